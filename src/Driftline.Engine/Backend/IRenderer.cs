@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Driftline.Engine;
+
+/// <summary>Opaque handle of a texture living in the back end.</summary>
+public readonly record struct TextureHandle(int Id, int Width, int Height)
+{
+    public bool IsValid => Id > 0;
+}
+
+/// <summary>Opaque handle of a font living in the back end.</summary>
+public readonly record struct FontHandle(int Id)
+{
+    public bool IsValid => Id > 0;
+}
+
+/// <summary>Draw calls in window pixels (origin top-left, y down).</summary>
+public interface IRenderer
+{
+    /// <summary>Uploads pixels; textures use point filtering so pixel art stays crisp.</summary>
+    TextureHandle CreateTexture(ImageData image, bool repeat = false);
+    void DestroyTexture(TextureHandle texture);
+
+    /// <summary>Loads a TrueType font rasterised at <paramref name="baseSize"/> for the given code points.</summary>
+    FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints);
+
+    void Clear(Color color);
+
+    /// <summary>
+    /// Draws <paramref name="source"/> (texture pixels; may run past the texture when it repeats) into
+    /// <paramref name="dest"/>, rotated by <paramref name="rotationDegrees"/> about <paramref name="origin"/>
+    /// (relative to dest's top-left).
+    /// </summary>
+    void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Color tint);
+
+    void DrawRectangle(RectF rect, Color color);
+
+    /// <summary>Draws one line of code points; no layout, no wrapping.</summary>
+    void DrawText(FontHandle font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, Color color);
+
+    /// <summary>Advance width of one code point at the given size.</summary>
+    float MeasureCodepoint(FontHandle font, int codepoint, float fontSize);
+
+    /// <summary>Limits drawing to a rectangle until <see cref="EndClip"/>; nested clips are intersected by the caller.</summary>
+    void BeginClip(RectF rect);
+    void EndClip();
+}

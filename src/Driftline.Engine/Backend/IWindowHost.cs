@@ -1,0 +1,29 @@
+namespace Driftline.Engine;
+
+/// <summary>The window (or its stand-in) and the frame clock that paces it.</summary>
+public interface IWindowHost
+{
+    int Width { get; }
+    int Height { get; }
+    bool IsFocused { get; }
+    /// <summary>A minimised window counts as paused.</summary>
+    bool IsMinimized { get; }
+    /// <summary>True once the user asked to close the window.</summary>
+    bool CloseRequested { get; }
+    bool IsFullScreen { get; }
+    void SetFullScreen(bool fullScreen);
+    void SetSize(int width, int height);
+    int TargetFrameRate { get; set; }
+
+    /// <summary>Seconds since the host started, from a monotonic clock (fixed steps on the headless host).</summary>
+    double Time { get; }
+
+    /// <summary>Waits until the next frame is due (polling input while it waits) and starts drawing it.</summary>
+    void BeginFrame();
+
+    /// <summary>Finishes drawing the frame and shows it.</summary>
+    void EndFrame();
+
+    /// <summary>Reads the last finished frame as RGBA pixels, for screenshots.</summary>
+    ImageData CaptureFrame();
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Driftline.Engine;
+
+/// <summary>
+/// Draws nothing but counts what it was asked to draw, so tests can check order and clipping.
+/// Text is measured with a simple rule: half the size for narrow characters, the full size for wide ones.
+/// </summary>
+public sealed class HeadlessRenderer : IRenderer
+{
+    private int _nextId = 1;
+    private readonly Stack<RectF> _clips = new();
+
+    /// <summary>Every draw call of the current frame, when <see cref="Record"/> is on.</summary>
+    public List<DrawRecord> Calls { get; } = new();
+    public bool Record { get; set; }
+    public int DrawCallsThisFrame { get; private set; }
+
+    public TextureHandle CreateTexture(ImageData image, bool repeat = false) => new(_nextId++, image.Width, image.Height);
+    public void DestroyTexture(TextureHandle texture) { }
+    public FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints) => new(_nextId++);
+
+    public void Clear(Color color)
+    {
+        DrawCallsThisFrame = 0;
+        if (Record) Calls.Clear();
+    }
+
+    public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        DrawCallsThisFrame++;
+        if (Record) Calls.Add(new DrawRecord(DrawKind.Texture, dest, tint, texture.Id, CurrentClip));
+    }
+
+    public void DrawRectangle(RectF rect, Color color)
+    {
+        DrawCallsThisFrame++;
+        if (Record) Calls.Add(new DrawRecord(DrawKind.Rectangle, rect, color, 0, CurrentClip));
+    }
+
+    public void DrawText(FontHandle font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, Color color)
+    {
+        DrawCallsThisFrame++;
+        if (!Record) return;
+        float w = 0;
+        foreach (int cp in codepoints) w += MeasureCodepoint(font, cp, fontSize);
+        Calls.Add(new DrawRecord(DrawKind.Text, new RectF(position.X, position.Y, w, fontSize), color, 0, CurrentClip));
+    }
+
+    public float MeasureCodepoint(FontHandle font, int codepoint, float fontSize) => codepoint < 0x1100 ? fontSize * 0.5f : fontSize;
+
+    public void BeginClip(RectF rect) => _clips.Push(rect);
+    public void EndClip() => _clips.Pop();
+
+    private RectF? CurrentClip => _clips.Count > 0 ? _clips.Peek() : null;
+}
+
+public enum DrawKind { Texture, Rectangle, Text }
+
+/// <summary>One recorded draw call: what, where, with which colour, under which clip.</summary>
+public readonly record struct DrawRecord(DrawKind Kind, RectF Dest, Color Color, int TextureId, RectF? Clip);

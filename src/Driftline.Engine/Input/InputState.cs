@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Driftline.Engine;
+
+/// <summary>
+/// The input as the game sees it during one frame. Pointer coordinates are window pixels.
+/// Presses come from the back end's queue, so a press and its release within one frame both count.
+/// </summary>
+public sealed class InputState
+{
+    private readonly InputFrame _frame = new();
+    private readonly HashSet<Key> _held = new();
+    private int _buttonsHeld;
+    private int _pressedMask;
+    private int _releasedMask;
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerInWindow { get; private set; } = true;
+    public float Wheel { get; private set; }
+
+    /// <summary>The queued button events of this frame, in order.</summary>
+    public IReadOnlyList<PointerButtonEvent> ButtonEvents => _frame.ButtonEvents;
+    public IReadOnlyList<int> Characters => _frame.Characters;
+
+    public bool GetPointerDown(int button = 0) => (_pressedMask & (1 << button)) != 0;
+    public bool GetPointerUp(int button = 0) => (_releasedMask & (1 << button)) != 0;
+    public bool GetPointer(int button = 0) => (_buttonsHeld & (1 << button)) != 0;
+
+    public bool GetKeyDown(Key key) => _frame.KeysPressed.Contains(key);
+    public bool GetKeyUp(Key key) => _frame.KeysReleased.Contains(key);
+    public bool GetKey(Key key) => _held.Contains(key);
+
+    internal void BeginFrame(IInputSource source)
+    {
+        _frame.Clear();
+        source.Collect(_frame);
+        PointerPosition = _frame.PointerPosition;
+        PointerInWindow = _frame.PointerInWindow;
+        Wheel = _frame.Wheel;
+        _pressedMask = 0;
+        _releasedMask = 0;
+        foreach (var e in _frame.ButtonEvents)
+        {
+            int bit = 1 << e.Button;
+            if (e.Down) { _pressedMask |= bit; _buttonsHeld |= bit; }
+            else { _releasedMask |= bit; _buttonsHeld &= ~bit; }
+        }
+        foreach (var k in _frame.KeysPressed) _held.Add(k);
+        foreach (var k in _frame.KeysReleased) _held.Remove(k);
+    }
+}

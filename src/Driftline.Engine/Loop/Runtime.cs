@@ -1,0 +1,188 @@
+namespace Driftline.Engine;
+
+/// <summary>
+/// The engine: owns the scene tree and every subsystem, and runs one frame at a time on the main thread.
+/// One frame: input, application notifications, fixed steps, pointer events, Start/Update, tasks,
+/// animation, LateUpdate, tweens, end-of-frame destruction, drawing, audio.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _components = new();
+    private Component[] _snapshot = new Component[64];
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _deferredAwake = new();
+    private int _buildDepth;
+    private double _fixedAccumulator;
+    private bool _lastFocused = true;
+    private bool _lastMinimized;
+    private bool _quitSent;
+
+    public Runtime(IBackend backend, RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Backend = backend;
+        Current = this;
+        Clock = new FrameClock();
+        Input = new InputState();
+        Tasks = new TaskScheduler(Clock);
+        Tweens = new TweenRunner();
+        Random = new SharedRandom(Options.RandomSeed);
+        Audio = new AudioMixer(backend.Audio.SampleRate);
+        World = new World2D(this);
+        Ui = new UiSystem(this);
+        Resources = new ResourceStore(this, Options.ResourceRoot);
+        Addressables = new AddressableStore(Resources);
+        Platform = new PlatformServices(Options);
+        if (!backend.Audio.IsAvailable) Log.Warning("no audio device: the game runs silently");
+    }
+
+    /// <summary>The engine that is running (the last one created).</summary>
+    public static Runtime Current { get; private set; } = null!;
+
+    public RuntimeOptions Options { get; }
+    public IBackend Backend { get; }
+    public FrameClock Clock { get; }
+    public InputState Input { get; }
+    public TaskScheduler Tasks { get; }
+    public TweenRunner Tweens { get; }
+    public SharedRandom Random { get; }
+    public AudioMixer Audio { get; }
+    public World2D World { get; }
+    public UiSystem Ui { get; }
+    public ResourceStore Resources { get; }
+    public AddressableStore Addressables { get; }
+    public PlatformServices Platform { get; }
+
+    /// <summary>Top-level objects in drawing order.</summary>
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Set by <see cref="Quit"/>, a closed window or the frame limit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after each frame has been drawn (screenshots are read here).</summary>
+    public event Action? FrameDrawn;
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs frames until the window closes, <see cref="Quit"/> is called or the frame limit is reached;
+    /// the quit notification is sent in every case, also when a frame fails.</summary>
+    public void Run()
+    {
+        try
+        {
+            while (!QuitRequested)
+            {
+                RunFrame();
+                if (Backend.Window.CloseRequested) QuitRequested = true;
+                if (Options.FrameLimit is long limit && Clock.FrameCount >= limit) QuitRequested = true;
+            }
+        }
+        finally
+        {
+            SendQuit();
+        }
+    }
+
+    /// <summary>Sends <c>OnApplicationQuit</c> to every live component, once.</summary>
+    public void SendQuit()
+    {
+        if (_quitSent) return;
+        _quitSent = true;
+        QuitRequested = true;
+        ForEachComponent(static c => c.OnApplicationQuit(), requireActive: false);
+    }
+
+    public void RunFrame()
+    {
+        var window = Backend.Window;
+        window.BeginFrame();
+        Input.BeginFrame(Backend.Input);
+        Clock.Advance(window.Time);
+        SendWindowNotifications(window);
+
+        _fixedAccumulator += Clock.DeltaTime;
+        while (_fixedAccumulator >= FrameClock.FixedDeltaTime)
+        {
+            _fixedAccumulator -= FrameClock.FixedDeltaTime;
+            ForEachComponent(static c => c.FixedUpdate());
+        }
+
+        Ui.ProcessInput(Input);
+        StartNewComponents();
+        ForEachComponent(static c => c.Update());
+        Tasks.ResumeAll();
+        World.AdvanceAnimations(Clock.DeltaTime);
+        ForEachComponent(static c => c.LateUpdate());
+        Tweens.Advance(Clock.DeltaTime, Clock.RealDeltaTime);
+        FlushDestroyed();
+
+        Backend.Renderer.Clear(World.ClearColor);
+        World.Draw(Backend.Renderer);
+        Ui.Draw(Backend.Renderer);
+        window.EndFrame();
+        FrameDrawn?.Invoke();
+        Backend.Audio.Pump(Audio);
+    }
+
+    private void SendWindowNotifications(IWindowHost window)
+    {
+        if (window.IsMinimized != _lastMinimized)
+        {
+            _lastMinimized = window.IsMinimized;
+            bool paused = _lastMinimized;
+            ForEachComponent(c => c.OnApplicationPause(paused), requireActive: false);
+        }
+        if (window.IsFocused != _lastFocused)
+        {
+            _lastFocused = window.IsFocused;
+            bool focused = _lastFocused;
+            ForEachComponent(c => c.OnApplicationFocus(focused), requireActive: false);
+        }
+    }
+
+    private void StartNewComponents()
+    {
+        int n = Snapshot();
+        for (int i = 0; i < n; i++)
+        {
+            var c = _snapshot[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Invoke(c, static x => x.Start());
+        }
+    }
+
+    private void ForEachComponent(Action<Component> hook, bool requireActive = true)
+    {
+        int n = Snapshot();
+        for (int i = 0; i < n; i++)
+        {
+            var c = _snapshot[i];
+            if (requireActive ? !(c.Started && c.IsActiveAndEnabled) : !c.IsAlive) continue;
+            Invoke(c, hook);
+        }
+        Array.Clear(_snapshot, 0, n);
+    }
+
+    private static void Invoke(Component c, Action<Component> hook)
+    {
+        try { hook(c); }
+        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name} on {c.SceneObject.Name}"); }
+    }
+
+    private int Snapshot()
+    {
+        int n = _components.Count;
+        if (_snapshot.Length < n) _snapshot = new Component[System.Math.Max(n, _snapshot.Length * 2)];
+        _components.CopyTo(_snapshot);
+        return n;
+    }
+
+    public void Dispose()
+    {
+        SendQuit();
+        Audio.StopAll();
+        if (Current == this) Current = null!;
+    }
+}

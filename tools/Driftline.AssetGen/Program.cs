@@ -1,0 +1,6 @@
+namespace Driftline.AssetGen;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
