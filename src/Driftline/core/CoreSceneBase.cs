@@ -1,0 +1,12 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>Base of a scene controller, driven by the root after the services.</summary>
+public abstract class CoreSceneBase : Component
+{
+    public virtual void DoAwake() { }
+    public virtual void DoStart() { }
+    public virtual void DoUpdate() { }
+    public virtual void DoFixedUpdate() { }
+}
