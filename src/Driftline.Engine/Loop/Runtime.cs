@@ -179,10 +179,13 @@ public sealed partial class Runtime : IDisposable
         return n;
     }
 
+    /// <summary>Sends the quit notification, then destroys every object so nothing of this run stays alive.</summary>
     public void Dispose()
     {
         SendQuit();
         Audio.StopAll();
+        foreach (var root in _roots.ToArray()) ScheduleDestroy(root);
+        FlushDestroyed();
         if (Current == this) Current = null!;
     }
 }
