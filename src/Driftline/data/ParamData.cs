@@ -1,0 +1,16 @@
+namespace Driftline;
+
+/// <summary>The game parameter table: start and end values (decimal text) and unit text of every live parameter.</summary>
+public sealed class ParamData : DataAsset
+{
+    public List<Param> datas = new();
+
+    /// <summary>One row; fields are named as in the data file.</summary>
+    public sealed class Param
+    {
+        public int Id;
+        public string InitValue = "";
+        public string EndValue = "";
+        public int Unit;
+    }
+}
