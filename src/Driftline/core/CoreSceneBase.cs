@@ -9,4 +9,7 @@ public abstract class CoreSceneBase : Component
     public virtual void DoStart() { }
     public virtual void DoUpdate() { }
     public virtual void DoFixedUpdate() { }
+
+    /// <summary>Asks the scene service to switch to <paramref name="scene"/>.</summary>
+    public void NextScene(eScene scene) => CoreScene.Instance.NextScene(scene);
 }

@@ -1,0 +1,83 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// The root of the running game. The engine calls only this component; it calls the same hook on every
+/// service in <see cref="toolObjs"/> order and then on the scene controller, so that order is the order of
+/// the whole program. It also publishes the screen metrics and the global game speed.
+/// Services should sit under the root's object: the root survives scene loads and takes them along.
+/// </summary>
+public sealed partial class CoreSystem : Component
+{
+    private static CoreSystem? _instance;
+    private bool _leaving;
+
+    /// <summary>Scene objects that carry the services, in calling order (set in the scene).</summary>
+    public List<SceneObject> toolObjs = new();
+
+    /// <summary>The services taken from <see cref="toolObjs"/> when the root woke.</summary>
+    public readonly List<CoreTool> tools = new();
+
+    /// <summary>The scene controller of the scene in which this root woke.</summary>
+    public CoreSceneBase? sceneBase;
+
+    /// <summary>The one live root: the first that woke.</summary>
+    public static CoreSystem Instance => _instance!;
+
+    /// <summary>Global factor of every game timer; 1 unless changed.</summary>
+    public static float GameSpeed { get; private set; } = 1f;
+
+    public static void SetGameSpeed(float f) => GameSpeed = f;
+
+    protected override void Awake()
+    {
+        if (ServiceSlot.Claim(ref _instance, this))
+        {
+            SceneObject.MarkSurvivesSceneLoad();
+            ResetScreenMetrics();
+            Measure();
+            foreach (var obj in toolObjs)
+            {
+                var tool = obj?.GetComponent<CoreTool>();
+                if (tool is { IsAlive: true }) tools.Add(tool);
+            }
+            foreach (var tool in tools) tool.DoAwake();
+        }
+        else
+        {
+            // A root brought along by another scene: only the first one drives the services.
+            _leaving = true;
+            SceneObject.Destroy();
+        }
+
+        sceneBase = null;
+        sceneBase = SceneObject.Runtime.FindFirst<CoreSceneBase>();
+        if (sceneBase is { IsAlive: true }) sceneBase.DoAwake();
+    }
+
+    // A hook that throws ends the pass here; the engine logs it and the next pass starts from the first service.
+    protected override void Start()
+    {
+        if (_leaving) return;
+        foreach (var tool in tools) tool.DoStart();
+        if (sceneBase is { IsAlive: true }) sceneBase.DoStart();
+    }
+
+    protected override void Update()
+    {
+        if (_leaving) return;
+        Measure();
+        foreach (var tool in tools) tool.DoUpdate();
+        if (sceneBase is { IsAlive: true }) sceneBase.DoUpdate();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_leaving) return;
+        foreach (var tool in tools) tool.DoFixedUpdate();
+        if (sceneBase is { IsAlive: true }) sceneBase.DoFixedUpdate();
+    }
+
+    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+}
