@@ -1,10 +1,201 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Driftline.Engine;
 
-/// <summary>Data folder, system language, web links. (Skeleton.)</summary>
+/// <summary>
+/// What the game asks of the machine beyond drawing: the per-user data folder, the system language, opening a
+/// web page in the browser, the window's size and full-screen mode, and the log file.
+/// </summary>
 public sealed class PlatformServices
 {
-    public PlatformServices(RuntimeOptions options) { }
+    /// <summary>Environment variable that moves the data folder (tests and portable installs use it).</summary>
+    public const string DataFolderVariable = "DRIFTLINE_DATA_DIR";
+
+    /// <summary>File name of the engine log inside the data folder.</summary>
+    public const string LogFileName = "driftline.log";
+
+    private readonly RuntimeOptions _options;
+    private string? _dataFolder;
+
+    public PlatformServices(RuntimeOptions options) => _options = options;
+
+    /// <summary>The running engine's services.</summary>
+    public static PlatformServices Current => Runtime.Current.Platform;
+
+    /// <summary>
+    /// Starts the system opener for a validated address. Replaced in tests so nothing really opens;
+    /// returns whether the opener started.
+    /// </summary>
+    internal Func<ProcessStartInfo, bool> Launcher { get; set; } = StartProcess;
+
+    /// <summary>The per-user folder the game keeps its files in; created on first use.</summary>
+    public string DataFolder
+    {
+        get
+        {
+            if (_dataFolder == null)
+            {
+                _dataFolder = ResolveDataFolder(_options.DataFolder, Environment.GetEnvironmentVariable);
+                Directory.CreateDirectory(_dataFolder);
+            }
+            return _dataFolder;
+        }
+    }
+
+    /// <summary>Full path of a file in the data folder.</summary>
+    public string DataPath(string fileName) => Path.Combine(DataFolder, fileName);
+
+    /// <summary>
+    /// Where the data folder is: the option, else DRIFTLINE_DATA_DIR, else the platform's per-user place
+    /// (the XDG data home on Linux, Application Support on macOS, the roaming application data on Windows).
+    /// </summary>
+    public static string ResolveDataFolder(string? configured, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrWhiteSpace(configured)) return Path.GetFullPath(configured);
+        string? fromEnvironment = environment(DataFolderVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
+
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsWindows())
+        {
+            string appData = environment("APPDATA") is { Length: > 0 } a ? a
+                : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+            return Path.Combine(appData, "Driftline");
+        }
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support", "Driftline");
+
+        // XDG: a relative XDG_DATA_HOME is invalid and must be ignored.
+        string? xdg = environment("XDG_DATA_HOME");
+        string dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+        return Path.Combine(dataHome, "driftline");
+    }
+
+    /// <summary>Two-letter code of the user's language ("ja", "en"), from the locale variables, else the UI culture.</summary>
+    public string SystemLanguage => DetectLanguage(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
+
+    /// <summary>True when the user's language is Japanese.</summary>
+    public bool IsJapanese => SystemLanguage == "ja";
+
+    public static string DetectLanguage(Func<string, string?> environment, CultureInfo uiCulture)
+    {
+        // The first variable that is set decides, as in the C library; "C" and "POSIX" say nothing about language.
+        foreach (string name in LocaleVariables)
+        {
+            string? value = environment(name);
+            if (string.IsNullOrEmpty(value)) continue;
+            string? code = LanguageOfLocale(value);
+            if (code != null) return code;
+            break;
+        }
+        string fromCulture = uiCulture.TwoLetterISOLanguageName.ToLowerInvariant();
+        return fromCulture is "" or "iv" ? "en" : fromCulture;
+    }
+
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    /// <summary>"ja_JP.UTF-8" gives "ja"; "C", "POSIX" and malformed values give null.</summary>
+    internal static string? LanguageOfLocale(string locale)
+    {
+        int end = 0;
+        while (end < locale.Length && char.IsAsciiLetter(locale[end])) end++;
+        if (end is < 2 or > 3) return null;
+        if (end < locale.Length && locale[end] is not ('_' or '-' or '.' or '@')) return null;
+        string code = locale[..end].ToLowerInvariant();
+        return code == "posix" ? null : code;
+    }
+
+    /// <summary>
+    /// Opens an absolute http or https address in the system browser. The address goes to the opener as one
+    /// argument, never through a shell; anything else is refused and logged. Returns whether the opener started.
+    /// </summary>
+    public bool OpenUrl(string? url)
+    {
+        if (!TryParseWebAddress(url, out var uri))
+        {
+            Log.Warning($"refused to open a web address that is not an absolute http or https address: \"{Printable(url)}\"");
+            return false;
+        }
+        var start = OpenerFor(uri);
+        try
+        {
+            if (Launcher(start)) return true;
+            Log.Warning($"could not open {uri.AbsoluteUri}: the system opener did not start");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"could not open {uri.AbsoluteUri}: {e.Message}");
+        }
+        return false;
+    }
+
+    /// <summary>Accepts only absolute http/https addresses with a host and no control characters or spaces.</summary>
+    public static bool TryParseWebAddress(string? url, out Uri uri)
+    {
+        uri = null!;
+        if (string.IsNullOrEmpty(url) || url.Length > 8192) return false;
+        foreach (char c in url)
+            if (char.IsControl(c) || char.IsWhiteSpace(c)) return false;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var parsed)) return false;
+        if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps) return false;
+        if (string.IsNullOrEmpty(parsed.Host) || parsed.IsFile || parsed.IsUnc) return false;
+        uri = parsed;
+        return true;
+    }
+
+    /// <summary>The process that opens a validated address on this system.</summary>
+    internal static ProcessStartInfo OpenerFor(Uri uri)
+    {
+        string address = uri.AbsoluteUri;
+        if (OperatingSystem.IsWindows())
+            return new ProcessStartInfo(address) { UseShellExecute = true };
+        var start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(address);
+        return start;
+    }
+
+    private static bool StartProcess(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start);
+        return process != null || start.UseShellExecute;
+    }
+
+    private static string Printable(string? text)
+    {
+        if (text == null) return "(none)";
+        var chars = text.Length > 200 ? text[..200].ToCharArray() : text.ToCharArray();
+        for (int i = 0; i < chars.Length; i++) if (char.IsControl(chars[i])) chars[i] = '?';
+        return new string(chars);
+    }
+
+    // Window pass-throughs.
+    public int WindowWidth => Runtime.Current.Backend.Window.Width;
+    public int WindowHeight => Runtime.Current.Backend.Window.Height;
+    public bool IsFullScreen => Runtime.Current.Backend.Window.IsFullScreen;
+    public void SetFullScreen(bool fullScreen) => Runtime.Current.Backend.Window.SetFullScreen(fullScreen);
+
+    /// <summary>Resizes the window; sizes below one pixel are ignored.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        if (width < 1 || height < 1) return;
+        Runtime.Current.Backend.Window.SetSize(width, height);
+    }
 
     /// <summary>What the device's orientation sensor reports; a desktop has none, tests may set one.</summary>
     public DeviceOrientation DeviceOrientation { get; set; }
+
+    public int TargetFrameRate
+    {
+        get => Runtime.Current.Backend.Window.TargetFrameRate;
+        set => Runtime.Current.Backend.Window.TargetFrameRate = value;
+    }
+
+    /// <summary>Starts writing the engine log to "driftline.log" in the data folder (a new file each run).</summary>
+    public string OpenLogFile()
+    {
+        string path = DataPath(LogFileName);
+        Log.OpenFile(path);
+        return path;
+    }
 }

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Driftline.Engine.Tests;
+
+public class PlatformServicesTests
+{
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.org/")]
+    [InlineData("www.example.org")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("--help")]
+    [InlineData("https://example.org/a b")]
+    [InlineData("https://example.org/\n--x")]
+    [InlineData("http://")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void OpenUrlRefusesAnythingButAbsoluteWebAddresses(string? url)
+    {
+        using var runtime = new Runtime(new HeadlessBackend());
+        var started = new List<ProcessStartInfo>();
+        runtime.Platform.Launcher = s => { started.Add(s); return true; };
+        Assert.False(runtime.Platform.OpenUrl(url));
+        Assert.Empty(started);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/page?q=1&r=$(reboot)", "https://example.org/page?q=1&r=$(reboot)")]
+    [InlineData("http://example.org/a;b|c`d`", "http://example.org/a;b%7Cc%60d%60")]
+    [InlineData("HTTPS://Example.org", "https://example.org/")]
+    public void OpenUrlPassesTheValidatedAddressAsOneArgumentWithoutAShell(string url, string expected)
+    {
+        using var runtime = new Runtime(new HeadlessBackend());
+        ProcessStartInfo? started = null;
+        runtime.Platform.Launcher = s => { started = s; return true; };
+        Assert.True(runtime.Platform.OpenUrl(url));
+        Assert.NotNull(started);
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Equal(expected, started!.FileName);
+        }
+        else
+        {
+            Assert.False(started!.UseShellExecute);
+            Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", started.FileName);
+            Assert.Equal(new[] { expected }, started.ArgumentList);
+        }
+    }
+
+    [Fact]
+    public void OpenUrlReportsAnOpenerThatFailsToStart()
+    {
+        using var runtime = new Runtime(new HeadlessBackend());
+        runtime.Platform.Launcher = _ => throw new System.ComponentModel.Win32Exception(2, "not found");
+        Assert.False(runtime.Platform.OpenUrl("https://example.org/"));
+    }
+
+    [Theory]
+    [InlineData("ja_JP.UTF-8", null, null, "ja")]
+    [InlineData(null, "en_US.UTF-8", "ja_JP.UTF-8", "en")]
+    [InlineData(null, null, "de_DE@euro", "de")]
+    [InlineData("", "", "ja", "ja")]
+    [InlineData("C", null, "ja_JP.UTF-8", "fr")]
+    [InlineData(null, null, null, "fr")]
+    [InlineData(null, null, "POSIX", "fr")]
+    public void SystemLanguageComesFromTheFirstSetLocaleVariable(string? lcAll, string? lcMessages, string? lang, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
+        Assert.Equal(expected, PlatformServices.DetectLanguage(n => env.GetValueOrDefault(n), new CultureInfo("fr-FR")));
+    }
+
+    [Fact]
+    public void SystemLanguageOfTheInvariantCultureIsEnglish()
+    {
+        Assert.Equal("en", PlatformServices.DetectLanguage(_ => null, CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void DataFolderPrefersTheOptionThenTheVariableAndIsCreatedOnFirstUse()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "driftline-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string fromOption = Path.Combine(root, "option");
+            string fromVariable = Path.Combine(root, "variable");
+            Func<string, string?> env = n => n == PlatformServices.DataFolderVariable ? fromVariable : null;
+            Assert.Equal(fromOption, PlatformServices.ResolveDataFolder(fromOption, env));
+            Assert.Equal(fromVariable, PlatformServices.ResolveDataFolder(null, env));
+
+            using var runtime = new Runtime(new HeadlessBackend(), new RuntimeOptions { DataFolder = fromOption });
+            Assert.False(Directory.Exists(fromOption));
+            Assert.Equal(fromOption, runtime.Platform.DataFolder);
+            Assert.True(Directory.Exists(fromOption));
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/xdg/driftline")]
+    [InlineData("relative/xdg", null)]
+    [InlineData(null, null)]
+    public void DataFolderOnLinuxFollowsAnAbsoluteXdgDataHome(string? xdg, string? expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        expected ??= Path.Combine(home, ".local", "share", "driftline");
+        Assert.Equal(expected, PlatformServices.ResolveDataFolder(null, n => n == "XDG_DATA_HOME" ? xdg : null));
+    }
+}
