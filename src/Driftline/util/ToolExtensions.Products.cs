@@ -58,6 +58,9 @@ public static partial class ToolExtensions
         int scale = fraction.Length - exponent;
         if (scale < 0) { numerator *= BigInteger.Pow(10, -scale); scale = 0; }
         if (negative) numerator = -numerator;
-        return (numerator, BigInteger.Pow(10, scale));
+        var denominator = BigInteger.Pow(10, scale);
+        // In lowest terms (1.15 is 23 / 20): the same quotient with far smaller powers at high levels.
+        var divisor = BigInteger.GreatestCommonDivisor(numerator, denominator);
+        return divisor.IsOne ? (numerator, denominator) : (numerator / divisor, denominator / divisor);
     }
 }
