@@ -111,6 +111,7 @@ public sealed partial class Runtime : IDisposable
         Ui.ProcessInput(Input);
         StartNewComponents();
         ForEachComponent(static c => c.Update());
+        Resources.CompletePending();
         Tasks.ResumeAll();
         World.AdvanceAnimations(Clock.DeltaTime);
         ForEachComponent(static c => c.LateUpdate());

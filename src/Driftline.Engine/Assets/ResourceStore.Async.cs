@@ -1,0 +1,62 @@
+namespace Driftline.Engine;
+
+public sealed partial class ResourceStore
+{
+    private readonly List<AssetRequest> _pending = new();
+
+    /// <summary>
+    /// Starts loading <paramref name="path"/>: files are read and decoded on a worker thread, and the request
+    /// completes on the main thread during a later frame. Cached assets and templates complete at once.
+    /// </summary>
+    public AssetRequest LoadAsync(string path)
+    {
+        var request = new AssetRequest(this, path);
+        if (!TryNormalize(path, out var p))
+        {
+            request.Complete(null, $"resource path \"{path}\" is not valid: it must stay inside the resource root");
+            Log.Error(request.Error!);
+            return request;
+        }
+        lock (_gate)
+        {
+            if (_templates.TryGetValue(p, out var t)) { request.Complete(t, null); return request; }
+            if (_cache.TryGetValue(p, out var cached)) { request.Complete(cached, null); return request; }
+        }
+        request.Work = Task.Run(() => Decode(p));
+        _pending.Add(request);
+        return request;
+    }
+
+    /// <summary>Number of loads still in flight.</summary>
+    public int PendingCount => _pending.Count;
+
+    /// <summary>Completes, on the main thread, every request whose worker has finished. Called once a frame.</summary>
+    internal void CompletePending()
+    {
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var r = _pending[i];
+            if (!r.Work!.IsCompleted) continue;
+            _pending.RemoveAt(i--);
+            Finish(r);
+        }
+    }
+
+    internal void CompleteNow(AssetRequest request)
+    {
+        if (request.IsDone) return;
+        try { request.Work!.Wait(); }
+        catch (AggregateException) { }
+        _pending.Remove(request);
+        Finish(request);
+    }
+
+    private void Finish(AssetRequest r)
+    {
+        LoadOutcome outcome;
+        if (r.Work!.IsCompletedSuccessfully) outcome = r.Work.Result;
+        else outcome = LoadOutcome.Failed(r.Path, $"cannot load resource \"{r.Path}\": {r.Work.Exception?.GetBaseException().Message}");
+        Report(outcome);
+        r.Complete(outcome.Asset != null ? Remember(outcome.Path, outcome.Asset) : null, outcome.Error);
+    }
+}
