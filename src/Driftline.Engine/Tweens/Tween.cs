@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Driftline.Engine;
+
+/// <summary>
+/// A value that changes over time, advanced once per frame by the <see cref="TweenRunner"/>. A tween captures
+/// its start value when it first runs (not when it is made), so a callback placed before it in a sequence can
+/// set the value it starts from. A tween ends by completing (its callback runs) or by being killed (the value
+/// stays where it stands). A step-wise task can wait for a tween by yielding it.
+/// </summary>
+public abstract class Tween : IAsyncRequest
+{
+    private Action? _onComplete;
+    private bool _started;
+
+    protected Tween(float duration)
+    {
+        Duration = MathF.Max(0f, duration);
+        Runner = Runtime.Current.Tweens;
+        Runner.Add(this);
+    }
+
+    internal TweenRunner Runner { get; }
+
+    /// <summary>Seconds from start to end.</summary>
+    public float Duration { get; protected set; }
+
+    /// <summary>Seconds run so far.</summary>
+    public float Elapsed { get; private set; }
+
+    public Ease Ease { get; internal set; } = Ease.Default;
+
+    /// <summary>Runs on the real frame time (uncapped) instead of the game's frame time.</summary>
+    public bool UsesRealTime { get; internal set; }
+
+    /// <summary>The object whose lifetime bounds this tween.</summary>
+    public SceneObject? Link { get; internal set; }
+
+    /// <summary>The sequence this tween was placed in; it then runs on that sequence's timeline only.</summary>
+    public Sequence? Parent { get; internal set; }
+
+    public bool IsComplete { get; private set; }
+    public bool IsKilled { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Neither completed nor killed.</summary>
+    public bool IsActive => !IsComplete && !IsKilled;
+
+    /// <summary>Active and not paused.</summary>
+    public bool IsPlaying => IsActive && !IsPaused;
+
+    bool IAsyncRequest.IsDone => !IsActive;
+
+    internal void AddOnComplete(Action callback) => _onComplete += callback;
+
+    public void Pause() => IsPaused = true;
+    public void Play() => IsPaused = false;
+
+    /// <summary>Jumps to the end now: the value reaches its target and every callback still due runs, in order.</summary>
+    public void Complete()
+    {
+        if (!IsActive || Parent != null) return;
+        Goto(Duration);
+    }
+
+    /// <summary>Stops the tween where it stands; no further callbacks run. With <paramref name="complete"/>, completes it first.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (complete) Complete();
+        if (IsKilled) return;
+        IsKilled = true;
+        OnKilled();
+    }
+
+    /// <summary>Called once when the tween is killed.</summary>
+    protected virtual void OnKilled() { }
+
+    /// <summary>Advances a tween that is not part of a sequence by one frame.</summary>
+    internal void Tick(float deltaTime, float realDeltaTime)
+    {
+        if (Link != null && (!Link.IsAlive || Link.DestroyPending)) { Kill(); return; }
+        Goto(Elapsed + (UsesRealTime ? realDeltaTime : deltaTime));
+    }
+
+    /// <summary>Moves to <paramref name="elapsed"/> seconds (forward only), completing at the end.</summary>
+    internal void Goto(float elapsed)
+    {
+        if (!IsActive) return;
+        if (!_started)
+        {
+            _started = true;
+            OnStart();
+        }
+        Elapsed = MathF.Min(MathF.Max(elapsed, Elapsed), Duration);
+        float progress = Duration <= 0f ? 1f : Elapsed / Duration;
+        Evaluate(progress);
+        if (!IsActive || Elapsed < Duration) return;
+        IsComplete = true;
+        InvokeSafely(_onComplete);
+    }
+
+    /// <summary>Runs a callback; a failing callback is logged and does not stop the tween it belongs to.</summary>
+    internal static void InvokeSafely(Action? callback)
+    {
+        if (callback == null) return;
+        try { callback(); }
+        catch (Exception e) { Log.Exception(e, "tween callback"); }
+    }
+
+    internal bool HasStarted => _started;
+
+    /// <summary>Called once, the first time the tween runs: capture start values here.</summary>
+    protected virtual void OnStart() { }
+
+    /// <summary>Shows the state at <paramref name="progress"/> (0..1, before easing).</summary>
+    protected abstract void Evaluate(float progress);
+
+    protected float Eased(float progress) => EaseCurves.Evaluate(Ease, progress);
+
+    // Factories.
+
+    /// <summary>A new, empty sequence.</summary>
+    public static Sequence Sequence() => new();
+
+    public static FloatTween To(Func<float> getter, Action<float> setter, float end, float duration) => new(getter, setter, end, duration);
+    public static Vector2Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => new(getter, setter, end, duration);
+    public static Vector3Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => new(getter, setter, end, duration);
+    public static ColorTween To(Func<Color> getter, Action<Color> setter, Color end, float duration) => new(getter, setter, end, duration);
+
+    /// <summary>Types <paramref name="text"/> from the left over <paramref name="duration"/>; with <paramref name="richText"/>, tags appear whole.</summary>
+    public static TypingTween Typing(Action<string> setter, string text, float duration, bool richText = true) => new(setter, text, duration, richText);
+
+    /// <summary>Replaces random digits by <paramref name="text"/>'s characters from the left over <paramref name="duration"/>.</summary>
+    public static ScrambleTween Scramble(Action<string> setter, string text, float duration) => new(setter, text, duration);
+}
