@@ -11,6 +11,6 @@ public sealed class FlagData : DataAsset
         public int Id;
         public int DetailId;
         public int DialogId;
-        public string FlagCnt = "";
+        [DecimalText(eDecimalText.BIG_INTEGER)] public string FlagCnt = "";
     }
 }

@@ -9,8 +9,8 @@ public sealed class ParamData : DataAsset
     public sealed class Param
     {
         public int Id;
-        public string InitValue = "";
-        public string EndValue = "";
+        [DecimalText(eDecimalText.NUMBER)] public string InitValue = "";
+        [DecimalText(eDecimalText.NUMBER)] public string EndValue = "";
         public int Unit;
     }
 }

@@ -10,7 +10,7 @@ public sealed class SkinData : DataAsset
     {
         public int Id;
         public int NameId;
-        public string Money = "";
+        [DecimalText(eDecimalText.BIG_INTEGER)] public string Money = "";
         public string Icon = "";
         public string SpriteSheet = "";
     }

@@ -1,0 +1,82 @@
+namespace Driftline;
+
+/// <summary>
+/// Keeps the ten data tables once they are loaded and answers every lookup: a row by id (the first with
+/// that id, or null), a whole table (the table's own list, for reading), the fish that bite at a time of
+/// day, and a text in the player's language, read from the save on every call.
+/// </summary>
+public sealed partial class DataManager : CoreTool
+{
+    private static DataManager? _instance;
+
+    public static DataManager Instance => _instance!;
+
+    /// <summary>Every table type, in load order.</summary>
+    public static readonly Type[] TableTypes =
+    [
+        typeof(ParamData), typeof(FishData), typeof(TextData), typeof(EventData), typeof(UpgradeData),
+        typeof(FlagData), typeof(FishingRodData), typeof(FishingFeedData), typeof(SecondJobData), typeof(SkinData),
+    ];
+
+    public FishData? fishData;
+    public TextData? textData;
+    public EventData? eventData;
+    public UpgradeData? upgradeData;
+    public ParamData? paramData;
+    public FlagData? flagData;
+    public FishingRodData? fishingRodData;
+    public FishingFeedData? fishingFeedData;
+    public SecondJobData? secondJobData;
+    public SkinData? skinData;
+
+    public override void DoAwake() => ServiceSlot.Claim(ref _instance, this);
+
+    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+
+    /// <summary>
+    /// Takes the ten tables from the resource cache (the "ScriptableObject" folder must be loaded first).
+    /// A table that is missing or failed to read stops the load with the reason, so a broken data file is
+    /// reported at start instead of as a missing row in the middle of play.
+    /// </summary>
+    public void Load() => Load(ResourcesManager.Instance);
+
+    internal void Load(ResourcesManager resources)
+    {
+        paramData = resources.GetScriptable<ParamData>(nameof(ParamData));
+        fishData = resources.GetScriptable<FishData>(nameof(FishData));
+        textData = resources.GetScriptable<TextData>(nameof(TextData));
+        eventData = resources.GetScriptable<EventData>(nameof(EventData));
+        upgradeData = resources.GetScriptable<UpgradeData>(nameof(UpgradeData));
+        flagData = resources.GetScriptable<FlagData>(nameof(FlagData));
+        fishingRodData = resources.GetScriptable<FishingRodData>(nameof(FishingRodData));
+        fishingFeedData = resources.GetScriptable<FishingFeedData>(nameof(FishingFeedData));
+        secondJobData = resources.GetScriptable<SecondJobData>(nameof(SecondJobData));
+        skinData = resources.GetScriptable<SkinData>(nameof(SkinData));
+
+        foreach (var type in TableTypes)
+        {
+            if (TableOf(type) is not null) continue;
+            var failure = resources.TableLoader.FailureOf(type.Name);
+            if (failure is DataTableFormatException format) throw format;
+            throw new InvalidOperationException(failure is not null
+                ? $"the data table {type.Name} could not be read: {failure.Message}"
+                : $"the data table {type.Name} is not loaded: {DataTableLoader.Folder}/{type.Name}.json is missing from the resources", failure);
+        }
+    }
+
+    /// <summary>The loaded table of <paramref name="type"/>, or null.</summary>
+    public DataAsset? TableOf(Type type) => type.Name switch
+    {
+        nameof(ParamData) => paramData,
+        nameof(FishData) => fishData,
+        nameof(TextData) => textData,
+        nameof(EventData) => eventData,
+        nameof(UpgradeData) => upgradeData,
+        nameof(FlagData) => flagData,
+        nameof(FishingRodData) => fishingRodData,
+        nameof(FishingFeedData) => fishingFeedData,
+        nameof(SecondJobData) => secondJobData,
+        nameof(SkinData) => skinData,
+        _ => null,
+    };
+}
