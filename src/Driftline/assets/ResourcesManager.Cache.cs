@@ -4,11 +4,13 @@ namespace Driftline;
 
 public sealed partial class ResourcesManager
 {
-    // The count of list loads finished and expected; n stays 0 until every load has ended.
+    // Loads finished (count) and expected (n). n is known only once the last load has ended, and
+    // 0 == 0 holds before the first one ends, so the wait also needs the loader to have finished.
     private sealed class LoadCounter
     {
         public int count;
         public int n;
+        public bool finished;
     }
 
     private IEnumerator<object?> LoadSingle<T>(List<ResourcesElement<T>> cache, string assetAddress, Action? action) where T : class
@@ -28,7 +30,7 @@ public sealed partial class ResourcesManager
     {
         var counter = new LoadCounter();
         StartTask(LoadInTurn(assetAddressList, counter, loadSingle));
-        while (counter.count != counter.n) yield return null;
+        while (!counter.finished || counter.count != counter.n) yield return null;
         yield return null;
         action?.Invoke();
     }
@@ -38,6 +40,7 @@ public sealed partial class ResourcesManager
         foreach (var path in assetAddressList)
             yield return StartTask(loadSingle(path, () => counter.count++));
         counter.n = assetAddressList.Length;
+        counter.finished = true;
     }
 
     private IEnumerator<object?> LoadLabel<T>(List<ResourcesElement<T>> cache, string label, Action? action) where T : class
