@@ -29,7 +29,7 @@ public interface IRenderer
     /// <summary>
     /// Draws <paramref name="source"/> (texture pixels; may run past the texture when it repeats) into
     /// <paramref name="dest"/>, rotated by <paramref name="rotationDegrees"/> about <paramref name="origin"/>
-    /// (relative to dest's top-left).
+    /// (relative to dest's top-left). A negative source width or height mirrors the image.
     /// </summary>
     void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Color tint);
 

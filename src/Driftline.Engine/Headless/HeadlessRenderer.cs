@@ -29,7 +29,7 @@ public sealed class HeadlessRenderer : IRenderer
     public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Color tint)
     {
         DrawCallsThisFrame++;
-        if (Record) Calls.Add(new DrawRecord(DrawKind.Texture, dest, tint, texture.Id, CurrentClip));
+        if (Record) Calls.Add(new DrawRecord(DrawKind.Texture, dest, tint, texture.Id, CurrentClip, source, rotationDegrees));
     }
 
     public void DrawRectangle(RectF rect, Color color)
@@ -57,5 +57,6 @@ public sealed class HeadlessRenderer : IRenderer
 
 public enum DrawKind { Texture, Rectangle, Text }
 
-/// <summary>One recorded draw call: what, where, with which colour, under which clip.</summary>
-public readonly record struct DrawRecord(DrawKind Kind, RectF Dest, Color Color, int TextureId, RectF? Clip);
+/// <summary>One recorded draw call: what, where, with which colour, under which clip; for textures also the
+/// source rectangle (negative width or height: mirrored) and the rotation.</summary>
+public readonly record struct DrawRecord(DrawKind Kind, RectF Dest, Color Color, int TextureId, RectF? Clip, RectF Source = default, float Rotation = 0f);

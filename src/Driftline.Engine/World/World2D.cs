@@ -1,11 +1,149 @@
 namespace Driftline.Engine;
 
-/// <summary>The 2D world: cameras, sprite renderers, the global light, animation controllers. (Skeleton.)</summary>
+/// <summary>
+/// The 2D world: cameras, sprite renderers, the global light and animation controllers. Each frame the main
+/// camera draws every enabled sprite renderer on an active object, by sorting order, then hierarchy order
+/// (depth first, parents before children, siblings in order), tinted by the global light.
+/// </summary>
 public sealed class World2D
 {
     private readonly Runtime _runtime;
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Light2D> _lights = new();
+    private readonly List<Animator> _animators = new();
+    private DrawItem[] _items = new DrawItem[256];
+    private int _count;
+    private Color _clearColor = Color.Black;
+
     internal World2D(Runtime runtime) => _runtime = runtime;
-    public Color ClearColor { get; set; } = Color.Black;
-    internal void AdvanceAnimations(float deltaTime) { }
-    internal void Draw(IRenderer renderer) { }
+
+    /// <summary>
+    /// The colour the window is cleared to: the main camera's background when its viewport fills the window,
+    /// else the colour set here (the bars around a smaller viewport; the whole window without a camera).
+    /// </summary>
+    public Color ClearColor
+    {
+        get
+        {
+            var cam = MainCamera;
+            return cam != null && IsFullViewport(cam.Viewport) ? cam.BackgroundColor : _clearColor;
+        }
+        set => _clearColor = value;
+    }
+
+    /// <summary>The camera that draws the world: the one set here, else the first enabled base camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (_mainCamera is { IsActiveAndEnabled: true }) return _mainCamera;
+            foreach (var c in _cameras)
+                if (!c.IsOverlay && c.IsActiveAndEnabled) return c;
+            return null;
+        }
+        set => _mainCamera = value;
+    }
+    private Camera? _mainCamera;
+
+    /// <summary>The light colour used when no <see cref="Light2D"/> is enabled.</summary>
+    public Color DefaultLightColor { get; set; } = Color.White;
+
+    /// <summary>The first enabled global light, or null.</summary>
+    public Light2D? GlobalLight
+    {
+        get
+        {
+            foreach (var l in _lights) if (l.IsActiveAndEnabled) return l;
+            return null;
+        }
+    }
+
+    /// <summary>The tint multiplied over every world sprite this frame.</summary>
+    public Color LightColor => GlobalLight?.Tint ?? DefaultLightColor;
+
+    /// <summary>Sprites drawn in the last frame.</summary>
+    public int SpritesDrawn { get; private set; }
+
+    internal void Register(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void Unregister(Camera c) { _cameras.Remove(c); if (_mainCamera == c) _mainCamera = null; }
+    internal void Register(Light2D l) { if (!_lights.Contains(l)) _lights.Add(l); }
+    internal void Unregister(Light2D l) => _lights.Remove(l);
+    internal void Register(Animator a) { if (!_animators.Contains(a)) _animators.Add(a); }
+    internal void Unregister(Animator a) => _animators.Remove(a);
+
+    /// <summary>Advances every enabled animation controller on an active object.</summary>
+    internal void AdvanceAnimations(float deltaTime)
+    {
+        for (int i = 0; i < _animators.Count; i++)
+        {
+            var a = _animators[i];
+            if (a.IsActiveAndEnabled) a.Advance(deltaTime);
+        }
+    }
+
+    internal void Draw(IRenderer renderer)
+    {
+        SpritesDrawn = 0;
+        var cam = MainCamera;
+        if (cam == null) return;
+        var window = _runtime.Backend.Window;
+        var rect = cam.PixelRectFor(window.Width, window.Height);
+        if (rect.Width <= 0 || rect.Height <= 0 || cam.OrthographicSize <= 0) return;
+        bool full = IsFullViewport(cam.Viewport);
+        if (!full)
+        {
+            renderer.DrawRectangle(rect, cam.BackgroundColor);
+            renderer.BeginClip(rect);
+        }
+
+        _count = 0;
+        var roots = _runtime.RootList;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+        SortItems();
+
+        var view = new CameraView(rect, cam.Position, cam.OrthographicSize);
+        var light = LightColor;
+        for (int i = 0; i < _count; i++)
+        {
+            SpriteDrawer.Draw(renderer, _items[i].Renderer, view, light);
+            _items[i] = default;
+        }
+        SpritesDrawn = _count;
+        if (!full) renderer.EndClip();
+    }
+
+    private void Collect(SceneObject o)
+    {
+        if (!o.ActiveSelf || !o.IsAlive) return;
+        var components = o.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not SpriteRenderer r || !r.Enabled || !r.IsAlive || r.Sprite == null) continue;
+            if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+            _items[_count] = new DrawItem(r, r.SortingOrder, _count);
+            _count++;
+        }
+        var children = o.ChildList;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    // Insertion sort: stable, allocation-free and linear when the orders are already in place (the usual case).
+    private void SortItems()
+    {
+        for (int i = 1; i < _count; i++)
+        {
+            var item = _items[i];
+            int j = i - 1;
+            while (j >= 0 && _items[j].Order > item.Order)
+            {
+                _items[j + 1] = _items[j];
+                j--;
+            }
+            _items[j + 1] = item;
+        }
+    }
+
+    private static bool IsFullViewport(RectF v) => v.X <= 0f && v.Y <= 0f && v.X + v.Width >= 1f && v.Y + v.Height >= 1f;
+
+    private readonly record struct DrawItem(SpriteRenderer Renderer, int Order, int Sequence);
 }
