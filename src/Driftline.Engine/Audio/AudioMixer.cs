@@ -1,10 +1,118 @@
 namespace Driftline.Engine;
 
-/// <summary>Mixes every playing audio source into the output stream. (Skeleton.)</summary>
+/// <summary>
+/// Mixes every playing source into interleaved stereo at the output rate: each clip is resampled linearly from
+/// its own rate, mono goes to both channels, the sum is clamped to -1..1. Sources advance by exactly what is
+/// mixed. Mixing allocates nothing.
+/// </summary>
 public sealed class AudioMixer : IAudioSampleSource
 {
-    public AudioMixer(int sampleRate) => SampleRate = sampleRate;
+    private readonly List<AudioSource> _sources = new();
+
+    public AudioMixer(int sampleRate)
+    {
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "the output rate must be positive");
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>Frames per second of the output.</summary>
     public int SampleRate { get; }
-    public void Fill(Span<float> interleavedStereo) => interleavedStereo.Clear();
-    internal void StopAll() { }
+
+    /// <summary>Sources that have played at least once and still exist.</summary>
+    public int SourceCount => _sources.Count;
+
+    internal void Add(AudioSource source) => _sources.Add(source);
+    internal void Remove(AudioSource source) => _sources.Remove(source);
+
+    public void Fill(Span<float> interleavedStereo)
+    {
+        interleavedStereo.Clear();
+        int frames = interleavedStereo.Length / 2;
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            var source = _sources[i];
+            if (source.IsPlaying) Mix(source, interleavedStereo, frames, write: true);
+        }
+        for (int i = 0; i < interleavedStereo.Length; i++)
+        {
+            float v = interleavedStereo[i];
+            interleavedStereo[i] = v > 1f ? 1f : v < -1f ? -1f : v;
+        }
+    }
+
+    /// <summary>Advances every playing source by <paramref name="frames"/> output frames without producing sound
+    /// (a back end without a device calls this so positions and ends still follow the clock).</summary>
+    public void AdvanceSilently(int frames)
+    {
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            var source = _sources[i];
+            if (source.IsPlaying) Mix(source, Span<float>.Empty, frames, write: false);
+        }
+    }
+
+    private void Mix(AudioSource source, Span<float> output, int frames, bool write)
+    {
+        var clip = source.Clip!;
+        int count = clip.FrameCount;
+        if (count == 0) { source.Finish(); return; }
+        double step = (double)clip.SampleRate / SampleRate;
+        double position = source.Position;
+        bool loop = source.Loop;
+        if (!write)
+        {
+            position += step * frames;
+            if (position >= count)
+            {
+                if (!loop) { source.Finish(); return; }
+                position %= count;
+            }
+            source.Position = position;
+            return;
+        }
+
+        var samples = clip.Samples;
+        bool stereo = clip.Channels == 2;
+        float volume = source.Volume;
+        for (int f = 0; f < frames; f++)
+        {
+            if (position >= count)
+            {
+                if (!loop) { source.Finish(); return; }
+                position -= count;
+                if (position >= count) position %= count;
+            }
+            int i0 = (int)position;
+            int i1 = i0 + 1;
+            if (i1 >= count) i1 = loop ? 0 : i0;
+            float frac = (float)(position - i0);
+            float left, right;
+            if (stereo)
+            {
+                float l0 = samples[2 * i0], r0 = samples[2 * i0 + 1];
+                left = l0 + (samples[2 * i1] - l0) * frac;
+                right = r0 + (samples[2 * i1 + 1] - r0) * frac;
+            }
+            else
+            {
+                float m0 = samples[i0];
+                left = right = m0 + (samples[i1] - m0) * frac;
+            }
+            output[2 * f] += left * volume;
+            output[2 * f + 1] += right * volume;
+            position += step;
+        }
+        if (position >= count)
+        {
+            if (!loop) { source.Finish(); return; }
+            position %= count;
+        }
+        source.Position = position;
+    }
+
+    /// <summary>Stops every source (the engine does this when it shuts down).</summary>
+    internal void StopAll()
+    {
+        for (int i = 0; i < _sources.Count; i++) _sources[i].Stop();
+    }
 }
