@@ -4,7 +4,18 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Driftline");
-        return 0;
+        var options = ProgramOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Driftline: {error}");
+            Console.Error.WriteLine(ProgramOptions.Usage);
+            return GameHost.ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(ProgramOptions.Usage);
+            return GameHost.ExitOk;
+        }
+        return GameHost.Run(options);
     }
 }

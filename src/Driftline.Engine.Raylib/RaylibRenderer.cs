@@ -1,0 +1,137 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Driftline.Engine.Raylib;
+
+/// <summary>Draw calls through raylib. Textures and fonts use point filtering so pixel art stays crisp.</summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly Dictionary<int, Raylib_cs.Texture2D> _textures = new();
+    private readonly List<Font> _fonts = new() { default };
+    private readonly Stack<RectF> _clips = new();
+
+    public unsafe TextureHandle CreateTexture(ImageData image, bool repeat = false)
+    {
+        Raylib_cs.Texture2D texture;
+        fixed (byte* pixels = image.Rgba)
+        {
+            var rlImage = new Image
+            {
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Rl.LoadTextureFromImage(rlImage);
+        }
+        if (!Rl.IsTextureValid(texture)) throw new InvalidOperationException($"the graphics driver refused a {image.Width} x {image.Height} texture");
+        Rl.SetTextureFilter(texture, TextureFilter.Point);
+        Rl.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        _textures[(int)texture.Id] = texture;
+        return new TextureHandle((int)texture.Id, texture.Width, texture.Height);
+    }
+
+    public void DestroyTexture(TextureHandle texture)
+    {
+        if (_textures.Remove(texture.Id, out var t)) Rl.UnloadTexture(t);
+    }
+
+    public unsafe FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints)
+    {
+        Font font;
+        fixed (byte* data = trueTypeData)
+        fixed (int* cps = codepoints)
+        fixed (byte* type = ".ttf\0"u8)
+        {
+            font = Rl.LoadFontFromMemory((sbyte*)type, data, trueTypeData.Length, baseSize, codepoints.Length > 0 ? cps : null, codepoints.Length);
+        }
+        if (!Rl.IsFontValid(font) || font.GlyphCount == 0) throw new InvalidOperationException("the font file could not be read");
+        // Glyphs are drawn at (or at whole multiples of) their rasterised size, so keep them sharp.
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Point);
+        _fonts.Add(font);
+        return new FontHandle(_fonts.Count - 1);
+    }
+
+    public void Clear(Color color) => Rl.ClearBackground(ToRaylib(color));
+
+    public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        var t = new Raylib_cs.Texture2D
+        {
+            Id = (uint)texture.Id,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rl.DrawTexturePro(t, ToRaylib(source), ToRaylib(dest), origin, rotationDegrees, ToRaylib(tint));
+    }
+
+    public void DrawRectangle(RectF rect, Color color) => Rl.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+
+    public unsafe void DrawText(FontHandle font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, Color color)
+    {
+        if (codepoints.IsEmpty || !TryGetFont(font, out var f)) return;
+        fixed (int* cps = codepoints)
+        {
+            Rl.DrawTextCodepoints(f, cps, codepoints.Length, position, fontSize, 0f, ToRaylib(color));
+        }
+    }
+
+    /// <summary>The glyph's advance, as DrawTextCodepoints steps it (zero spacing).</summary>
+    public unsafe float MeasureCodepoint(FontHandle font, int codepoint, float fontSize)
+    {
+        if (!TryGetFont(font, out var f)) return 0f;
+        int index = Rl.GetGlyphIndex(f, codepoint);
+        float advance = f.Glyphs[index].AdvanceX;
+        if (advance == 0) advance = f.Recs[index].Width;
+        return advance * fontSize / f.BaseSize;
+    }
+
+    public void BeginClip(RectF rect)
+    {
+        _clips.Push(rect);
+        Scissor(rect);
+    }
+
+    public void EndClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) Scissor(_clips.Peek());
+        else Rl.EndScissorMode();
+    }
+
+    private static void Scissor(RectF r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int right = (int)MathF.Ceiling(r.Right), bottom = (int)MathF.Ceiling(r.Bottom);
+        Rl.BeginScissorMode(x, y, System.Math.Max(0, right - x), System.Math.Max(0, bottom - y));
+    }
+
+    private bool TryGetFont(FontHandle handle, out Font font)
+    {
+        if (handle.Id > 0 && handle.Id < _fonts.Count && _fonts[handle.Id].GlyphCount > 0)
+        {
+            font = _fonts[handle.Id];
+            return true;
+        }
+        font = default;
+        return false;
+    }
+
+    private static RlColor ToRaylib(Color c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
+    private static Rectangle ToRaylib(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) Rl.UnloadTexture(t);
+        _textures.Clear();
+        for (int i = 1; i < _fonts.Count; i++) Rl.UnloadFont(_fonts[i]);
+        _fonts.Clear();
+        _fonts.Add(default);
+    }
+}

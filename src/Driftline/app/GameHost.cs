@@ -1,0 +1,49 @@
+using Driftline.Engine;
+using Driftline.Engine.Raylib;
+
+namespace Driftline;
+
+/// <summary>Opens the window, builds the first scene and runs the engine until the game quits.</summary>
+internal static class GameHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+
+    public static int Run(ProgramOptions options)
+    {
+        RaylibBackend backend;
+        try
+        {
+            backend = RaylibBackend.Create("Driftline");
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine($"Driftline cannot start: {e.Message}");
+            return ExitNoDisplay;
+        }
+
+        using (backend)
+        using (var signals = new QuitSignals(backend.RaylibWindow))
+        using (var runtime = new Runtime(backend, new RuntimeOptions { FrameLimit = options.Frames }))
+        {
+            var screenshot = options.ScreenshotPath is string path && options.Frames is long frames
+                ? new LastFrameScreenshot(runtime, backend.RaylibWindow, path, frames)
+                : null;
+            try
+            {
+                FirstScene.Build(runtime);
+                runtime.Run();
+            }
+            catch (Exception e)
+            {
+                // Run has already sent the quit notification, so the game had its chance to save.
+                Log.Exception(e, "the game stopped because of an error");
+                Console.Error.WriteLine($"Driftline stopped because of an error: {e.Message}");
+                return ExitFailed;
+            }
+            return screenshot is { Written: false } ? ExitFailed : ExitOk;
+        }
+    }
+}

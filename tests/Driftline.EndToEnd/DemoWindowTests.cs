@@ -1,0 +1,66 @@
+using System.Globalization;
+using StbImageSharp;
+
+namespace Driftline.EndToEnd;
+
+/// <summary>Starts the real game in a real window, clicks it with real X pointer events and checks what it drew.</summary>
+public sealed class DemoWindowTests : IDisposable
+{
+    private static readonly TimeSpan Step = TimeSpan.FromSeconds(20);
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("driftline-e2e-").FullName;
+
+    [WindowFact]
+    public void Demo_button_takes_held_and_quick_clicks_and_the_screenshot_shows_the_scene()
+    {
+        string shot = Path.Combine(_dataDir, "shot.png");
+        using var display = XDisplay.Acquire();
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        using var game = new GameProcess(env, "--frames", "600", "--screenshot", shot);
+
+        string window = Tools.Run("xdotool", env, Step, "search", "--sync", "--onlyvisible", "--name", "^Driftline$").Split('\n')[0];
+        var (x, y, width, height) = Geometry(Tools.Run("xdotool", env, Step, "getwindowgeometry", "--shell", window));
+        game.WaitForLine("demo scene shown", Step);
+
+        // The demo's button sits in the middle of the window.
+        string cx = (x + width / 2).ToString(CultureInfo.InvariantCulture), cy = (y + height / 2).ToString(CultureInfo.InvariantCulture);
+        Tools.Run("xdotool", env, Step, "mousemove", cx, cy);
+        Thread.Sleep(100);
+        Tools.Run("xdotool", env, Step, "mousedown", "1");
+        Thread.Sleep(50);
+        Tools.Run("xdotool", env, Step, "mouseup", "1");
+        game.WaitForLine("demo button clicked", Step);
+
+        // A quick click: press and release arrive together, inside one frame.
+        Tools.Run("xdotool", env, Step, "click", "1");
+        game.WaitForLine("demo button clicked", Step, times: 2);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(90)));
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.True(MeanLuminance(image.Data) > 10.0, "the screenshot is black: the frame was not read back");
+    }
+
+    private static (int X, int Y, int Width, int Height) Geometry(string shell)
+    {
+        var values = new Dictionary<string, int>();
+        foreach (string line in shell.Split('\n'))
+        {
+            int eq = line.IndexOf('=');
+            if (eq > 0 && int.TryParse(line[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) values[line[..eq]] = v;
+        }
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    private static double MeanLuminance(byte[] rgba)
+    {
+        double sum = 0;
+        for (int i = 0; i < rgba.Length; i += 4) sum += 0.299 * rgba[i] + 0.587 * rgba[i + 1] + 0.114 * rgba[i + 2];
+        return sum / (rgba.Length / 4);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Driftline.Tests;
+
+public sealed class ProgramOptionsTests
+{
+    [Theory]
+    [InlineData(new string[0], null, null, false)]
+    [InlineData(new[] { "--frames", "120" }, 120L, null, false)]
+    [InlineData(new[] { "--frames", "1", "--screenshot", "out/shot.png" }, 1L, "out/shot.png", false)]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "5" }, 5L, "a.png", false)]
+    [InlineData(new[] { "--help" }, null, null, true)]
+    public void Valid_command_lines_are_read(string[] args, long? frames, string? screenshot, bool help)
+    {
+        var options = ProgramOptions.Parse(args, out string? error);
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal((frames, screenshot, help), (options.Frames, options.ScreenshotPath, options.ShowHelp));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames needs")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames needs")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a file")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
+    [InlineData(new[] { "--fullscreen" }, "unknown option")]
+    public void Mistakes_are_refused_with_the_reason(string[] args, string reason)
+    {
+        Assert.Null(ProgramOptions.Parse(args, out string? error));
+        Assert.Contains(reason, error);
+    }
+}
