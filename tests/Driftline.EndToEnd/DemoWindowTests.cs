@@ -35,6 +35,7 @@ public sealed class DemoWindowTests : IDisposable
         game.WaitForLine("demo button clicked", Step, times: 2);
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(90)));
+        Assert.Contains("demo button clicked", File.ReadAllText(Path.Combine(_dataDir, "driftline.log")));
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(MeanLuminance(image.Data) > 10.0, "the screenshot is black: the frame was not read back");

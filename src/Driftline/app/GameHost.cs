@@ -28,6 +28,7 @@ internal static class GameHost
         using (var signals = new QuitSignals(backend.RaylibWindow))
         using (var runtime = new Runtime(backend, new RuntimeOptions { FrameLimit = options.Frames }))
         {
+            OpenLog(runtime);
             var screenshot = options.ScreenshotPath is string path && options.Frames is long frames
                 ? new LastFrameScreenshot(runtime, backend.RaylibWindow, path, frames)
                 : null;
@@ -44,6 +45,19 @@ internal static class GameHost
                 return ExitFailed;
             }
             return screenshot is { Written: false } ? ExitFailed : ExitOk;
+        }
+    }
+
+    private static void OpenLog(Runtime runtime)
+    {
+        try
+        {
+            runtime.Platform.OpenLogFile();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs; the console keeps the log.
+            Log.Warning($"cannot use the data folder for the log file: {e.Message}");
         }
     }
 }
