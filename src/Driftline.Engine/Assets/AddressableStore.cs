@@ -95,12 +95,7 @@ public sealed class AddressableStore
         });
     }
 
-    private static bool Matches(Type type, Type? kind)
-    {
-        if (kind == null || kind.IsAssignableFrom(type) || type == typeof(object)) return true;
-        if (type == typeof(SpriteSheet)) return kind == typeof(Texture2D) || kind == typeof(Sprite);
-        return type == typeof(Texture2D) && kind == typeof(Sprite);
-    }
+    private static bool Matches(Type type, Type? kind) => kind == null || ResourceStore.CanGive(type, kind);
 
     private void EnsureCatalogue()
     {

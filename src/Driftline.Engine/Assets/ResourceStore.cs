@@ -84,13 +84,17 @@ public sealed partial class ResourceStore
     /// under it, in that order. A file that cannot be read is reported and left out. A path that names one
     /// asset gives that asset alone.
     /// </summary>
-    public IReadOnlyList<object> LoadAll(string folder)
+    public IReadOnlyList<object> LoadAll(string folder) => LoadAll(folder, null);
+
+    private List<object> LoadAll(string folder, Type? kind)
     {
         var result = new List<object>();
         if (!TryNormalize(folder, out var p)) { Log.Error($"resource folder \"{folder}\" is not a valid path"); return result; }
         var entries = new List<ResourceEntry>();
         if (_scanner.FolderExists(p)) _scanner.Collect(p, entries);
         else if (_scanner.Find(p) is { } single) entries.Add(single);
+        // A typed folder load leaves files of other kinds alone (no decoding music to find sprites).
+        if (kind != null) entries.RemoveAll(e => !CanGive(e.AssetType, kind));
 
         var assets = new object?[entries.Count];
         var errors = new string?[entries.Count];
@@ -108,17 +112,26 @@ public sealed partial class ResourceStore
             if (errors[i] != null) { Log.Error(errors[i]!); continue; }
             result.Add(Remember(entries[i].Path, assets[i]!));
         }
-        lock (_gate)
-            foreach (var t in _templateOrder)
-                if (ResourcePath.IsUnder(t.Path, p)) result.Add(t);
+        if (kind == null || kind.IsAssignableFrom(typeof(Template)))
+            lock (_gate)
+                foreach (var t in _templateOrder)
+                    if (ResourcePath.IsUnder(t.Path, p)) result.Add(t);
         return result;
+    }
+
+    /// <summary>Whether an asset of type <paramref name="type"/> can be handed out as <paramref name="kind"/> (see <see cref="Convert{T}"/>).</summary>
+    internal static bool CanGive(Type type, Type kind)
+    {
+        if (kind.IsAssignableFrom(type) || type == typeof(object)) return true;
+        if (type == typeof(SpriteSheet)) return kind == typeof(Texture2D) || kind == typeof(Sprite);
+        return type == typeof(Texture2D) && kind == typeof(Sprite);
     }
 
     /// <summary>Every asset of kind <typeparamref name="T"/> under <paramref name="folder"/>; for sprites, every sprite of every sheet too.</summary>
     public IReadOnlyList<T> LoadAll<T>(string folder) where T : class
     {
         var result = new List<T>();
-        foreach (var asset in LoadAll(folder))
+        foreach (var asset in LoadAll(folder, typeof(T)))
         {
             if (typeof(T) == typeof(Sprite) && asset is SpriteSheet sheet)
             {

@@ -85,14 +85,17 @@ public class ResourceStoreTests
         res.Write("Sounds/Broken.wav", "garbage");
         res.Write("Sounds/Sub/SE_Deep.wav", TinyWav());
         res.Write("Sounds/readme.md", "not an asset");
+        res.Write("Sounds/Cover.png", "not decoded when sounds are asked for");
         res.Write("Other/SE_Else.wav", TinyWav());
         using var runtime = res.StartRuntime();
         runtime.Resources.RegisterTemplate("Prefabs/Popup", parent => new SceneObject("Popup", parent));
         using var log = new LogCapture("Sounds/Broken");
+        using var coverLog = new LogCapture("Sounds/Cover");
 
         var sounds = runtime.Resources.LoadAll<AudioClip>("Sounds");
         Assert.Equal(new[] { "SE_Button", "SE_Hit", "SE_Deep" }, sounds.Select(c => c.Name));
         Assert.Single(log.Lines);
+        Assert.Empty(coverLog.Lines);
         Assert.Same(sounds[1], runtime.Resources.Load("Sounds/SE_Hit"));
         Assert.Equal("Popup", Assert.IsType<Template>(Assert.Single(runtime.Resources.LoadAll("Prefabs"))).Name);
         Assert.Empty(runtime.Resources.LoadAll("NoSuchFolder"));
