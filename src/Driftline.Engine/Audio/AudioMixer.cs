@@ -40,10 +40,16 @@ public sealed class AudioMixer : IAudioSampleSource
         }
     }
 
-    /// <summary>Advances every playing source by <paramref name="frames"/> output frames without producing sound
-    /// (a back end without a device calls this so positions and ends still follow the clock).</summary>
-    public void AdvanceSilently(int frames)
+    private double _silentFrames;
+
+    /// <summary>Advances every playing source by <paramref name="seconds"/> without producing sound, so that without
+    /// an audio device positions and clip ends still follow the clock.</summary>
+    public void AdvanceSilently(double seconds)
     {
+        _silentFrames += seconds * SampleRate;
+        int frames = (int)System.Math.Min(_silentFrames, int.MaxValue);
+        if (frames <= 0) return;
+        _silentFrames -= frames;
         for (int i = 0; i < _sources.Count; i++)
         {
             var source = _sources[i];

@@ -6,7 +6,8 @@ public sealed class HeadlessAudio(HeadlessWindow window, int sampleRate) : IAudi
     private float[] _buffer = new float[4096];
     private double _consumedUntil;
 
-    public bool IsAvailable => true;
+    /// <summary>Tests turn this off to stand in for a machine without an audio device.</summary>
+    public bool IsAvailable { get; set; } = true;
     public int SampleRate { get; } = sampleRate;
 
     /// <summary>Frames of samples taken so far.</summary>

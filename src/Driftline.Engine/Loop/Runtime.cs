@@ -123,7 +123,8 @@ public sealed partial class Runtime : IDisposable
         Ui.Draw(Backend.Renderer);
         window.EndFrame();
         FrameDrawn?.Invoke();
-        Backend.Audio.Pump(Audio);
+        if (Backend.Audio.IsAvailable) Backend.Audio.Pump(Audio);
+        else Audio.AdvanceSilently(Clock.RealDeltaTime);
     }
 
     private void SendWindowNotifications(IWindowHost window)

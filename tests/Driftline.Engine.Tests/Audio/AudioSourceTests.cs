@@ -100,4 +100,21 @@ public class AudioSourceTests
         Assert.Equal(0, runtime.Audio.SourceCount);
         Assert.All(((HeadlessBackend)runtime.Backend).HeadlessAudio.LastBlock.ToArray(), s => Assert.Equal(0f, s));
     }
+
+    [Fact]
+    public void WithoutAnAudioDeviceSourcesStillFollowTheClock()
+    {
+        var backend = new HeadlessBackend(frameTime: 0.25f);
+        backend.HeadlessAudio.IsAvailable = false;
+        using var runtime = new Runtime(backend);
+        runtime.RunFrame();
+        var source = new SceneObject("camera").AddComponent<AudioSource>();
+        source.Clip = Tone(0.6f);
+        source.Play();
+        runtime.RunFrame();
+        Assert.Equal(0.25f, source.Time, 3);
+        runtime.RunFrame();
+        runtime.RunFrame();
+        Assert.False(source.IsPlaying);
+    }
 }
