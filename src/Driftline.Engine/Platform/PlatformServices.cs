@@ -29,15 +29,21 @@ public sealed class PlatformServices
     /// </summary>
     internal Func<ProcessStartInfo, bool> Launcher { get; set; } = StartProcess;
 
-    /// <summary>The per-user folder the game keeps its files in; created on first use.</summary>
+    /// <summary>The per-user folder the game keeps its files in; created on first use (an <see cref="IOException"/>
+    /// naming the folder when that is impossible).</summary>
     public string DataFolder
     {
         get
         {
             if (_dataFolder == null)
             {
-                _dataFolder = ResolveDataFolder(_options.DataFolder, Environment.GetEnvironmentVariable);
-                Directory.CreateDirectory(_dataFolder);
+                string folder = ResolveDataFolder(_options.DataFolder, Environment.GetEnvironmentVariable);
+                try { Directory.CreateDirectory(folder); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new IOException($"cannot create the data folder {folder} (set {DataFolderVariable} to a writable folder): {e.Message}", e);
+                }
+                _dataFolder = folder;
             }
             return _dataFolder;
         }

@@ -78,7 +78,6 @@ public abstract class Tween : IAsyncRequest
     /// <summary>Advances a tween that is not part of a sequence by one frame.</summary>
     internal void Tick(float deltaTime, float realDeltaTime)
     {
-        if (Link != null && (!Link.IsAlive || Link.DestroyPending)) { Kill(); return; }
         Goto(Elapsed + (UsesRealTime ? realDeltaTime : deltaTime));
     }
 
@@ -86,6 +85,8 @@ public abstract class Tween : IAsyncRequest
     internal void Goto(float elapsed)
     {
         if (!IsActive) return;
+        // A tween never writes to an object that is going away, also inside a sequence or when completed.
+        if (Link != null && (!Link.IsAlive || Link.DestroyPending)) { Kill(); return; }
         if (!_started)
         {
             _started = true;

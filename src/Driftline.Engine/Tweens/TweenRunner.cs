@@ -2,7 +2,9 @@ namespace Driftline.Engine;
 
 /// <summary>
 /// Advances every live tween once per frame, in the order they were made, so when two tweens write the same
-/// value the later one wins. Advancing allocates nothing: finished tweens are dropped in place.
+/// value the later one wins. A tween made during a frame (before the runner's pass) first runs in that pass, with
+/// that frame's time; one made by a tween callback waits for the next frame. Advancing allocates nothing:
+/// finished tweens are dropped in place.
 /// </summary>
 public sealed class TweenRunner
 {

@@ -130,3 +130,23 @@ public class SequenceTests
         Assert.Throws<InvalidOperationException>(() => first.Append(first));
     }
 }
+
+public class SequenceLinkTests
+{
+    [Fact]
+    public void ATweenInsideASequenceStopsWritingWhenItsObjectGoesAway()
+    {
+        using var runtime = new Runtime(new HeadlessBackend(frameTime: 0.25f));
+        runtime.RunFrame();
+        var popup = new SceneObject("popup");
+        bool after = false;
+        var sequence = Tween.Sequence()
+            .Append(popup.TweenLocalScale(2f, 1f).SetEase(Ease.Linear))
+            .AppendCallback(() => after = true);
+        runtime.RunFrame();
+        popup.Destroy();
+        sequence.Complete();
+        Assert.Equal(new System.Numerics.Vector3(1.25f), popup.LocalScale);
+        Assert.True(after);
+    }
+}
