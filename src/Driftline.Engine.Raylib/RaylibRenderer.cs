@@ -10,6 +10,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly Dictionary<int, Raylib_cs.Texture2D> _textures = new();
     private readonly List<Font> _fonts = new() { default };
+    private readonly Stack<int> _freeFontIds = new();
     private readonly Stack<RectF> _clips = new();
 
     public unsafe TextureHandle CreateTexture(ImageData image, bool repeat = false)
@@ -51,8 +52,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (!Rl.IsFontValid(font) || font.GlyphCount == 0) throw new InvalidOperationException("the font file could not be read");
         // Glyphs are drawn at (or at whole multiples of) their rasterised size, so keep them sharp.
         Rl.SetTextureFilter(font.Texture, TextureFilter.Point);
+        if (_freeFontIds.TryPop(out int id))
+        {
+            _fonts[id] = font;
+            return new FontHandle(id);
+        }
         _fonts.Add(font);
         return new FontHandle(_fonts.Count - 1);
+    }
+
+    /// <summary>Frees a font; its handle draws nothing afterwards.</summary>
+    public void UnloadFont(FontHandle font)
+    {
+        if (!TryGetFont(font, out var f)) return;
+        Rl.UnloadFont(f);
+        _fonts[font.Id] = default;
+        _freeFontIds.Push(font.Id);
     }
 
     public void Clear(Color color) => Rl.ClearBackground(ToRaylib(color));
@@ -130,8 +145,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var t in _textures.Values) Rl.UnloadTexture(t);
         _textures.Clear();
-        for (int i = 1; i < _fonts.Count; i++) Rl.UnloadFont(_fonts[i]);
+        for (int i = 1; i < _fonts.Count; i++)
+            if (_fonts[i].GlyphCount > 0) Rl.UnloadFont(_fonts[i]);
         _fonts.Clear();
         _fonts.Add(default);
+        _freeFontIds.Clear();
     }
 }
