@@ -38,7 +38,7 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Contains("demo button clicked", File.ReadAllText(Path.Combine(_dataDir, "driftline.log")));
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((width, height), (image.Width, image.Height));
-        Assert.True(MeanLuminance(image.Data) > 10.0, "the screenshot is black: the frame was not read back");
+        Assert.True(LuminanceDeviation(image.Data) > 8.0, "the screenshot is nearly one flat colour");
     }
 
     private static (int X, int Y, int Width, int Height) Geometry(string shell)
@@ -52,11 +52,18 @@ public sealed class DemoWindowTests : IDisposable
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    private static double MeanLuminance(byte[] rgba)
+    private static double LuminanceDeviation(byte[] rgba)
     {
-        double sum = 0;
-        for (int i = 0; i < rgba.Length; i += 4) sum += 0.299 * rgba[i] + 0.587 * rgba[i + 1] + 0.114 * rgba[i + 2];
-        return sum / (rgba.Length / 4);
+        double sum = 0, sumSquares = 0;
+        int n = rgba.Length / 4;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            double l = 0.299 * rgba[i] + 0.587 * rgba[i + 1] + 0.114 * rgba[i + 2];
+            sum += l;
+            sumSquares += l * l;
+        }
+        double mean = sum / n;
+        return Math.Sqrt(Math.Max(0, sumSquares / n - mean * mean));
     }
 
     public void Dispose()
