@@ -3,6 +3,7 @@ namespace Driftline.Engine;
 public sealed partial class ResourceStore
 {
     private readonly List<AssetRequest> _pending = new();
+    private readonly List<Func<bool>> _pendingFolders = new();
 
     /// <summary>
     /// Starts loading <paramref name="path"/>: files are read and decoded on a worker thread, and the request
@@ -27,8 +28,28 @@ public sealed partial class ResourceStore
         return request;
     }
 
+    /// <summary>
+    /// Starts loading every asset of kind <typeparamref name="T"/> under <paramref name="folder"/> (as
+    /// <see cref="LoadAll{T}"/> does) on worker threads; the request completes on the main thread later.
+    /// </summary>
+    public FolderRequest<T> LoadAllAsync<T>(string folder) where T : class
+    {
+        var request = new FolderRequest<T>(folder);
+        request.Work = Task.Run(() => PrepareFolder(folder, typeof(T)));
+        _pendingFolders.Add(() =>
+        {
+            if (!request.Work.IsCompleted) return false;
+            var work = request.Work.IsCompletedSuccessfully
+                ? request.Work.Result
+                : new FolderWork(folder, typeof(T), [], [], [$"cannot load resource folder \"{folder}\": {request.Work.Exception?.GetBaseException().Message}"]);
+            request.Complete(OfKind<T>(FinishFolder(work)));
+            return true;
+        });
+        return request;
+    }
+
     /// <summary>Number of loads still in flight.</summary>
-    public int PendingCount => _pending.Count;
+    public int PendingCount => _pending.Count + _pendingFolders.Count;
 
     /// <summary>Completes, on the main thread, every request whose worker has finished. Called once a frame.</summary>
     internal void CompletePending()
@@ -40,6 +61,8 @@ public sealed partial class ResourceStore
             _pending.RemoveAt(i--);
             Finish(r);
         }
+        for (int i = 0; i < _pendingFolders.Count; i++)
+            if (_pendingFolders[i]()) _pendingFolders.RemoveAt(i--);
     }
 
     internal void CompleteNow(AssetRequest request)

@@ -86,13 +86,22 @@ public sealed partial class ResourceStore
     /// </summary>
     public IReadOnlyList<object> LoadAll(string folder) => LoadAll(folder, null);
 
-    private List<object> LoadAll(string folder, Type? kind)
+    private List<object> LoadAll(string folder, Type? kind) => FinishFolder(PrepareFolder(folder, kind));
+
+    /// <summary>Finds and decodes a folder's assets; touches nothing but files and a read of the cache, so it may run on a worker.</summary>
+    private FolderWork PrepareFolder(string folder, Type? kind)
     {
-        var result = new List<object>();
-        if (!TryNormalize(folder, out var p)) { Log.Error($"resource folder \"{folder}\" is not a valid path"); return result; }
+        if (!TryNormalize(folder, out var p)) return new FolderWork(folder, kind, [], [], [$"resource folder \"{folder}\" is not a valid path"]);
         var entries = new List<ResourceEntry>();
-        if (_scanner.FolderExists(p)) _scanner.Collect(p, entries);
-        else if (_scanner.Find(p) is { } single) entries.Add(single);
+        try
+        {
+            if (_scanner.FolderExists(p)) _scanner.Collect(p, entries);
+            else if (_scanner.Find(p) is { } single) entries.Add(single);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new FolderWork(p, kind, [], [], [$"cannot read resource folder \"{p}\": {e.Message}"]);
+        }
         // A typed folder load leaves files of other kinds alone (no decoding music to find sprites).
         if (kind != null) entries.RemoveAll(e => !CanGive(e.AssetType, kind));
 
@@ -107,17 +116,26 @@ public sealed partial class ResourceStore
             try { assets[i] = ResourceDecoder.Decode(entries[i]); }
             catch (AssetLoadException e) { errors[i] = e.Message; }
         });
-        for (int i = 0; i < entries.Count; i++)
-        {
-            if (errors[i] != null) { Log.Error(errors[i]!); continue; }
-            result.Add(Remember(entries[i].Path, assets[i]!));
-        }
-        if (kind == null || kind.IsAssignableFrom(typeof(Template)))
+        return new FolderWork(p, kind, entries, assets, errors);
+    }
+
+    /// <summary>Reports the failures, caches what loaded (keeping assets loaded meanwhile) and adds the templates; main thread.</summary>
+    private List<object> FinishFolder(FolderWork work)
+    {
+        var result = new List<object>();
+        for (int i = 0; i < work.Errors.Length; i++)
+            if (work.Errors[i] != null) Log.Error(work.Errors[i]!);
+        for (int i = 0; i < work.Entries.Count; i++)
+            if (work.Assets[i] != null) result.Add(Remember(work.Entries[i].Path, work.Assets[i]!));
+        if (work.Entries.Count == 0 && work.Errors.Length > 0) return result;
+        if (work.Kind == null || work.Kind.IsAssignableFrom(typeof(Template)))
             lock (_gate)
                 foreach (var t in _templateOrder)
-                    if (ResourcePath.IsUnder(t.Path, p)) result.Add(t);
+                    if (ResourcePath.IsUnder(t.Path, work.Folder)) result.Add(t);
         return result;
     }
+
+    internal sealed record FolderWork(string Folder, Type? Kind, List<ResourceEntry> Entries, object?[] Assets, string?[] Errors);
 
     /// <summary>Whether an asset of type <paramref name="type"/> can be handed out as <paramref name="kind"/> (see <see cref="Convert{T}"/>).</summary>
     internal static bool CanGive(Type type, Type kind)
@@ -128,10 +146,12 @@ public sealed partial class ResourceStore
     }
 
     /// <summary>Every asset of kind <typeparamref name="T"/> under <paramref name="folder"/>; for sprites, every sprite of every sheet too.</summary>
-    public IReadOnlyList<T> LoadAll<T>(string folder) where T : class
+    public IReadOnlyList<T> LoadAll<T>(string folder) where T : class => OfKind<T>(LoadAll(folder, typeof(T)));
+
+    internal IReadOnlyList<T> OfKind<T>(List<object> assets) where T : class
     {
-        var result = new List<T>();
-        foreach (var asset in LoadAll(folder, typeof(T)))
+        var result = new List<T>(assets.Count);
+        foreach (var asset in assets)
         {
             if (typeof(T) == typeof(Sprite) && asset is SpriteSheet sheet)
             {

@@ -102,6 +102,25 @@ public class ResourceStoreTests
     }
 
     [Fact]
+    public void AsyncFolderLoadCompletesOnTheMainThreadWithTheSameAssets()
+    {
+        using var res = new TempResources();
+        res.Write("Morning/BGM_Morning.wav", TinyWav());
+        res.Write("Morning/Broken.wav", "garbage");
+        using var runtime = res.StartRuntime();
+        using var log = new LogCapture("Morning/Broken");
+        var request = runtime.Resources.LoadAllAsync<AudioClip>("Morning");
+        IReadOnlyList<AudioClip>? seen = null;
+        request.OnCompleted(r => seen = r.Assets);
+        Assert.Empty(request.Assets);
+
+        Frames.RunUntil(runtime, () => request.IsDone);
+        Assert.Equal("BGM_Morning", Assert.Single(seen!).Name);
+        Assert.Single(log.Lines);
+        Assert.Same(seen![0], runtime.Resources.LoadAll<AudioClip>("Morning")[0]);
+    }
+
+    [Fact]
     public void SpritesOfAFolderIncludeEverySpriteOfItsSheets()
     {
         using var res = new TempResources();
