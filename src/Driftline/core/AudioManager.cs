@@ -1,0 +1,68 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// Plays music and sound effects on two fixed pools of channels made once at start (sources never play by themselves). Every frame each
+/// playing channel's volume is set from its own factor, its pool's master volume and its fades.
+/// </summary>
+public sealed partial class AudioManager : CoreTool
+{
+    /// <summary>One playback channel.</summary>
+    public sealed class AudioElement
+    {
+        public AudioSource audioSource = null!;
+        /// <summary>Seconds of fade-in at the start of each pass through the clip.</summary>
+        public float fadeInTime;
+        /// <summary>Seconds of fade-out at the end of each pass through the clip.</summary>
+        public float fadeOutTime;
+        /// <summary>The channel's own volume factor, from the last play call.</summary>
+        public float valume = 1f;
+    }
+
+    private static AudioManager? _instance;
+
+    public static AudioManager Instance => _instance!;
+
+    /// <summary>Number of music channels (the game uses channels 0 and 1).</summary>
+    public int maxBGMCnt = 2;
+    /// <summary>Number of sound-effect channels.</summary>
+    public int maxSECnt = 1;
+    public List<AudioElement> bgm = null!;
+    public List<AudioElement> se = null!;
+    /// <summary>The music channel the next automatic pick uses.</summary>
+    public int endBGMPlayIndex;
+    /// <summary>The sound-effect channel the next effect uses.</summary>
+    public int endSePlayIndex;
+    /// <summary>Master volume of the music channels; 0 until the game applies the saved settings.</summary>
+    public float bgmValume;
+    public float seValume;
+
+    private bool HasChannels => bgm != null;
+
+    public override void DoAwake() => ServiceSlot.Claim(ref _instance, this);
+
+    /// <summary>Makes the channels on the object that carries the main camera (this object when there is none).</summary>
+    public override void DoStart()
+    {
+        bgm = new List<AudioElement>(Math.Max(maxBGMCnt, 0));
+        se = new List<AudioElement>(Math.Max(maxSECnt, 0));
+        var host = SceneObject.Runtime.World.MainCamera?.SceneObject ?? SceneObject;
+        for (int i = 0; i < maxBGMCnt; i++) bgm.Add(NewChannel(host));
+        for (int i = 0; i < maxSECnt; i++) se.Add(NewChannel(host));
+        endSePlayIndex = 0;
+        endBGMPlayIndex = 0;
+    }
+
+    private static AudioElement NewChannel(SceneObject host) =>
+        new() { audioSource = host.AddComponent(new AudioSource()) };
+
+    public override void DoUpdate()
+    {
+        if (!HasChannels) return;
+        UpdateVolumes(bgm, bgmValume);
+        UpdateVolumes(se, seValume);
+    }
+
+    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+}
