@@ -16,8 +16,6 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     private readonly float[] _buffer = new float[FramesPerBuffer * 2];
     private AudioStream _stream;
     private bool _deviceOpen;
-    private readonly System.Diagnostics.Stopwatch _silentClock = System.Diagnostics.Stopwatch.StartNew();
-    private double _silentTime;
 
     private RaylibAudio() { }
 
@@ -41,29 +39,13 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public unsafe void Pump(IAudioSampleSource source)
     {
-        if (!IsAvailable)
-        {
-            AdvanceWithoutDevice(source);
-            return;
-        }
+        if (!IsAvailable) return;
         // Two sub-buffers at most can be free; fill each that the device has played.
         for (int i = 0; i < 2 && Rl.IsAudioStreamProcessed(_stream); i++)
         {
             source.Fill(_buffer);
             fixed (float* data = _buffer) Rl.UpdateAudioStream(_stream, data, FramesPerBuffer);
         }
-    }
-
-    /// <summary>Without a device, sources still move on with the clock so that clips end and loops wrap on time.</summary>
-    private void AdvanceWithoutDevice(IAudioSampleSource source)
-    {
-        double now = _silentClock.Elapsed.TotalSeconds;
-        // A long stall (a debugger, a suspended process) moves sound on by a second at most.
-        double elapsed = System.Math.Min(now - _silentTime, 1.0);
-        long target = (long)(elapsed * Rate);
-        if (target <= 0) return;
-        _silentTime += (double)target / Rate + System.Math.Max(0, now - _silentTime - 1.0);
-        if (source is AudioMixer mixer) mixer.AdvanceSilently((int)target);
     }
 
     public void Dispose()
