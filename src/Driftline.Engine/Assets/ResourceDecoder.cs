@@ -15,7 +15,7 @@ internal static class ResourceDecoder
                     ?? throw new InvalidDataException("the registered loader returned nothing"),
                 ResourceKind.Image => new Texture2D(name, PngDecoder.Decode(entry.File.ReadAllBytes())),
                 ResourceKind.Sheet => DecodeSheet(name, entry),
-                ResourceKind.Audio => entry.File.Extension == ".ogg"
+                ResourceKind.Audio => entry.File.Extension.EndsWith(".ogg", StringComparison.Ordinal)
                     ? OggDecoder.Decode(name, entry.File.ReadAllBytes())
                     : WavDecoder.Decode(name, entry.File.ReadAllBytes()),
                 ResourceKind.Animation => AnimationSetDecoder.Decode(name, entry.File.ReadAllText()),

@@ -46,8 +46,8 @@ internal sealed class ResourceScanner(string root, Func<string, string, AssetLoa
         foreach (var f in files)
         {
             var (baseName, ext) = Split(Path.GetFileName(f));
-            if (ext == ".sheet.json") sheets.Add(baseName);
-            else if (ext == ".png") images.Add(baseName);
+            if (ext.EndsWith(".sheet.json", StringComparison.Ordinal)) sheets.Add(baseName);
+            else if (ext.EndsWith(".png", StringComparison.Ordinal)) images.Add(baseName);
         }
         foreach (var f in files)
         {
@@ -57,23 +57,31 @@ internal sealed class ResourceScanner(string root, Func<string, string, AssetLoa
             var file = new ResourceFile(path, f, ext);
             var loader = findLoader(path, ext);
             if (loader != null) { result.Add(new ResourceEntry(path, ResourceKind.Custom, file, loader: loader)); continue; }
-            switch (ext)
+            // The kind comes from the last extension, or the compound ones of sheets and animation sets.
+            var kind = KindOf(ext);
+            if (kind == ResourceKind.Image && sheets.Contains(baseName))
             {
-                case ".png" when sheets.Contains(baseName):
-                    result.Add(new ResourceEntry(path, ResourceKind.Sheet, file, new ResourceFile(path, Path.Combine(dir, baseName + ".sheet.json"), ".sheet.json")));
-                    break;
-                case ".png": result.Add(new ResourceEntry(path, ResourceKind.Image, file)); break;
-                case ".sheet.json" when !images.Contains(baseName): result.Add(new ResourceEntry(path, ResourceKind.StraySheet, file)); break;
-                case ".sheet.json": break;
-                case ".wav" or ".ogg": result.Add(new ResourceEntry(path, ResourceKind.Audio, file)); break;
-                case ".ttf" or ".otf": result.Add(new ResourceEntry(path, ResourceKind.Font, file)); break;
-                case ".anim.json": result.Add(new ResourceEntry(path, ResourceKind.Animation, file)); break;
-                default:
-                    if (ext.EndsWith(".json", StringComparison.Ordinal) || ext == ".txt") result.Add(new ResourceEntry(path, ResourceKind.Text, file));
-                    break;
+                string sheetFile = Array.Find(files, x => Split(Path.GetFileName(x)) is var (b, e) && b == baseName && e.EndsWith(".sheet.json", StringComparison.Ordinal))!;
+                result.Add(new ResourceEntry(path, ResourceKind.Sheet, file, new ResourceFile(path, sheetFile, ".sheet.json")));
             }
+            else if (kind == ResourceKind.StraySheet) { if (!images.Contains(baseName)) result.Add(new ResourceEntry(path, ResourceKind.StraySheet, file)); }
+            else if (kind != null) result.Add(new ResourceEntry(path, kind.Value, file));
         }
         return result;
+    }
+
+    private static ResourceKind? KindOf(string ext)
+    {
+        if (ext.EndsWith(".sheet.json", StringComparison.Ordinal)) return ResourceKind.StraySheet;
+        if (ext.EndsWith(".anim.json", StringComparison.Ordinal)) return ResourceKind.Animation;
+        return Path.GetExtension(ext) switch
+        {
+            ".png" => ResourceKind.Image,
+            ".wav" or ".ogg" => ResourceKind.Audio,
+            ".ttf" or ".otf" => ResourceKind.Font,
+            ".json" or ".txt" => ResourceKind.Text,
+            _ => null,
+        };
     }
 
     /// <summary>"Angler.anim.json" gives ("Angler", ".anim.json").</summary>

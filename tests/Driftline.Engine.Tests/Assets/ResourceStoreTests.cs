@@ -21,6 +21,7 @@ public class ResourceStoreTests
         res.Write("Animations/Angler.anim.json", """{ "states": [ { "name": "Idle", "fps": 6, "loop": true, "frames": ["Idle_0", "Idle_1"] } ] }""");
         res.Write("Fonts/Game.ttf", [1, 2, 3]);
         res.Write("Fonts/LICENSE.txt", "open licence");
+        res.Write("Fonts/Alt.Regular.otf", [4]);
         using var runtime = res.StartRuntime();
         var store = runtime.Resources;
 
@@ -38,6 +39,7 @@ public class ResourceStoreTests
         Assert.Equal(new[] { "Idle_0", "Idle_1" }, set.GetState("Idle")!.Frames);
         Assert.Equal(new byte[] { 1, 2, 3 }, store.Load<FontFile>("Fonts/Game")!.Data);
         Assert.Equal("open licence", store.Load<TextAsset>("Fonts/LICENSE")!.Text);
+        Assert.Equal("Alt", store.Load<FontFile>("Fonts/Alt")!.Name);
         Assert.Same(store.Load("Sounds/SE_Button"), store.Load("Sounds/SE_Button"));
         Assert.Equal(new RectF(0, 0, 3, 2), store.Load<Sprite>("Textures/Plain")!.Rect);
     }
