@@ -165,26 +165,38 @@ public sealed partial class ResourceStore
 
     /// <summary>
     /// Forgets a loaded asset and frees what it holds in the back end; loading its path again reads the file
-    /// anew. Templates stay registered. Returns false when the asset was not loaded from this store.
+    /// anew. A sheet's texture or a texture's whole sprite unloads the file it came from. Templates stay
+    /// registered. Returns false when the asset was not loaded from this store.
     /// </summary>
     public bool Unload(object? asset)
     {
         if (asset == null) return false;
-        bool found = false;
+        var removed = new List<object>(1);
         lock (_gate)
         {
             List<string>? keys = null;
             foreach (var (key, value) in _cache)
-                if (ReferenceEquals(value, asset)) (keys ??= new()).Add(key);
-            if (keys != null) { found = true; foreach (var k in keys) _cache.Remove(k); }
+                if (CameFrom(asset, value)) { (keys ??= new()).Add(key); removed.Add(value); }
+            if (keys != null) foreach (var k in keys) _cache.Remove(k);
         }
-        if (!found) return false;
-        switch (asset)
+        foreach (var value in removed)
         {
-            case Texture2D t: t.Release(); _wholeSprites.Remove(t); break;
-            case SpriteSheet s: s.Texture.Release(); break;
+            var texture = value switch { Texture2D t => t, SpriteSheet s => s.Texture, _ => null };
+            if (texture == null) continue;
+            texture.Release();
+            _wholeSprites.Remove(texture);
         }
-        return true;
+        return removed.Count > 0;
+    }
+
+    /// <summary>Whether <paramref name="asset"/> is the cached <paramref name="value"/> or was handed out from it.</summary>
+    private bool CameFrom(object asset, object value)
+    {
+        if (ReferenceEquals(value, asset)) return true;
+        var texture = value switch { Texture2D t => t, SpriteSheet s => s.Texture, _ => null };
+        if (texture == null) return false;
+        if (ReferenceEquals(asset, texture)) return true;
+        return asset is Sprite sprite && _wholeSprites.TryGetValue(texture, out var whole) && ReferenceEquals(whole, sprite);
     }
 
     /// <summary>Unloads whatever is cached under <paramref name="path"/>.</summary>

@@ -207,5 +207,21 @@ public class ResourceStoreTests
         Assert.NotSame(first, runtime.Resources.Load("Textures/T"));
     }
 
+    [Fact]
+    public void UnloadingWhatWasHandedOutFromAFileUnloadsThatFile()
+    {
+        using var res = new TempResources();
+        res.Write("Textures/FisherMan/FisherMan_0.png", TestFiles.SolidPng(4, 4));
+        res.Write("Textures/FisherMan/FisherMan_0.sheet.json", """{ "sprites": [ { "name": "Idle_0", "x": 0, "y": 0, "w": 4, "h": 4 } ] }""");
+        res.Write("Textures/Sky.png", TestFiles.SolidPng(2, 2));
+        using var runtime = res.StartRuntime();
+        var store = runtime.Resources;
+
+        Assert.True(store.Unload(store.Load<Texture2D>("Textures/FisherMan/FisherMan_0")));
+        Assert.False(store.IsLoaded("Textures/FisherMan/FisherMan_0"));
+        Assert.True(store.Unload(store.Load<Sprite>("Textures/Sky")));
+        Assert.False(store.IsLoaded("Textures/Sky"));
+    }
+
     private sealed class Probe : Component { }
 }
