@@ -24,6 +24,9 @@ public interface IRenderer
     /// <summary>Loads a TrueType font rasterised at <paramref name="baseSize"/> for the given code points.</summary>
     FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints);
 
+    /// <summary>Frees a font made by <see cref="LoadFont"/> (text labels re-rasterise when new characters arrive).</summary>
+    void UnloadFont(FontHandle font) { }
+
     void Clear(Color color);
 
     /// <summary>

@@ -1,0 +1,33 @@
+namespace Driftline.Engine;
+
+/// <summary>
+/// A colour over the whole canvas, whatever its own rectangle, faded by <see cref="Strength"/>: 0 leaves the
+/// screen visible, 1 covers it with <see cref="Graphic.Color"/>. Put it on a canvas with
+/// <see cref="Canvas.OverlaySortOrder"/> so it covers every other canvas; siblings after it (a loading text)
+/// still draw above it.
+/// </summary>
+public sealed class ScreenOverlay : Graphic
+{
+    private float _strength = 1f;
+
+    public ScreenOverlay() => Color = Color.Black;
+
+    public float Strength { get => _strength; set => _strength = System.Math.Clamp(value, 0f, 1f); }
+
+    protected internal override void Draw(UiDrawContext context, float alpha)
+    {
+        var root = CanvasRoot();
+        var color = Color;
+        context.DrawSolid(root, root.LocalRect, color with { A = color.A * _strength * alpha });
+    }
+
+    /// <summary>Blocks the pointer everywhere while it covers anything at all.</summary>
+    protected internal override bool HitTest(System.Numerics.Vector2 windowPoint) => _strength > 0f;
+
+    private RectTransform CanvasRoot()
+    {
+        for (var p = SceneObject; p != null; p = p.Parent)
+            if (p.GetComponent<Canvas>() != null && p.GetComponent<RectTransform>() is { } rt) return rt;
+        return RectTransform;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Driftline.Engine;
+
+/// <summary>
+/// A text label: font, size in canvas units, colour, nine-way alignment, wrapping, overflow, line spacing and
+/// a small rich-text subset (see <see cref="RichTextParser"/>). Layout is measured through the renderer and
+/// cached until the text, its look, the rectangle or the canvas scale change, so a steady frame costs no work.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    private string _content = "";
+    private FontFile? _font;
+    private float _fontSize = 32f;
+    private bool _richText = true;
+    private readonly ParsedText _parsed = new();
+    private readonly TextLayout _layout = new();
+    private bool _parseDirty = true;
+    private MeasureKey _measured;
+    private LayoutKey _laidOut;
+
+    /// <summary>The text as written, tags included.</summary>
+    public string Content
+    {
+        get => _content;
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _content) || value == _content) return;
+            _content = value;
+            _parseDirty = true;
+            SceneObject?.Runtime.Ui.Fonts.Glyphs.Add(value);
+        }
+    }
+
+    /// <summary>The label's font; null uses <see cref="UiSystem.DefaultFont"/>.</summary>
+    public FontFile? Font { get => _font; set => _font = value; }
+
+    public float FontSize { get => _fontSize; set => _fontSize = MathF.Max(1f, value); }
+    public Alignment Alignment { get; set; } = Alignment.UpperLeft;
+    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    public float LineSpacing { get; set; } = 1f;
+
+    public bool RichText
+    {
+        get => _richText;
+        set { if (_richText != value) { _richText = value; _parseDirty = true; } }
+    }
+
+    /// <summary>How many visible characters (tags excluded) are drawn; typing animations count this up.</summary>
+    public int MaxVisibleCharacters { get; set; } = int.MaxValue;
+
+    /// <summary>Characters that can be shown: the text without its tags.</summary>
+    public int VisibleCharacterCount { get { EnsureParsed(); return _parsed.Count; } }
+
+    /// <summary>The parsed text (visible code points and their styles).</summary>
+    public ParsedText Parsed { get { EnsureParsed(); return _parsed; } }
+
+    /// <summary>The current layout (lines and runs), brought up to date first.</summary>
+    public TextLayout Layout { get { RectTransform.Resolve(); EnsureLayout(); return _layout; } }
+
+    public FontFile? EffectiveFont => _font ?? SceneObject.Runtime.Ui.DefaultFont;
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        SceneObject.Runtime.Ui.Fonts.Glyphs.Add(_content);
+    }
+
+    /// <summary>
+    /// Where a caret after the last visible character goes, relative to the pivot (canvas units, y up),
+    /// and the height of its line.
+    /// </summary>
+    public Vector2 GetCaretPosition(out float lineHeight)
+    {
+        RectTransform.Resolve();
+        EnsureLayout();
+        var rect = RectTransform.LocalRect;
+        var line = _layout.Lines[System.Math.Max(0, _layout.ShownLines - 1)];
+        lineHeight = line.Height;
+        float x = (rect.Width - line.Width) * Alignment.Horizontal() + line.Width;
+        return new Vector2(rect.X + x, rect.Bottom - line.Top - line.Height * 0.5f);
+    }
+
+    protected internal override void Draw(UiDrawContext context, float alpha)
+    {
+        EnsureLayout();
+        var rt = RectTransform;
+        var renderer = context.Renderer;
+        var fonts = SceneObject.Runtime.Ui.Fonts;
+        var font = EffectiveFont;
+        var rect = rt.LocalRect;
+        float scale = rt.CanvasScale;
+        float drawScale = scale * MathF.Abs(rt.WindowScale.Y);
+        var cps = _parsed.CodepointArray;
+        int limit = MaxVisibleCharacters;
+        int lastRun = _layout.ShownLines == 0 ? 0 : _layout.Lines[_layout.ShownLines - 1].FirstRun + _layout.Lines[_layout.ShownLines - 1].RunCount;
+        for (int r = 0; r < lastRun; r++)
+        {
+            var run = _layout.Runs[r];
+            int end = System.Math.Min(run.Start + run.Length, limit);
+            if (end <= run.Start) break;
+            var style = _parsed.Styles[run.Style];
+            var own = Color;
+            var color = style.Color is { } tag ? tag with { A = tag.A * own.A } : own;
+            color = color with { A = color.A * alpha };
+            if (color.A <= 0) continue;
+            var handle = fonts.Get(renderer, font, PixelSize(run.Size, scale));
+            var at = Vector2.Transform(new Vector2(rect.X + run.X, rect.Bottom - run.Y), rt.ToWindow);
+            var span = cps.AsSpan(run.Start, end - run.Start);
+            float px = run.Size * drawScale;
+            renderer.DrawText(handle, span, at, px, color);
+            if (style.Bold) renderer.DrawText(handle, span, at + new Vector2(MathF.Max(1f, px / 20f), 0), px, color);
+        }
+    }
+
+    private static int PixelSize(float size, float scale) => System.Math.Max(1, (int)MathF.Round(size * scale));
+
+    private void EnsureParsed()
+    {
+        if (!_parseDirty) return;
+        RichTextParser.Parse(_content, _richText, _parsed);
+        _parseDirty = false;
+        _measured = default;
+    }
+
+    private void EnsureMeasured()
+    {
+        EnsureParsed();
+        var ui = SceneObject.Runtime.Ui;
+        var rt = RectTransform;
+        var key = new MeasureKey(true, EffectiveFont, _fontSize, rt.CanvasScale, ui.Fonts.Glyphs.Version);
+        if (key == _measured) return;
+        _measured = key;
+        _laidOut = default;
+        var renderer = SceneObject.Runtime.Backend.Renderer;
+        int n = _parsed.Count;
+        var advances = _layout.PrepareAdvances(n);
+        var sizes = _layout.Sizes(n);
+        var cps = _parsed.Codepoints;
+        var styleIndices = _parsed.StyleIndices;
+        float scale = key.Scale;
+        for (int i = 0; i < n; i++)
+        {
+            float size = _parsed.Styles[styleIndices[i]].Size ?? _fontSize;
+            sizes[i] = size;
+            if (cps[i] == '\n') { advances[i] = 0; continue; }
+            var handle = ui.Fonts.Get(renderer, key.Font, PixelSize(size, scale));
+            advances[i] = renderer.MeasureCodepoint(handle, cps[i], size * scale) / scale;
+        }
+    }
+
+    private void EnsureLayout()
+    {
+        EnsureMeasured();
+        var rect = RectTransform.LocalRect;
+        var key = new LayoutKey(true, rect.Width, rect.Height, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing);
+        if (key == _laidOut) return;
+        _laidOut = key;
+        _layout.Build(_parsed, _fontSize, LineSpacing, rect.Width, rect.Height,
+            HorizontalOverflow == HorizontalWrapMode.Wrap, VerticalOverflow == VerticalWrapMode.Truncate, Alignment);
+    }
+
+    // Preferred sizes: the unwrapped width, and the wrapped height at the current width.
+    public float MinWidth => 0;
+    public float PreferredWidth { get { RectTransform.Resolve(); EnsureMeasured(); return _layout.NaturalWidth(_parsed); } }
+    public float FlexibleWidth => -1;
+    public float MinHeight => 0;
+    public float PreferredHeight { get { RectTransform.Resolve(); EnsureLayout(); return _layout.Height; } }
+    public float FlexibleHeight => -1;
+
+    private readonly record struct MeasureKey(bool Valid, FontFile? Font, float Size, float Scale, int GlyphVersion);
+    private readonly record struct LayoutKey(bool Valid, float Width, float Height, Alignment Alignment,
+        HorizontalWrapMode Wrap, VerticalWrapMode Truncate, float LineSpacing);
+}

@@ -1,0 +1,131 @@
+namespace Driftline.Engine.Tests.UI;
+
+public class TextTests
+{
+    private static Text Label(UiFixture ui, string content, float width = 400, float height = 200, float size = 20)
+    {
+        var text = ui.Rect("label", 0, 0, width, height).SceneObject.AddComponent<Text>();
+        text.FontSize = size;
+        text.Content = content;
+        return text;
+    }
+
+    [Theory]
+    [InlineData("plain", "plain", null)]
+    [InlineData("<color=#FF0000>red</color> text", "red text", "FF0000FF")]
+    [InlineData("<color=#00FF0080>half</color>", "half", "00FF0080")]
+    [InlineData("<b>bold</b> <size=40>big</size>", "bold big", null)]
+    [InlineData("a <unknown> tag", "a <unknown> tag", null)]
+    [InlineData("<color=#GG0000>x</color>", "<color=#GG0000>x", null)]
+    [InlineData("1 < 2", "1 < 2", null)]
+    public void RichTextTagsAreTakenOutOfTheVisibleText(string content, string visible, string? firstColour)
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, content);
+        var parsed = text.Parsed;
+        Assert.Equal(visible, parsed.ToString());
+        Assert.Equal(visible.Length, text.VisibleCharacterCount);
+        var style = parsed.Styles[parsed.StyleIndices[0]];
+        if (firstColour == null) Assert.Null(style.Color);
+        else
+        {
+            Assert.True(Color.TryParseHex(firstColour, out var expected));
+            Assert.Equal(expected, style.Color);
+        }
+    }
+
+    [Fact]
+    public void SizeTagChangesTheRunSizeAndClosingRestoresIt()
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, "a<size=40>b</size>c");
+        var runs = text.Layout.Runs;
+        Assert.Equal(new[] { 20f, 40f, 20f }, runs.ConvertAll(r => r.Size));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)] // "ab" in red, then "c"; the tags are never drawn
+    [InlineData(100, 2)]
+    public void MaxVisibleCharactersCountsVisibleCharactersOnly(int max, int expectedCalls)
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, "<color=#FF0000>ab</color>cd");
+        text.MaxVisibleCharacters = max;
+        ui.Renderer.Record = true;
+        ui.Frame();
+        var calls = ui.Renderer.Calls.FindAll(c => c.Kind == DrawKind.Text);
+        Assert.Equal(expectedCalls, calls.Count);
+        float width = 0;
+        foreach (var c in calls) width += c.Dest.Width;
+        Assert.Equal(System.Math.Min(max, 4) * 10f, width, 2); // narrow characters measure half the size
+        if (calls.Count > 0) Assert.Equal(new Color(1, 0, 0), calls[0].Color);
+    }
+
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 100, new[] { "aaaa bbbb ", "cccc" })]
+    [InlineData("あいうえおかきくけこ", 100, new[] { "あいうえお", "かきくけこ" })]
+    [InlineData("あいうえ。か", 90, new[] { "あいう", "え。か" })] // no line starts with a full stop
+    [InlineData("line\nnext", 400, new[] { "line", "next" })]
+    [InlineData("abcdefghijkl", 100, new[] { "abcdefghij", "kl" })] // a word wider than the box breaks anywhere
+    public void LinesWrapAtSpacesBetweenCjkAndAtNewlines(string content, float width, string[] lines)
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, content, width);
+        var layout = text.Layout;
+        var cps = text.Parsed.Codepoints.ToArray();
+        var actual = layout.Lines.ConvertAll(l => string.Concat(cps[l.Start..l.End].Select(char.ConvertFromUtf32)));
+        Assert.Equal(lines, actual);
+    }
+
+    [Theory]
+    [InlineData(Alignment.UpperLeft, 0, 0)]
+    [InlineData(Alignment.MiddleCenter, 80, 40)]
+    [InlineData(Alignment.LowerRight, 160, 80)]
+    public void AlignmentPlacesTheLineInTheBox(Alignment alignment, float x, float y)
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, "abcd", 200, 100);
+        text.Alignment = alignment;
+        var run = Assert.Single(text.Layout.Runs);
+        Assert.Equal(x, run.X, 2);
+        Assert.Equal(y, run.Y, 2);
+    }
+
+    [Fact]
+    public void TruncateDropsLinesBelowTheBoxButKeepsTheFirst()
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, "a\nb\nc", 100, 45);
+        Assert.Equal(2, text.Layout.ShownLines);
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
+        Assert.Equal(3, text.Layout.ShownLines);
+        var tiny = Label(ui, "a\nb", 100, 5);
+        Assert.Equal(1, tiny.Layout.ShownLines);
+    }
+
+    [Fact]
+    public void FontsAreRasterisedPerPixelSizeAndAgainWhenNewCharactersArrive()
+    {
+        using var ui = new UiFixture(1280, 720);
+        var font = new FontFile("test", new byte[] { 1 });
+        var fonts = ui.Ui.Fonts;
+        var renderer = ui.Renderer;
+        var a = fonts.Get(renderer, font, 16);
+        Assert.Equal(a, fonts.Get(renderer, font, 16));
+        Assert.NotEqual(a, fonts.Get(renderer, font, 24));
+
+        Assert.True(fonts.Glyphs.Contains('あ') && fonts.Glyphs.Contains('Ａ') && fonts.Glyphs.Contains('é'));
+        Assert.False(fonts.Glyphs.Contains('釣'));
+        var text = Label(ui, "釣り");
+        Assert.True(fonts.Glyphs.Contains('釣'));
+        Assert.NotEqual(a, fonts.Get(renderer, font, 16));
+
+        // A label of size 24 on a 1280 x 720 window is rasterised at 16 pixels.
+        text.Font = font;
+        var before = fonts.Get(renderer, font, 16);
+        ui.Frame();
+        Assert.Equal(before, fonts.Get(renderer, font, 16));
+    }
+}
