@@ -5,6 +5,9 @@ using RlColor = Raylib_cs.Color;
 
 namespace Driftline.Engine.Raylib;
 
+// Inside the namespace, so it wins over the engine's own UI Image.
+using Image = Raylib_cs.Image;
+
 /// <summary>Draw calls through raylib. Textures and fonts use point filtering so pixel art stays crisp.</summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {

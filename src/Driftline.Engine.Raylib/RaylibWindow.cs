@@ -4,6 +4,9 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Driftline.Engine.Raylib;
 
+// Inside the namespace, so it wins over the engine's own UI Image.
+using Image = Raylib_cs.Image;
+
 /// <summary>
 /// The game window. It paces frames itself instead of letting raylib sleep, so that it can poll input
 /// about once a millisecond while it waits: raylib keeps only one button state per poll, and a press and
