@@ -22,7 +22,13 @@ public sealed partial class AddressableManager : CoreTool
 
     private AddressableStore Store => SceneObject.Runtime.Addressables;
 
-    public override void DoAwake() => ServiceSlot.Claim(ref _instance, this);
+    /// <summary>Reads the data table files for the store, so tables load as their types through this service too.</summary>
+    internal DataTableLoader TableLoader { get; } = new();
+
+    public override void DoAwake()
+    {
+        if (ServiceSlot.Claim(ref _instance, this)) TableLoader.Register(SceneObject.Runtime.Resources);
+    }
 
     protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
 
