@@ -14,8 +14,8 @@ public sealed class Camera : Component
     /// <summary>Normalized viewport: X and Y of the bottom-left corner, width and height, each 0..1 of the window.</summary>
     public RectF Viewport { get; set; } = new(0f, 0f, 1f, 1f);
 
-    /// <summary>The colour behind the world inside the viewport.</summary>
-    public Color BackgroundColor { get; set; } = Color.Black;
+    /// <summary>The colour behind the world inside the viewport; null leaves the window's clear colour showing.</summary>
+    public Color? BackgroundColor { get; set; }
 
     /// <summary>True for an orthographic camera; the world is only ever drawn orthographically, the flag is for fitting rules.</summary>
     public bool Orthographic { get; set; } = true;

@@ -18,15 +18,15 @@ public sealed class World2D
     internal World2D(Runtime runtime) => _runtime = runtime;
 
     /// <summary>
-    /// The colour the window is cleared to: the main camera's background when its viewport fills the window,
-    /// else the colour set here (the bars around a smaller viewport; the whole window without a camera).
+    /// The colour the window is cleared to: the colour set here, unless the main camera has a background of
+    /// its own and its viewport fills the window (a smaller viewport gets its background drawn over this).
     /// </summary>
     public Color ClearColor
     {
         get
         {
             var cam = MainCamera;
-            return cam != null && IsFullViewport(cam.Viewport) ? cam.BackgroundColor : _clearColor;
+            return cam is { BackgroundColor: { } background } && IsFullViewport(cam.Viewport) ? background : _clearColor;
         }
         set => _clearColor = value;
     }
@@ -92,7 +92,7 @@ public sealed class World2D
         bool full = IsFullViewport(cam.Viewport);
         if (!full)
         {
-            renderer.DrawRectangle(rect, cam.BackgroundColor);
+            if (cam.BackgroundColor is { } background) renderer.DrawRectangle(rect, background);
             renderer.BeginClip(rect);
         }
 

@@ -56,6 +56,16 @@ public class CameraTests
     }
 
     [Fact]
+    public void FullViewportBackgroundClearsTheWindowElseTheWorldsClearColourShows()
+    {
+        using var w = new WorldFixture();
+        w.Runtime.World.ClearColor = new Color(0.1f, 0.2f, 0.3f);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f), w.Runtime.World.ClearColor);
+        w.Camera.BackgroundColor = new Color(0.5f, 0.5f, 0.5f);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), w.Runtime.World.ClearColor);
+    }
+
+    [Fact]
     public void OverlayCameraNeverBecomesTheMainCamera()
     {
         using var w = new WorldFixture();
