@@ -67,7 +67,7 @@ public sealed class Animator : Component
         var state = _set?.GetState(stateName);
         if (state == null)
         {
-            Log.Warning($"animation set \"{_set?.Name ?? "(none)"}\" on {SceneObject.Name} has no state \"{stateName}\"");
+            Log.Warning($"animation set \"{_set?.Name ?? "(none)"}\" on {SceneObject?.Name ?? "(unattached)"} has no state \"{stateName}\"");
             return;
         }
         Enter(state, normalizedTime * state.Length);
