@@ -34,6 +34,7 @@ internal static class GameHost
                 : null;
             try
             {
+                GameFont.Apply(runtime);
                 FirstScene.Build(runtime);
                 runtime.Run();
             }

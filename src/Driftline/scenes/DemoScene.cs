@@ -31,7 +31,7 @@ internal static class DemoScene
         wavesRenderer.SortingOrder = -5;
         waves.AddComponent<DemoScroller>().UnitsPerSecond = 0.05f;
 
-        var fish = new SceneObject("Fish") { LocalPosition = new Vector3(-5.5f, -2.8f, 0), LocalScale = new Vector3(1.5f, 1.5f, 1f) };
+        var fish = new SceneObject("Fish") { LocalPosition = new Vector3(0f, -3.3f, 0), LocalScale = new Vector3(1.5f, 1.5f, 1f) };
         fish.AddComponent<SpriteRenderer>().Sprite = DemoArt.Fish();
         fish.AddComponent<DemoSwimmer>();
 
