@@ -14,5 +14,8 @@ public class LargeNumberBenchmarks
     public string ReadableStringOf10Pow300() => _googolCubed.ToReadableString();
 
     [Benchmark]
+    public BigInteger GeometricProgressionLevel100() => ToolExtensions.GeometricProgression(100, 100, 1.15f);
+
+    [Benchmark]
     public BigInteger GeometricProgressionLevel10000() => ToolExtensions.GeometricProgression(10000, 100, 1.15f);
 }
