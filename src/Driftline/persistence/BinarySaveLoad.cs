@@ -1,0 +1,220 @@
+using System.IO.Compression;
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// The save file: a 4-byte checksum (most significant byte first) followed by the record as a binary object
+/// stream, optionally deflated and transformed. Every failure is logged and returned as a result, never
+/// thrown, whatever bytes the file holds; a failed save leaves the previous file whole, and a damaged file is
+/// moved aside and its backup loaded instead.
+/// </summary>
+public static class BinarySaveLoad
+{
+    /// <summary>Deflate the whole buffer (checksum included) after the checksum is added.</summary>
+    public static bool IsZipArchive;
+
+    /// <summary>Transform the buffer just before writing and right after reading.</summary>
+    public static bool IsSimpleEncryption;
+
+    /// <summary>In-place transforms used instead of the byte complement when set.</summary>
+    public static Action<byte[]>? UserEncrypt;
+    public static Action<byte[]>? UserDecrypt;
+
+    /// <summary>Largest stream accepted after inflating, so a small file cannot expand without bound.</summary>
+    internal const int MaxStreamBytes = SaveFileStore.MaxFileBytes;
+
+    /// <summary>Writes <paramref name="data"/> as file <paramref name="filename"/> of the data folder.</summary>
+    public static eResult Save(string filename, object data)
+    {
+        byte[] buffer;
+        try
+        {
+            buffer = Encode(data);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot save {filename}: {e.Message}");
+            return eResult.Error;
+        }
+        try
+        {
+            Store().Write(filename, buffer, keepBackup: true);
+            return eResult.Success;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot write {filename}: {e.Message}");
+            return eResult.Error;
+        }
+    }
+
+    /// <summary>
+    /// Reads file <paramref name="filename"/>; when it is damaged, moves it aside and reads its backup.
+    /// <paramref name="data"/> is null unless the result is <see cref="eResult.Success"/>.
+    /// </summary>
+    public static eResult Load<T>(string filename, out T? data) where T : class
+    {
+        data = null;
+        SaveFileStore store;
+        try
+        {
+            store = Store();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot load {filename}: {e.Message}");
+            return eResult.Error;
+        }
+        string main = store.PathOf(filename);
+        string backup = store.BackupPathOf(filename);
+        bool hasMain = File.Exists(main);
+        bool hasBackup = File.Exists(backup);
+        if (!hasMain && !hasBackup) return eResult.FileNotFound;
+
+        var result = eResult.FileNotFound;
+        if (hasMain)
+        {
+            result = LoadFile(main, out data);
+            if (result == eResult.Success) return result;
+            SetAside(main);
+        }
+        if (hasBackup)
+        {
+            var fromBackup = LoadFile(backup, out data);
+            if (fromBackup == eResult.Success)
+            {
+                if (hasMain) Log.Warning($"{filename} was damaged; loaded its backup");
+                return fromBackup;
+            }
+            if (!hasMain) result = fromBackup;
+            SetAside(backup);
+        }
+        return result;
+    }
+
+    /// <summary>Removes the file and its backup from the data folder.</summary>
+    public static void Delete(string filename) => Store().Delete(filename);
+
+    /// <summary>The file's bytes for <paramref name="data"/>: checksum and stream, then the optional stages.</summary>
+    internal static byte[] Encode(object data)
+    {
+        byte[] stream = NrbfGraphWriter.Write(data);
+        var buffer = new byte[stream.Length + 4];
+        stream.CopyTo(buffer, 4);
+        addCheckSum(buffer);
+        if (IsZipArchive) buffer = Deflate(buffer);
+        if (IsSimpleEncryption) (UserEncrypt ?? sampleEncrypt)(buffer);
+        return buffer;
+    }
+
+    /// <summary>Reads a record of type <typeparamref name="T"/> from a file's bytes (changed in place).</summary>
+    internal static eResult Decode<T>(byte[] file, string name, out T? data) where T : class
+    {
+        data = null;
+        try
+        {
+            if (IsSimpleEncryption) (UserDecrypt ?? sampleEncrypt)(file);
+            if (IsZipArchive) file = Inflate(file);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot read {name}: {e.Message}");
+            return eResult.Error;
+        }
+        if (!collateCheckSum(file))
+        {
+            Log.Error("illegal check sum");
+            return eResult.IllegalCheckSum;
+        }
+        try
+        {
+            data = NrbfGraphReader.Read<T>(file.AsMemory(4));
+            return eResult.Success;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot read {name}: {e.Message}");
+            return eResult.Error;
+        }
+    }
+
+    /// <summary>
+    /// Checksum of the bytes after the 4-byte header: XOR each byte into a 32-bit register, then shift it left by
+    /// one. Only about the last 31 bytes affect it; a buffer of 4 bytes or fewer gives 0.
+    /// </summary>
+    internal static uint caculateCheckSum(byte[] buffer)
+    {
+        uint sum = 0;
+        for (int i = 4; i < buffer.Length; i++) sum = (sum ^ buffer[i]) << 1;
+        return sum;
+    }
+
+    internal static void addCheckSum(byte[] buffer)
+    {
+        uint sum = caculateCheckSum(buffer);
+        buffer[0] = (byte)(sum >> 24);
+        buffer[1] = (byte)(sum >> 16);
+        buffer[2] = (byte)(sum >> 8);
+        buffer[3] = (byte)sum;
+    }
+
+    /// <summary>True when the header holds the checksum of the rest; a buffer without a whole header never does.</summary>
+    internal static bool collateCheckSum(byte[] buffer)
+    {
+        if (buffer.Length < 4) return false;
+        uint stored = (uint)buffer[0] << 24 | (uint)buffer[1] << 16 | (uint)buffer[2] << 8 | buffer[3];
+        return stored == caculateCheckSum(buffer);
+    }
+
+    /// <summary>Replaces every byte by its complement; undoes itself.</summary>
+    internal static void sampleEncrypt(byte[] buffer)
+    {
+        for (int i = 0; i < buffer.Length; i++) buffer[i] = (byte)~buffer[i];
+    }
+
+    private static eResult LoadFile<T>(string path, out T? data) where T : class
+    {
+        data = null;
+        byte[] file;
+        try
+        {
+            file = SaveFileStore.Read(path);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot read {path}: {e.Message}");
+            return eResult.Error;
+        }
+        return Decode(file, path, out data);
+    }
+
+    private static void SetAside(string path)
+    {
+        string? aside = SaveFileStore.MoveAside(path, DateTime.Now);
+        if (aside != null) Log.Error($"moved the damaged file {path} aside to {aside}");
+    }
+
+    private static SaveFileStore Store() => new(PlatformServices.Current.DataFolder);
+
+    private static byte[] Deflate(byte[] buffer)
+    {
+        using var output = new MemoryStream();
+        using (var deflate = new DeflateStream(output, CompressionLevel.Optimal, leaveOpen: true)) deflate.Write(buffer);
+        return output.ToArray();
+    }
+
+    private static byte[] Inflate(byte[] buffer)
+    {
+        using var inflate = new DeflateStream(new MemoryStream(buffer, writable: false), CompressionMode.Decompress);
+        using var output = new MemoryStream();
+        var chunk = new byte[1024];
+        int read;
+        while ((read = inflate.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (output.Length + read > MaxStreamBytes) throw new InvalidDataException($"the file inflates beyond {MaxStreamBytes} bytes");
+            output.Write(chunk, 0, read);
+        }
+        return output.ToArray();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// The save files in one folder, written so that no moment of a save can lose the previous one: the new bytes
+/// go to a temporary file beside the target, are flushed to the disk, and only then replace the target, whose
+/// previous content stays as "NAME.bak". Damaged files are moved aside under a time-stamped name instead of
+/// being overwritten by the next save.
+/// </summary>
+internal sealed class SaveFileStore(string folder)
+{
+    /// <summary>Largest file accepted; a save is a few kilobytes, so anything near this is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    public const string BackupSuffix = ".bak";
+    public const string TemporarySuffix = ".tmp";
+    public const string DamagedInfix = ".damaged-";
+
+    /// <summary>Runs after the new bytes are on disk and before they replace the old file (tests simulate a crash here).</summary>
+    internal static Action<string>? BeforeReplace;
+
+    public string Folder { get; } = folder;
+
+    public string PathOf(string name) => Path.Combine(Folder, name);
+    public string BackupPathOf(string name) => PathOf(name) + BackupSuffix;
+    public string TemporaryPathOf(string name) => PathOf(name) + TemporarySuffix;
+
+    /// <summary>Writes <paramref name="bytes"/> as file <paramref name="name"/>; the old file is intact if this throws.</summary>
+    public void Write(string name, byte[] bytes, bool keepBackup)
+    {
+        Directory.CreateDirectory(Folder);
+        string target = PathOf(name);
+        string temporary = TemporaryPathOf(name);
+        try
+        {
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+            BeforeReplace?.Invoke(target);
+            if (keepBackup && File.Exists(target)) File.Replace(temporary, target, BackupPathOf(name), ignoreMetadataErrors: true);
+            else File.Move(temporary, target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>The whole file; a file longer than <see cref="MaxFileBytes"/> fails with <see cref="InvalidDataException"/>.</summary>
+    public static byte[] Read(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        long length = file.Length;
+        if (length > MaxFileBytes) throw new InvalidDataException($"{length} bytes is too long for a save file");
+        var bytes = new byte[length];
+        file.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>Renames a damaged file to "NAME.damaged-yyyyMMdd-HHmmss" (numbered if taken); null if that fails.</summary>
+    public static string? MoveAside(string path, DateTime now)
+    {
+        string stamped = path + DamagedInfix + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = stamped;
+        for (int n = 2; File.Exists(aside); n++) aside = $"{stamped}-{n}";
+        try
+        {
+            File.Move(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot move the damaged file {path} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Removes the file, its backup and any unfinished temporary file (damaged copies stay).</summary>
+    public void Delete(string name)
+    {
+        File.Delete(PathOf(name));
+        File.Delete(BackupPathOf(name));
+        TryDelete(TemporaryPathOf(name));
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
