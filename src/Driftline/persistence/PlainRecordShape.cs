@@ -49,9 +49,16 @@ internal static class PlainRecordShape
         return true;
     }
 
-    /// <summary>A plain record: a class with a public parameterless constructor that is no list, array or string.</summary>
-    public static bool IsRecord(Type type) =>
-        type.IsClass && !type.IsArray && type != typeof(string) && !IsList(type, out _) && type.GetConstructor(Type.EmptyTypes) != null;
+    /// <summary>
+    /// A plain record: a class with a public parameterless constructor whose whole state is public fields (so
+    /// nothing is lost on the way to the file), and no collection.
+    /// </summary>
+    public static bool IsRecord(Type type) => RecordTypes.GetOrAdd(type, static t =>
+        t.IsClass && !t.IsArray && !typeof(IEnumerable).IsAssignableFrom(t) && !typeof(Delegate).IsAssignableFrom(t)
+        && t.GetConstructor(Type.EmptyTypes) != null
+        && t.GetFields(BindingFlags.NonPublic | BindingFlags.Instance).Length == 0);
+
+    private static readonly ConcurrentDictionary<Type, bool> RecordTypes = new();
 
     /// <summary>The list's backing array (its whole capacity, live items first).</summary>
     public static Array Items(IList list)

@@ -12,6 +12,7 @@ internal sealed class SaveFolder : IDisposable
     public SaveFolder()
     {
         Runtime = new Runtime(new HeadlessBackend(), new RuntimeOptions { DataFolder = Path });
+        _ = Runtime.Platform.DataFolder; // created on first use
         Log.LineWritten += Collect;
     }
 

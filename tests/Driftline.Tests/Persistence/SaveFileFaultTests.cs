@@ -1,0 +1,143 @@
+namespace Driftline.Tests.Persistence;
+
+/// <summary>A crash, a refused write or a damaged byte must never cost the player the last good save.</summary>
+public class SaveFileFaultTests
+{
+    private static SaveData Record(int chests) => new() { chestCnt = chests, lastTime = "2026-12-23T09:06:22" };
+
+    private static int LoadedChests()
+    {
+        Assert.Equal(eResult.Success, BinarySaveLoad.Load<SaveData>("SaveData", out var data));
+        return data!.chestCnt;
+    }
+
+    [Theory]
+    [InlineData("crash before the replace")]
+    [InlineData("temporary file refused")]
+    public void AnInterruptedSaveLeavesThePreviousFileWhole(string failure)
+    {
+        using var folder = new SaveFolder();
+        BinarySaveLoad.Save("SaveData", Record(1));
+        if (failure == "crash before the replace") SaveFileStore.BeforeReplace = _ => throw new IOException("No space left on device");
+        else Directory.CreateDirectory(folder.File("SaveData.tmp"));
+
+        Assert.Equal(eResult.Error, BinarySaveLoad.Save("SaveData", Record(2)));
+
+        Assert.NotEmpty(folder.Errors);
+        Assert.Equal(1, LoadedChests());
+    }
+
+    [Fact]
+    public void ALeftOverTemporaryFileIsIgnored()
+    {
+        using var folder = new SaveFolder();
+        BinarySaveLoad.Save("SaveData", Record(1));
+        File.WriteAllBytes(folder.File("SaveData.tmp"), BinarySaveLoad.Encode(Record(2))[..40]);
+
+        Assert.Equal(1, LoadedChests());
+        BinarySaveLoad.Save("SaveData", Record(3));
+        Assert.Equal(["SaveData", "SaveData.bak"], folder.Names());
+    }
+
+    [Fact]
+    public void EachSaveKeepsThePreviousFileAsBackup()
+    {
+        using var folder = new SaveFolder();
+        BinarySaveLoad.Save("SaveData", Record(1));
+        BinarySaveLoad.Save("SaveData", Record(2));
+
+        Assert.Equal(BinarySaveLoad.Encode(Record(1)), File.ReadAllBytes(folder.File("SaveData.bak")));
+        Assert.Equal(2, LoadedChests());
+    }
+
+    public static TheoryData<string> Damages => new() { "tail byte", "middle byte", "truncated", "empty", "random" };
+
+    private static void Damage(string path, string how)
+    {
+        var bytes = File.ReadAllBytes(path);
+        switch (how)
+        {
+            case "tail byte": bytes[^3] ^= 0x40; break;
+            case "middle byte":
+                bytes.AsSpan(bytes.Length / 3, 8).Fill(0xFF);
+                BinarySaveLoad.addCheckSum(bytes); // the checksum does not see the middle; the stream must catch it
+                break;
+            case "truncated": bytes = bytes[..(bytes.Length / 2)]; break;
+            case "empty": bytes = []; break;
+            case "random": new Random(5).NextBytes(bytes); break;
+        }
+        File.WriteAllBytes(path, bytes);
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedFileIsMovedAsideAndItsBackupLoads(string how)
+    {
+        using var folder = new SaveFolder();
+        BinarySaveLoad.Save("SaveData", Record(1));
+        BinarySaveLoad.Save("SaveData", Record(2));
+        Damage(folder.File("SaveData"), how);
+        var damaged = File.ReadAllBytes(folder.File("SaveData"));
+
+        Assert.Equal(1, LoadedChests());
+
+        var aside = Assert.Single(folder.Names(), n => n.StartsWith("SaveData.damaged-"));
+        Assert.Matches(@"^SaveData\.damaged-\d{8}-\d{6}$", aside);
+        Assert.Equal(damaged, File.ReadAllBytes(folder.File(aside)));
+        Assert.NotEmpty(folder.Errors);
+
+        BinarySaveLoad.Save("SaveData", Record(3));
+        Assert.Equal(3, LoadedChests());
+        Assert.Equal(BinarySaveLoad.Encode(Record(1)), File.ReadAllBytes(folder.File("SaveData.bak")));
+    }
+
+    [Fact]
+    public void WhenBothFilesAreDamagedBothAreKeptAsideAndTheMainResultIsReported()
+    {
+        using var folder = new SaveFolder();
+        BinarySaveLoad.Save("SaveData", Record(1));
+        BinarySaveLoad.Save("SaveData", Record(2));
+        Damage(folder.File("SaveData"), "tail byte");
+        Damage(folder.File("SaveData.bak"), "middle byte");
+
+        Assert.Equal(eResult.IllegalCheckSum, BinarySaveLoad.Load<SaveData>("SaveData", out var data));
+
+        Assert.Null(data);
+        Assert.Equal(2, folder.Names().Count(n => n.Contains(".damaged-")));
+        Assert.Equal(eResult.FileNotFound, BinarySaveLoad.Load<SaveData>("SaveData", out _));
+    }
+
+    [Fact]
+    public void ABackupWithoutMainFileLoads()
+    {
+        using var folder = new SaveFolder();
+        BinarySaveLoad.Save("SaveData", Record(1));
+        BinarySaveLoad.Save("SaveData", Record(2));
+        File.Delete(folder.File("SaveData")); // a crash between moving the old file and placing the new one
+
+        Assert.Equal(1, LoadedChests());
+    }
+
+    [Fact]
+    public void DeleteRemovesTheFileAndItsBackup()
+    {
+        using var folder = new SaveFolder();
+        BinarySaveLoad.Save("SaveData", Record(1));
+        BinarySaveLoad.Save("SaveData", Record(2));
+
+        BinarySaveLoad.Delete("SaveData");
+
+        Assert.Equal(eResult.FileNotFound, BinarySaveLoad.Load<SaveData>("SaveData", out _));
+        Assert.Empty(folder.Names());
+    }
+
+    [Fact]
+    public void AFailedWriteOfAnUnsavableRecordIsAnError()
+    {
+        using var folder = new SaveFolder();
+
+        Assert.Equal(eResult.Error, BinarySaveLoad.Save("SaveData", new Dictionary<int, int>()));
+        Assert.NotEmpty(folder.Errors);
+        Assert.Empty(folder.Names());
+    }
+}
