@@ -19,15 +19,26 @@ internal sealed class NrbfGraphWriter
     private int _lastId;
     private int _libraryId;
 
-    private NrbfGraphWriter(Stream stream) => _out = new NrbfRecordWriter(stream);
+    private readonly string _library;
+    private readonly Func<Type, string> _className;
+
+    private NrbfGraphWriter(Stream stream, string library, Func<Type, string> className)
+    {
+        _out = new NrbfRecordWriter(stream);
+        _library = library;
+        _className = className;
+    }
 
     /// <summary>The stream of <paramref name="root"/>; unsupported member types fail with <see cref="NotSupportedException"/>.</summary>
-    public static byte[] Write(object root)
+    public static byte[] Write(object root) => Write(root, NrbfNames.GameLibrary, NrbfNames.ClassName);
+
+    /// <summary>The same with other library and class names, as another build or writer of the records would write them.</summary>
+    internal static byte[] Write(object root, string library, Func<Type, string> className)
     {
         if (!PlainRecordShape.IsRecord(root.GetType()))
             throw new NotSupportedException($"{root.GetType().Name} is not a plain record and cannot be saved");
         using var stream = new MemoryStream();
-        var writer = new NrbfGraphWriter(stream);
+        var writer = new NrbfGraphWriter(stream, library, className);
         writer.WriteGraph(root);
         writer._out.Dispose();
         return stream.ToArray();
@@ -60,7 +71,7 @@ internal sealed class NrbfGraphWriter
         if (_libraryId == 0)
         {
             _libraryId = NextId();
-            _out.Library(_libraryId, NrbfNames.GameLibrary);
+            _out.Library(_libraryId, _library);
         }
         return _libraryId;
     }
@@ -93,7 +104,7 @@ internal sealed class NrbfGraphWriter
                 types[i] = MemberTypeOf(fields[i].FieldType);
             }
             int library = Library();
-            _out.ClassWithMembersAndTypes(id, NrbfNames.ClassName(type), names, types, library);
+            _out.ClassWithMembersAndTypes(id, _className(type), names, types, library);
             _firstOfClass.Add(type, id);
         }
         foreach (var field in fields) WriteMember(field.FieldType, field.GetValue(record));
@@ -104,9 +115,9 @@ internal sealed class NrbfGraphWriter
         var items = PlainRecordShape.Items(list);
         var itemsType = PlainRecordShape.IsPrimitive(element, out var primitive)
             ? new MemberType(NrbfBinaryType.PrimitiveArray, primitive)
-            : new MemberType(NrbfBinaryType.Class, ClassName: NrbfNames.ClassName(element) + "[]", LibraryId: Library());
+            : new MemberType(NrbfBinaryType.Class, ClassName: _className(element) + "[]", LibraryId: Library());
         var int32 = new MemberType(NrbfBinaryType.Primitive, NrbfPrimitive.Int32);
-        _out.SystemClassWithMembersAndTypes(id, NrbfNames.ListName(element), ["_items", "_size", "_version"], [itemsType, int32, int32]);
+        _out.SystemClassWithMembersAndTypes(id, NrbfNames.ListName(element, _className(element), _library), ["_items", "_size", "_version"], [itemsType, int32, int32]);
         WriteReference(items);
         _out.Primitive(NrbfPrimitive.Int32, list.Count);
         _out.Primitive(NrbfPrimitive.Int32, PlainRecordShape.Version(list));
@@ -123,7 +134,7 @@ internal sealed class NrbfGraphWriter
         }
         if (!PlainRecordShape.IsRecord(element))
             throw new NotSupportedException($"arrays of {element.Name} cannot be saved");
-        _out.ClassArray(id, array.Length, NrbfNames.ClassName(element), Library());
+        _out.ClassArray(id, array.Length, _className(element), Library());
         int nulls = 0;
         foreach (var item in array)
         {
@@ -187,7 +198,7 @@ internal sealed class NrbfGraphWriter
         {
             var underlying = Enum.GetUnderlyingType(type);
             PlainRecordShape.IsPrimitive(underlying, out var primitive);
-            _out.ClassWithMembersAndTypes(id, NrbfNames.ClassName(type), ["value__"], [new MemberType(NrbfBinaryType.Primitive, primitive)], Library());
+            _out.ClassWithMembersAndTypes(id, _className(type), ["value__"], [new MemberType(NrbfBinaryType.Primitive, primitive)], Library());
             _firstOfClass.Add(type, id);
         }
         var underlyingType = Enum.GetUnderlyingType(type);
@@ -197,16 +208,16 @@ internal sealed class NrbfGraphWriter
 
     private MemberType MemberTypeOf(Type type)
     {
-        if (type.IsEnum) return new MemberType(NrbfBinaryType.Class, ClassName: NrbfNames.ClassName(type), LibraryId: Library());
+        if (type.IsEnum) return new MemberType(NrbfBinaryType.Class, ClassName: _className(type), LibraryId: Library());
         if (PlainRecordShape.IsPrimitive(type, out var primitive)) return new MemberType(NrbfBinaryType.Primitive, primitive);
         if (type == typeof(string)) return new MemberType(NrbfBinaryType.String);
         if (PlainRecordShape.IsList(type, out var element))
         {
             if (!PlainRecordShape.IsPrimitive(element, out _) && !PlainRecordShape.IsRecord(element))
                 throw new NotSupportedException($"lists of {element.Name} cannot be saved");
-            return new MemberType(NrbfBinaryType.SystemClass, ClassName: NrbfNames.ListName(element));
+            return new MemberType(NrbfBinaryType.SystemClass, ClassName: NrbfNames.ListName(element, _className(element), _library));
         }
-        if (PlainRecordShape.IsRecord(type)) return new MemberType(NrbfBinaryType.Class, ClassName: NrbfNames.ClassName(type), LibraryId: Library());
+        if (PlainRecordShape.IsRecord(type)) return new MemberType(NrbfBinaryType.Class, ClassName: _className(type), LibraryId: Library());
         throw new NotSupportedException($"members of type {type.Name} cannot be saved");
     }
 }

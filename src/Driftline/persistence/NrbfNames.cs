@@ -17,10 +17,10 @@ internal static class NrbfNames
     /// <summary>A game record's class name: its plain name, without namespace.</summary>
     public static string ClassName(Type type) => type.Name;
 
-    /// <summary>The full name of a list of <paramref name="element"/>.</summary>
-    public static string ListName(Type element) => element.IsPrimitive
+    /// <summary>The full name of a list of <paramref name="element"/>, a game record named as given.</summary>
+    public static string ListName(Type element, string elementName, string library) => element.IsPrimitive
         ? $"{GenericList}[[{element.FullName}, {CoreLibrary}]]"
-        : $"{GenericList}[[{ClassName(element)}, {GameLibrary}]]";
+        : $"{GenericList}[[{elementName}, {library}]]";
 
     /// <summary>The last part of a type name: "Driftline.SaveData" and "SaveData" both give "SaveData".</summary>
     public static string Unqualified(string name)

@@ -30,5 +30,10 @@ public sealed class SaveManager : CoreTool
     }
 
     /// <summary>Writes the live record as it is (the caller sets the time and balances first).</summary>
-    public eResult Save() => SaveData is { } record ? BinarySaveLoad.Save(FileName, record) : eResult.Error;
+    public eResult Save()
+    {
+        if (SaveData is { } record) return BinarySaveLoad.Save(FileName, record);
+        Engine.Log.Error("cannot save: there is no save record yet");
+        return eResult.Error;
+    }
 }

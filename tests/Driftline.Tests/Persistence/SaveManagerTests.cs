@@ -1,0 +1,41 @@
+using Driftline.Engine;
+
+namespace Driftline.Tests.Persistence;
+
+public class SaveManagerTests
+{
+    private static SaveManager Woken()
+    {
+        var manager = new SceneObject("SaveManager").AddComponent<SaveManager>();
+        manager.DoAwake();
+        return manager;
+    }
+
+    [Fact]
+    public void TheFirstManagerToWakeIsTheInstance()
+    {
+        using var folder = new SaveFolder();
+        var first = Woken();
+        Woken();
+
+        Assert.Same(first, SaveManager.Instance);
+        Assert.Null(first.SaveData);
+    }
+
+    [Fact]
+    public void SaveAndLoadGoThroughTheSaveFile()
+    {
+        using var folder = new SaveFolder();
+        var manager = Woken();
+        Assert.Equal(eResult.Error, manager.Save()); // nothing to write yet
+        Assert.Equal(eResult.FileNotFound, manager.Load());
+        manager.SaveData = new SaveData { chestCnt = 3 };
+
+        Assert.Equal(eResult.Success, manager.Save());
+        manager.SaveData = null;
+        Assert.Equal(eResult.Success, manager.Load());
+
+        Assert.Equal(3, manager.SaveData!.chestCnt);
+        Assert.True(File.Exists(folder.File(SaveManager.FileName)));
+    }
+}
