@@ -21,13 +21,8 @@ public class CoreFrameBenchmarks
         {
             new SceneObject("Main Camera").AddComponent<Camera>();
             var root = new SceneObject("CoreSystem").AddComponent<CoreSystem>();
-            var services = new CoreTool[] { audio, new CameraManager { camera2d = true, Type = CameraManager.BaseType.FIT } };
-            foreach (var service in services)
-            {
-                var obj = new SceneObject(service.GetType().Name, root.SceneObject);
-                obj.AddComponent(service);
-                root.toolObjs.Add(obj);
-            }
+            root.AddTool(audio);
+            root.AddTool(new CameraManager { camera2d = true, Type = CameraManager.BaseType.FIT });
             root.toolObjs.Add(CoreFade.Build(root.SceneObject).SceneObject);
         }
         _runtime.RunFrame();

@@ -30,6 +30,19 @@ public sealed partial class CoreSystem : Component
 
     public static void SetGameSpeed(float f) => GameSpeed = f;
 
+    /// <summary>
+    /// Scene building: puts <paramref name="tool"/> on a new child of the root and appends it to
+    /// <see cref="toolObjs"/>, so it is driven in the order added and survives scene loads with the root.
+    /// Call before the root wakes (inside a build scope).
+    /// </summary>
+    public T AddTool<T>(T tool, string? name = null) where T : CoreTool
+    {
+        var obj = new SceneObject(name ?? typeof(T).Name, SceneObject);
+        obj.AddComponent(tool);
+        toolObjs.Add(obj);
+        return tool;
+    }
+
     protected override void Awake()
     {
         if (ServiceSlot.Claim(ref _instance, this))

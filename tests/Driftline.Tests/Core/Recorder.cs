@@ -36,14 +36,8 @@ internal static class CoreScenes
     /// <summary>A root driving the given services (each on a child of the root), as a scene would hold them.</summary>
     public static CoreSystem Root(params CoreTool[] services)
     {
-        var root = new SceneObject("CoreSystem");
-        foreach (var service in services)
-        {
-            var obj = new SceneObject(service.GetType().Name, root);
-            obj.AddComponent(service);
-        }
-        var core = root.AddComponent<CoreSystem>();
-        foreach (var child in root.Children) core.toolObjs.Add(child);
+        var core = new SceneObject("CoreSystem").AddComponent<CoreSystem>();
+        foreach (var service in services) core.AddTool(service);
         return core;
     }
 
