@@ -53,6 +53,25 @@ public sealed class RectTransform : Component
         WriteLocal();
     }
 
+    /// <summary>Layout groups: pins one axis to the parent's left (axis 0) or top (axis 1) edge at once.</summary>
+    internal void SetAlongParentEdge(int axis, float anchoredPosition, float size)
+    {
+        Absorb();
+        if (axis == 0)
+        {
+            _anchorMin.X = _anchorMax.X = 0;
+            _anchoredPosition.X = anchoredPosition;
+            _sizeDelta.X = size;
+        }
+        else
+        {
+            _anchorMin.Y = _anchorMax.Y = 1;
+            _anchoredPosition.Y = anchoredPosition;
+            _sizeDelta.Y = size;
+        }
+        WriteLocal();
+    }
+
     /// <summary>Stretches over the whole parent with the given insets (left, bottom, right, top).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {

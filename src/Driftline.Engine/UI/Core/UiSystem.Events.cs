@@ -69,7 +69,8 @@ public sealed partial class UiSystem
     /// <summary>Sends this frame's pointer events: every queued press and release in order, then hover, drag, wheel.</summary>
     internal void ProcessInput(InputState input)
     {
-        Prepare();
+        // The pointer hits what the player saw: the last drawn frame's widgets.
+        if (!_drawnOnce) Prepare();
         var events = input.ButtonEvents;
         for (int i = 0; i < events.Count; i++)
         {

@@ -11,6 +11,7 @@ public sealed partial class UiSystem
     private readonly List<UiItem> _items = new(256);
     private readonly UiDrawContext _context = new();
     private bool _orderDirty;
+    private bool _drawnOnce;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
@@ -38,6 +39,7 @@ public sealed partial class UiSystem
     internal void Draw(IRenderer renderer)
     {
         Prepare();
+        _drawnOnce = true;
         _context.Renderer = renderer;
         bool clipOn = false;
         RectF current = default;

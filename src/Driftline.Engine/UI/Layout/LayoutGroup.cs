@@ -113,24 +113,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
 
     private static void Place(RectTransform child, int axis, float pos, float size)
     {
-        var min = child.AnchorMin;
-        var max = child.AnchorMax;
-        var anchored = child.AnchoredPosition;
-        var delta = child.SizeDelta;
-        if (axis == 0)
-        {
-            min.X = max.X = 0;
-            anchored.X = pos + size * child.Pivot.X;
-            delta.X = size;
-        }
-        else
-        {
-            min.Y = max.Y = 1;
-            anchored.Y = -pos - size * (1 - child.Pivot.Y);
-            delta.Y = size;
-        }
-        child.SetAnchors(min, max);
-        child.SizeDelta = delta;
-        child.AnchoredPosition = anchored;
+        if (axis == 0) child.SetAlongParentEdge(0, pos + size * child.Pivot.X, size);
+        else child.SetAlongParentEdge(1, -pos - size * (1 - child.Pivot.Y), size);
     }
 }
