@@ -14,7 +14,7 @@ public sealed class DemoWindowTests : IDisposable
     {
         string shot = Path.Combine(_dataDir, "shot.png");
         using var display = XDisplay.Acquire();
-        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
         using var game = new GameProcess(env, "--frames", "600", "--screenshot", shot);
 
         string window = Tools.Run("xdotool", env, Step, "search", "--sync", "--onlyvisible", "--name", "^Driftline$").Split('\n')[0];

@@ -10,7 +10,7 @@ internal sealed class GameProcess : IDisposable
     private readonly StringBuilder _output = new();
     private readonly object _gate = new();
 
-    public GameProcess(IReadOnlyDictionary<string, string> environment, params string[] args)
+    public GameProcess(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Driftline.dll");
         var info = new ProcessStartInfo("dotnet")
@@ -22,7 +22,12 @@ internal sealed class GameProcess : IDisposable
         };
         info.ArgumentList.Add(game);
         foreach (string a in args) info.ArgumentList.Add(a);
-        foreach (var (key, value) in environment) info.Environment[key] = value;
+        foreach (var (key, value) in environment)
+        {
+            // A null value takes the variable away from the child.
+            if (value == null) info.Environment.Remove(key);
+            else info.Environment[key] = value;
+        }
         _process = Process.Start(info)!;
         _process.OutputDataReceived += (_, e) => Append(e.Data);
         _process.ErrorDataReceived += (_, e) => Append(e.Data);

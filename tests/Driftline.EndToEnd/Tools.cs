@@ -17,7 +17,7 @@ internal static class Tools
     }
 
     /// <summary>Runs a tool to its end and returns its standard output; fails the test when it fails or hangs.</summary>
-    public static string Run(string tool, IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
+    public static string Run(string tool, IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args)
     {
         var info = new ProcessStartInfo(Find(tool) ?? throw new InvalidOperationException($"{tool} is not installed"))
         {
@@ -26,7 +26,12 @@ internal static class Tools
             UseShellExecute = false,
         };
         foreach (string a in args) info.ArgumentList.Add(a);
-        foreach (var (key, value) in environment) info.Environment[key] = value;
+        foreach (var (key, value) in environment)
+        {
+            // A null value takes the variable away from the child.
+            if (value == null) info.Environment.Remove(key);
+            else info.Environment[key] = value;
+        }
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
