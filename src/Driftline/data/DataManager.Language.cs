@@ -2,8 +2,6 @@ namespace Driftline;
 
 public sealed partial class DataManager
 {
-    /// <summary>Where the player's language comes from; the live save unless a test supplies its own.</summary>
-    internal Func<eLanguage>? LanguageSource;
-
-    private eLanguage CurrentLanguage() => LanguageSource?.Invoke() ?? eLanguage.JP;
+    // Read on every text lookup, so a language switch shows on the next text; no record yet reads as Japanese.
+    private static eLanguage CurrentLanguage() => SaveManager.Instance?.SaveData?.language ?? eLanguage.JP;
 }

@@ -1,3 +1,6 @@
+using Driftline.Engine;
+using Driftline.Tests.Core;
+
 namespace Driftline.Tests.Data;
 
 public class DataManagerLookupTests
@@ -78,11 +81,23 @@ public class DataManagerLookupTests
         Assert.Null(data.GetFishData(6));
     }
 
-    private static DataManager WithText(Func<eLanguage> language) => new()
+    private sealed class SavedLanguage : IDisposable
     {
-        textData = new TextData { datas = [new() { Id = 10024, TextJp = "新しい魚", TextEn = "New fish" }, new() { Id = 1, TextJp = "空", TextEn = "" }] },
-        LanguageSource = language,
-    };
+        private readonly Runtime _runtime = new(new HeadlessBackend());
+        public readonly SaveManager Save = new() { SaveData = new SaveData() };
+        public readonly DataManager Data = new()
+        {
+            textData = new TextData { datas = [new() { Id = 10024, TextJp = "新しい魚", TextEn = "New fish" }, new() { Id = 1, TextJp = "空", TextEn = "" }] },
+        };
+
+        public SavedLanguage()
+        {
+            using (_runtime.BeginBuild()) CoreScenes.Root(Save, Data);
+            _runtime.RunFrame();
+        }
+
+        public void Dispose() => _runtime.Dispose();
+    }
 
     [Theory]
     [InlineData(0, "新しい魚")]
@@ -91,25 +106,31 @@ public class DataManagerLookupTests
     [InlineData(-1, "新しい魚")]
     public void TextIsInTheSavedLanguageAndJapaneseForAnyOtherValue(int language, string expected)
     {
-        Assert.Equal(expected, WithText(() => (eLanguage)language).GetText(10024));
+        using var s = new SavedLanguage();
+        s.Save.SaveData!.language = (eLanguage)language;
+        Assert.Equal(expected, s.Data.GetText(10024));
     }
 
     [Fact]
-    public void TheLanguageIsReadOnEveryCall()
+    public void TheLanguageIsReadFromTheSaveOnEveryCall()
     {
-        var language = eLanguage.JP;
-        var data = WithText(() => language);
-        Assert.Equal("新しい魚", data.GetText(10024));
+        using var s = new SavedLanguage();
+        Assert.Equal("新しい魚", s.Data.GetText(10024));
 
-        language = eLanguage.EN;
-        Assert.Equal("New fish", data.GetText(10024));
-        Assert.Equal("", data.GetText(1));
+        s.Save.SaveData!.language = eLanguage.EN;
+        Assert.Equal("New fish", s.Data.GetText(10024));
+        Assert.Equal("", s.Data.GetText(1));
+
+        // A record replaced in place (a reset, a reload) is the one read next.
+        s.Save.SaveData = new SaveData();
+        Assert.Equal("新しい魚", s.Data.GetText(10024));
     }
 
     [Fact]
     public void AMissingTextIdIsReportedWithTheId()
     {
-        var e = Assert.Throws<KeyNotFoundException>(() => WithText(() => eLanguage.JP).GetText(404));
+        using var s = new SavedLanguage();
+        var e = Assert.Throws<KeyNotFoundException>(() => s.Data.GetText(404));
         Assert.Contains("404", e.Message);
     }
 }
