@@ -49,6 +49,9 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>The pointer as a screen point (window pixels from the bottom-left corner, y up).</summary>
+    public Vector2 PointerScreenPosition => WindowToScreen(_runtime.Input.PointerPosition);
+
     /// <summary>Window pixels (y down) to a screen point (y up, the UI convention).</summary>
     public Vector2 WindowToScreen(Vector2 window) => new(window.X, _runtime.Backend.Window.Height - window.Y);
 

@@ -21,6 +21,16 @@ public sealed partial class UiSystem
     /// <summary>The font of labels that name none.</summary>
     public FontFile? DefaultFont { get; set; }
 
+    private bool _warnedNoFont;
+
+    /// <summary>Says once that labels are drawn without any font (the back end then draws nothing for them).</summary>
+    internal void WarnNoFont(string label)
+    {
+        if (_warnedNoFont) return;
+        _warnedNoFont = true;
+        Log.Warning($"text \"{label}\" has no font and no default font is set: labels stay empty");
+    }
+
     /// <summary>Adds every character of <paramref name="text"/> to the glyph set (the game passes its text table).</summary>
     public void RequestGlyphs(string text) => Fonts.Glyphs.Add(text);
 

@@ -90,6 +90,7 @@ public sealed class Text : Graphic, ILayoutElement
         var renderer = context.Renderer;
         var fonts = SceneObject.Runtime.Ui.Fonts;
         var font = EffectiveFont;
+        if (font == null) SceneObject.Runtime.Ui.WarnNoFont(SceneObject.Name);
         var rect = rt.LocalRect;
         float scale = rt.CanvasScale;
         float drawScale = scale * MathF.Abs(rt.WindowScale.Y);
