@@ -35,10 +35,24 @@ public sealed class DemoWindowTests : IDisposable
         game.WaitForLine("demo button clicked", Step, times: 2);
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(90)));
-        Assert.Contains("demo button clicked", File.ReadAllText(Path.Combine(_dataDir, "driftline.log")));
+        string log = File.ReadAllText(Path.Combine(_dataDir, "driftline.log"));
+        Assert.Contains("demo button clicked", log);
+        Assert.Contains("received the quit notification", log);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(LuminanceDeviation(image.Data) > 8.0, "the screenshot is nearly one flat colour");
+    }
+
+    [WindowFact]
+    public void A_termination_request_quits_like_closing_the_window()
+    {
+        using var display = XDisplay.Acquire();
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        using var game = new GameProcess(env);
+        game.WaitForLine("demo scene shown", Step);
+        Tools.Run("kill", env, Step, "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(0, game.WaitForExit(Step));
+        Assert.Contains("received the quit notification", game.Output);
     }
 
     private static (int X, int Y, int Width, int Height) Geometry(string shell)

@@ -18,6 +18,9 @@ internal sealed class DemoButton : Component, IPointerEnterHandler, IPointerExit
 
     protected override void Start() => Log.Info("demo scene shown");
 
+    // The game saves here; the demo only says that the notification came.
+    protected override void OnApplicationQuit() => Log.Info("demo scene received the quit notification");
+
     public void OnPointerEnter(PointerEventData e)
     {
         _hovered = true;
