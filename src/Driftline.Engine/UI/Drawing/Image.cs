@@ -20,6 +20,15 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>Fits the sprite inside the rectangle keeping its proportions (simple and filled drawing).</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Sizes the rectangle to the sprite's pixel size times <paramref name="scale"/> (anchors kept together).</summary>
+    public void SetNativeSize(float scale = 1f)
+    {
+        if (Sprite == null) return;
+        var rt = RectTransform;
+        rt.SetAnchors(rt.AnchorMin, rt.AnchorMin);
+        rt.SizeDelta = new System.Numerics.Vector2(Sprite.Rect.Width * scale, Sprite.Rect.Height * scale);
+    }
+
     protected internal override void Draw(UiDrawContext context, float alpha)
     {
         var rt = RectTransform;
