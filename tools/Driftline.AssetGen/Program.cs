@@ -2,5 +2,43 @@ namespace Driftline.AssetGen;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        string? outDir = null, previewDir = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--out" && i + 1 < args.Length) outDir = args[++i];
+            else if (args[i] == "--preview" && i + 1 < args.Length) previewDir = args[++i];
+            else if (args[i] is "-h" or "--help") { PrintUsage(); return 0; }
+            else { Console.Error.WriteLine($"unknown argument: {args[i]}"); PrintUsage(); return 2; }
+        }
+        if (outDir is null) { PrintUsage(); return 2; }
+
+        try
+        {
+            var tables = TableSet.Load(Path.Combine(outDir, "ScriptableObject"));
+            var set = Generator.Build(tables, Console.Out);
+            var written = AssetWriter.Write(set, outDir);
+            if (previewDir is not null)
+            {
+                Preview.Write(set, previewDir);
+                if (Environment.GetEnvironmentVariable("ASSETGEN_ZOOM") is { } z)
+                {
+                    var parts = z.Split(',');
+                    var pic = set.Pictures.Concat(set.Sheets.Select(s => (s.Name, Image: s.Texture))).First(p => p.Name == parts[0]).Image;
+                    Zoom.Write(pic, int.Parse(parts[1]), int.Parse(parts[2]), int.Parse(parts[3]), int.Parse(parts[4]), int.Parse(parts[5]), Path.Combine(previewDir, "zoom.png"));
+                }
+            }
+            Console.WriteLine($"wrote {written} files under {outDir}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"asset generation failed: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static void PrintUsage() =>
+        Console.Error.WriteLine("usage: dotnet run --project tools/Driftline.AssetGen -- --out src/Driftline/Resources");
 }
