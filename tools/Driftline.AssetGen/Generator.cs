@@ -9,8 +9,42 @@ public static class Generator
         AddAngler(set, tables);
         log?.WriteLine("angler done");
         AddStage(set);
+        AddUi(set);
+        AddSoundEffects(set);
+        log?.WriteLine("sound effects done");
+        if (withMusic)
+        {
+            AddMusic(set, log);
+        }
         return set;
     }
+
+    public const int MusicQuality = 3;
+
+    public static void AddSoundEffects(AssetSet set)
+    {
+        foreach (var (name, _) in SoundEffects.All)
+            set.Add($"Sounds/{name}.wav", WavCodec.Encode(SoundEffects.Make(name)));
+    }
+
+    /// <summary>The sea loop and the six period songs, as Ogg Vorbis; each stream has its own fixed serial.</summary>
+    public static void AddMusic(AssetSet set, TextWriter? log)
+    {
+        if (!OggEncoder.IsAvailable())
+            throw new InvalidOperationException("oggenc was not found; install the vorbis-tools package to generate the music");
+        set.Add("Sounds/BGM_Sea.ogg", OggEncoder.Encode(SeaAmbience.Render(), MusicQuality, 7000));
+        int serial = 7001;
+        var rendered = Moods.All.AsParallel().AsOrdered().Select(m => (m.Name, Pcm: LoopRenderer.Render(m))).ToList();
+        foreach (var (name, pcm) in rendered)
+        {
+            set.Add($"{name}/BGM_{name}.ogg", OggEncoder.Encode(pcm, MusicQuality, serial++));
+            log?.WriteLine($"BGM_{name}: {pcm.Seconds:0.0} s");
+        }
+    }
+
+    /// <summary>The interface atlas: icons first, then the nine-slice pieces.</summary>
+    public static void AddUi(AssetSet set) =>
+        set.AddSheet("SpriteAtlas", "UISpriteAtlas", UiIcons.All().Concat(UiPanels.All()).ToList(), 256);
 
     /// <summary>The stage layers, and a flattened preview with the angler for the contact sheet.</summary>
     public static void AddStage(AssetSet set)
