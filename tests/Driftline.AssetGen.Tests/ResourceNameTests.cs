@@ -33,6 +33,33 @@ public class ResourceNameTests
         }
     }
 
+    public static TheoryData<string, string, string> TableIcons => new()
+    {
+        { "FishData", "IconName", "FishSpriteAtlas" },
+        { "FishingRodData", "Icon", "FishingToolSpriteAtlas" },
+        { "FishingFeedData", "Icon", "FishingToolSpriteAtlas" },
+        { "SecondJobData", "Icon", "SecondJobSpriteAtlas" },
+        { "EventData", "Icon", "EventSpriteAtlas" },
+        { "UpgradeData", "Icon", "UpgradeSpriteAtlas" },
+        { "SkinData", "Icon", "SkinIconSpriteAtlas" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TableIcons))]
+    public void Every_icon_a_table_names_is_in_its_atlas(string table, string field, string atlas)
+    {
+        var have = CommittedResources.Sprites($"SpriteAtlas/{atlas}.sheet.json").Select(s => s.Name).ToHashSet();
+        var missing = CommittedResources.TableColumn(table, field).Where(n => !have.Contains(n)).ToList();
+        Assert.True(missing.Count == 0, $"{atlas} lacks {string.Join(", ", missing)}");
+    }
+
+    [Fact]
+    public void Every_skin_sheet_a_table_names_has_a_texture()
+    {
+        foreach (var sheet in CommittedResources.TableColumn("SkinData", "SpriteSheet"))
+            Assert.True(File.Exists(CommittedResources.PathOf($"Textures/FisherMan/{sheet}.png")), sheet);
+    }
+
     public static TheoryData<string> Sounds => new(
         new[] { "SE_Button", "SE_MenuOpen", "SE_Money", "SE_Event", "SE_Hit", "SE_Hook", "SE_HookR", "SE_Get", "SE_Miss",
                 "SE_ToolBreak", "SE_NewFish" }.Select(n => $"Sounds/{n}.wav")

@@ -4,11 +4,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string? outDir = null, previewDir = null;
+        string? outDir = null, previewDir = null, docsDir = null;
+        bool music = true;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--out" && i + 1 < args.Length) outDir = args[++i];
             else if (args[i] == "--preview" && i + 1 < args.Length) previewDir = args[++i];
+            else if (args[i] == "--no-music") music = false;
+            else if (args[i] == "--docs" && i + 1 < args.Length) docsDir = args[++i];
             else if (args[i] is "-h" or "--help") { PrintUsage(); return 0; }
             else { Console.Error.WriteLine($"unknown argument: {args[i]}"); PrintUsage(); return 2; }
         }
@@ -17,8 +20,14 @@ public static class Program
         try
         {
             var tables = TableSet.Load(Path.Combine(outDir, "ScriptableObject"));
-            var set = Generator.Build(tables, Console.Out);
-            var written = AssetWriter.Write(set, outDir);
+            var set = Generator.Build(tables, Console.Out, music);
+            var written = AssetWriter.Write(set, outDir, keepMusic: !music);
+            // The contact sheet goes to docs/art of the repository that holds the resource folder.
+            docsDir ??= Path.Combine(Path.GetFullPath(outDir), "..", "..", "..", "docs", "art");
+            Directory.CreateDirectory(docsDir);
+            string contact = Path.GetFullPath(Path.Combine(docsDir, "contact-sheet.png"));
+            File.WriteAllBytes(contact, PngEncoder.Encode(ContactSheet.Paint(set)));
+            Console.WriteLine($"wrote {contact}");
             if (previewDir is not null)
             {
                 Preview.Write(set, previewDir);
@@ -40,5 +49,5 @@ public static class Program
     }
 
     private static void PrintUsage() =>
-        Console.Error.WriteLine("usage: dotnet run --project tools/Driftline.AssetGen -- --out src/Driftline/Resources");
+        Console.Error.WriteLine("usage: dotnet run --project tools/Driftline.AssetGen -- --out src/Driftline/Resources [--docs docs/art] [--preview DIR] [--no-music]");
 }

@@ -10,7 +10,8 @@ public static class AssetWriter
         "EarlyMorning", "Morning", "AfterNoon", "Evening", "Night", "MidNight",
     ];
 
-    public static int Write(AssetSet set, string root)
+    /// <param name="keepMusic">leave existing .ogg files alone (a run without music must not delete them)</param>
+    public static int Write(AssetSet set, string root, bool keepMusic = false)
     {
         foreach (var folder in OwnedFolders)
         {
@@ -19,6 +20,7 @@ public static class AssetWriter
             foreach (var file in Directory.GetFiles(dir))
             {
                 string rel = Path.GetRelativePath(root, file).Replace('\\', '/');
+                if (keepMusic && rel.EndsWith(".ogg", StringComparison.Ordinal)) continue;
                 if (!set.Files.ContainsKey(rel)) File.Delete(file);
             }
         }
