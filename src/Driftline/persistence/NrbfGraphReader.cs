@@ -16,7 +16,11 @@ internal sealed class NrbfGraphReader
     /// <summary>Most slots a list array may claim; a save's lists hold a few hundred records at most.</summary>
     public const int MaxListSlots = 1 << 16;
 
+    /// <summary>Deepest nesting of records followed; the game's records nest three deep.</summary>
+    public const int MaxDepth = 32;
+
     private readonly Dictionary<SerializationRecordId, object> _made = new();
+    private int _depth;
 
     private NrbfGraphReader() { }
 
@@ -38,6 +42,7 @@ internal sealed class NrbfGraphReader
     {
         if (_made.TryGetValue(record.Id, out var known))
             return type.IsInstanceOfType(known) ? known : throw new InvalidDataException($"one object is stored as {known.GetType().Name} and {type.Name}");
+        if (++_depth > MaxDepth) throw new InvalidDataException($"records nest deeper than {MaxDepth}");
         var made = Activator.CreateInstance(type)!;
         _made.Add(record.Id, made);
         foreach (var name in record.MemberNames)
@@ -47,6 +52,7 @@ internal sealed class NrbfGraphReader
             if (TryReadMember(record.GetRawValue(name), field.FieldType, out var value)) field.SetValue(made, value);
         }
         CheckDecimalTexts(made, type);
+        _depth--;
         return made;
     }
 

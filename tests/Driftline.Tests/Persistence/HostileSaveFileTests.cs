@@ -82,6 +82,21 @@ public sealed class HostileSaveFileTests : IDisposable
         Assert.InRange(allocated, 0, AllocationBound);
     }
 
+    public sealed class Node
+    {
+        public Node? next;
+    }
+
+    [Fact]
+    public void RecordsNestedWithoutEndAreRefusedInsteadOfExhaustingTheStack()
+    {
+        var head = new Node();
+        for (int i = 0; i < 10_000; i++) head = new Node { next = head };
+        var stream = NrbfGraphWriter.Write(head);
+
+        Assert.Throws<InvalidDataException>(() => NrbfGraphReader.Read<Node>(stream));
+    }
+
     [Fact]
     public void AFileThatInflatesWithoutBoundIsRefused()
     {
