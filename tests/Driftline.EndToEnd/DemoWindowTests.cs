@@ -55,6 +55,19 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Contains("received the quit notification", game.Output);
     }
 
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        // A folder cannot be made under a regular file.
+        string blocker = Path.Combine(_dataDir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        using var display = XDisplay.Acquire();
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        using var game = new GameProcess(env, "--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"));
+        Assert.Equal(1, game.WaitForExit(Step));
+        Assert.Contains("cannot write the screenshot", game.Output);
+    }
+
     private static (int X, int Y, int Width, int Height) Geometry(string shell)
     {
         var values = new Dictionary<string, int>();
