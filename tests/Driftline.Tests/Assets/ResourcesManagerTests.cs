@@ -98,6 +98,24 @@ public class ResourcesManagerTests
     }
 
     [Fact]
+    public void TwoOverlappingLoadsOfOnePathBothAppendAndTheFirstIsFound()
+    {
+        using var h = Sounds();
+        var first = h.Resources.StartTask(h.Resources.LoadAudioSingle("Sounds/SE_Hit"));
+        h.Run(h.Resources.LoadAudioSingle("Sounds/SE_Hit"));
+        h.Run(Wait(first));
+
+        Assert.Equal(2, h.Resources.CacheCounts.audios);
+        h.Resources.UnloadAudio("Sounds/SE_Hit");
+        Assert.NotNull(h.Resources.GetAudio("Sounds/SE_Hit"));
+    }
+
+    private static IEnumerator<object?> Wait(StepTask task)
+    {
+        yield return task;
+    }
+
+    [Fact]
     public void AListLoadsEachPathOnceAndCallsBackOnce()
     {
         using var h = Sounds();
