@@ -20,6 +20,33 @@ public class SaveStreamLayoutTests
         (ClassRecord)NrbfDecoder.Decode(new MemoryStream(StreamOf(data)), out records);
 
     [Fact]
+    public void TheStreamOpensWithItsHeaderTheLibraryAndTheRootRecord()
+    {
+        byte[] library = Encoding.UTF8.GetBytes(NrbfNames.GameLibrary);
+        byte[] expected =
+        [
+            0x00, 1, 0, 0, 0, 0xFF, 0xFF, 0xFF, 0xFF, 1, 0, 0, 0, 0, 0, 0, 0, // header: root 1, header -1, version 1.0
+            0x0C, 2, 0, 0, 0, (byte)library.Length, .. library,                 // library 2
+            0x05, 1, 0, 0, 0, 8, .. Encoding.UTF8.GetBytes("SaveData"), 22, 0, 0, 0, // root: object 1, 22 members
+        ];
+
+        Assert.Equal(expected, StreamOf(new SaveData())[..expected.Length]);
+    }
+
+    [Fact]
+    public void TheLanguageIsAnInlineRecordWithANegativeId()
+    {
+        byte[] stream = StreamOf(new SaveData { language = eLanguage.EN });
+        byte[] inline = [9, .. Encoding.UTF8.GetBytes("eLanguage"), 1, 0, 0, 0, 7, .. Encoding.UTF8.GetBytes("value__"), 0x00, 0x08, 2, 0, 0, 0, 1, 0, 0, 0];
+
+        int at = IndexOf(stream, inline);
+
+        Assert.True(at > 5, "the language record with its one Int32 member, library 2 and value 1");
+        Assert.Equal(0x05, stream[at - 5]);
+        Assert.True(BitConverter.ToInt32(stream, at - 4) < 0);
+    }
+
+    [Fact]
     public void RootIsTheSaveDataClassWithItsMembersInOrder()
     {
         var root = Decode(SaveRecords.EveryFieldChanged(), out _);
@@ -133,7 +160,7 @@ public class SaveStreamLayoutTests
         string[] listNames = ["List`1[[UpgradeSaveData", "List`1[[SecondJobSaveData", "List`1[[AchievementSaveData", "List`1[[System.Int32", "List`1[[SkinSaveData"];
 
         var listAt = listNames.Select(n => IndexOf(stream, Encoding.UTF8.GetBytes(n))).ToArray();
-        int firstItem = IndexOf(stream, Encoding.UTF8.GetBytes("\x0FUpgradeSaveData\x02"));
+        int firstItem = IndexOf(stream, [15, .. Encoding.UTF8.GetBytes("UpgradeSaveData"), 2]);
 
         Assert.Equal(listAt.Order(), listAt);
         Assert.True(listAt[^1] < firstItem, "lists come before their items");
