@@ -1,0 +1,151 @@
+using System.Globalization;
+using Driftline.Engine;
+using MyExtensions;
+
+namespace Driftline;
+
+/// <summary>
+/// Runs the random events: each waits an interval and starts when its condition holds at its start timing,
+/// then runs until its end condition holds at its end timing.
+/// </summary>
+public sealed class EventManager : Component
+{
+    public enum eState
+    {
+        NONE = 0,
+        HITING = 1,
+    }
+
+    public GameScene gameScene = null!;
+    public eState state = eState.NONE;
+    public eTiming timing = eTiming.NONE;
+    public List<EventElement> waitEvents = new();
+    public List<EventElement> runEvents = new();
+
+    public IReadOnlyList<EventElement> WaitEvents => waitEvents;
+    public IReadOnlyList<EventElement> RunEvents => runEvents;
+
+    public void Init(GameScene game)
+    {
+        gameScene = game;
+        state = eState.NONE;
+        waitEvents.Clear();
+        runEvents.Clear();
+        foreach (var row in DataManager.Instance.GetEvent())
+            waitEvents.Add(new EventElement(row, game));
+    }
+
+    /// <summary>Counts down and tests the lists: both between attempts, only the running ones during an attempt.</summary>
+    public void DoUpdate()
+    {
+        float step = Runtime.Current.Clock.DeltaTime * CoreSystem.GameSpeed;
+        if (state == eState.NONE) UpdateWaiting(step);
+        UpdateRunning(step);
+    }
+
+    private void UpdateWaiting(float step)
+    {
+        for (int i = waitEvents.Count - 1; i >= 0; i--)
+        {
+            if (i >= waitEvents.Count) continue;
+            var e = waitEvents[i];
+            e.CountDown(step);
+            float v = e.eventConditionsValue.GetParamValue();
+            if (CheckEvent(e, e.eventTiming, e.eventConditions, v)) EventOccurrence(e);
+        }
+    }
+
+    private void UpdateRunning(float step)
+    {
+        for (int i = runEvents.Count - 1; i >= 0; i--)
+        {
+            if (i >= runEvents.Count) continue;
+            var e = runEvents[i];
+            e.CountDown(step);
+            float v = e.eventDeleteConditionsValue.GetParamValue();
+            if (CheckEvent(e, e.eventDeleteTiming, e.eventDeleteConditions, v)) EventEnd(e);
+            else gameScene.uiManager.EventNoticeElementUIUpdate(e);
+        }
+    }
+
+    public void SetTiming(eTiming t)
+    {
+        timing = t;
+        DoUpdate();
+    }
+
+    public void HitFish()
+    {
+        SetTiming(eTiming.HIT);
+        SetTiming(eTiming.HITING);
+        state = eState.HITING;
+    }
+
+    public void HitFishEnd()
+    {
+        SetTiming(eTiming.HIT_END);
+        SetTiming(eTiming.HIT_WAIT);
+        state = eState.NONE;
+    }
+
+    public bool CheckEvent(EventElement e, eTiming t, eConditions con, float conValue) =>
+        t == timing && CheckConditions(e, con, conValue);
+
+    public bool CheckConditions(EventElement e, eConditions con, float conValue)
+    {
+        switch (con)
+        {
+            case eConditions.DURATION_VALUE_LESS:
+            case eConditions.INTERVAL_VALUE_LESS:
+                return e.counter <= conValue;
+            case eConditions.RATIO_VALUE:
+                return RatioHolds(conValue);
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>A chance of <paramref name="percent"/> percent, exact to the decimals its text shows.</summary>
+    public static bool RatioHolds(float percent)
+    {
+        string text = percent.ToDefaultString();
+        int decimals = DecimalPlaces(text);
+        int scale = (int)MathF.Pow(10f, decimals);
+        int draw = Runtime.Current.Random.Range(0, 100 * scale);
+        // Scaled in decimal so 12.3 % compares against 123, not a float's 122.99999.
+        decimal threshold = decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var exact)
+            ? decimal.Truncate(exact * scale)
+            : (decimal)MathF.Truncate(percent * scale);
+        return draw < threshold;
+    }
+
+    private static int DecimalPlaces(string text)
+    {
+        int dot = text.IndexOf('.', 1);
+        return dot < 0 ? 0 : text.Length - dot - 1;
+    }
+
+    public void EventOccurrence(EventElement e)
+    {
+        waitEvents.Remove(e);
+        runEvents.Add(e);
+        e.EventOccurrence();
+        gameScene.EventMethod(e.eventMethod, true);
+        gameScene.EventOccurrence(e);
+    }
+
+    public void EventEnd(EventElement e)
+    {
+        runEvents.Remove(e);
+        waitEvents.Add(e);
+        e.EventEnd();
+        gameScene.EventMethod(e.eventMethod, false);
+        gameScene.EventEnd(e);
+    }
+
+    public bool CheckActiveEvent(int id)
+    {
+        foreach (var e in runEvents) if (e.id == id) return true;
+        return false;
+    }
+}

@@ -1,0 +1,153 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+public sealed partial class FishingManager
+{
+    public float totalWeightGetFishMax;
+    public float[] cumulativeWeightsGetFishMax = Array.Empty<float>();
+    public List<int> GetFishMaxTable = new();
+    public float totalWeightGetRareFish;
+    public float[] cumulativeWeightsGetRareFish = Array.Empty<float>();
+    public List<int> GetRareFishTable = new();
+
+    public void SetGetFishMaxCount(int cnt, bool update)
+    {
+        getFishMax = cnt;
+        if (update) SetGetFishMaxWeight();
+    }
+
+    public void SetGetFishMaxWeight(float w, bool update)
+    {
+        getFishMaxWeight = w;
+        if (update) SetGetFishMaxWeight();
+    }
+
+    public void SetGetRareFishWeight(float w, bool update)
+    {
+        getRareFishWeight = w;
+        if (update) SetGetRareFishWeight();
+    }
+
+    public void SetGetLegendFishWeight(float w, bool update)
+    {
+        getLegendFishWeight = w;
+        if (update) SetGetRareFishWeight();
+    }
+
+    public void SetGetUltimateFishWeight(float w, bool update)
+    {
+        getUltimateFishWeight = w;
+        if (update) SetGetRareFishWeight();
+    }
+
+    /// <summary>Catch size k weighs 100 x ratio^(k-1).</summary>
+    public void SetGetFishMaxWeight()
+    {
+        cumulativeWeightsGetFishMax = new float[Math.Max(0, getFishMax)];
+        GetFishMaxTable.Clear();
+        totalWeightGetFishMax = 0f;
+        float w = 100f;
+        for (int i = 0; i < getFishMax; i++)
+        {
+            GetFishMaxTable.Add(i + 1);
+            totalWeightGetFishMax += w;
+            cumulativeWeightsGetFishMax[i] = totalWeightGetFishMax;
+            w *= getFishMaxWeight;
+        }
+    }
+
+    /// <summary>Ultimate, legend and rare take their share of a thousand; normal takes the rest.</summary>
+    public void SetGetRareFishWeight()
+    {
+        cumulativeWeightsGetRareFish = new float[4];
+        GetRareFishTable.Clear();
+        totalWeightGetRareFish = 0f;
+        for (int v = 3; v >= 0; v--)
+        {
+            GetRareFishTable.Add(v);
+            float weight = v switch
+            {
+                3 => getUltimateFishWeight * 1000f,
+                2 => getLegendFishWeight * 1000f,
+                1 => getRareFishWeight * 1000f,
+                _ => 1000f - totalWeightGetRareFish,
+            };
+            totalWeightGetRareFish += weight;
+            cumulativeWeightsGetRareFish[v] = totalWeightGetRareFish;
+        }
+        Array.Reverse(cumulativeWeightsGetRareFish);
+    }
+
+    /// <summary>
+    /// A halving search over running sums. Each entry covers its range with both ends included, so a draw equal
+    /// to a running sum belongs to the entry the search probes first.
+    /// </summary>
+    public static int LotteryGet(float totalWeight, float[] cumulativeWeights) =>
+        LotteryIndex(Runtime.Current.Random.Range(0f, totalWeight), cumulativeWeights);
+
+    public static int LotteryIndex(float r, float[] cumulativeWeights)
+    {
+        int lo = 0, hi = cumulativeWeights.Length - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (r > cumulativeWeights[mid]) lo = mid + 1;
+            else
+            {
+                float p = mid > 0 ? cumulativeWeights[mid - 1] : 0f;
+                if (r >= p) return mid;
+                hi = mid;
+            }
+        }
+        return hi;
+    }
+
+    /// <summary>Draws a catch: its size, then per fish a rarity (drawn again while it has no fish now) and a fish.</summary>
+    public void SetGotFish()
+    {
+        gotFishs.Clear();
+        int count = GetFishMaxTable[LotteryGet(totalWeightGetFishMax, cumulativeWeightsGetFishMax)];
+        var data = DataManager.Instance;
+        for (int i = 0; i < count; i++)
+        {
+            List<FishData.Param> candidates;
+            do
+            {
+                int rarity = GetRareFishTable[LotteryGet(totalWeightGetRareFish, cumulativeWeightsGetRareFish)];
+                candidates = data.GetFishData(gameScene.TimeState, (eRare)rarity);
+            }
+            while (candidates.Count == 0);
+            gotFishs.Add(candidates[Runtime.Current.Random.Range(0, candidates.Count)]);
+        }
+    }
+
+    public void ScoolOfFish(bool active)
+    {
+        if (active)
+        {
+            GetFishMaxTable.Clear();
+            GetFishMaxTable.Add(10);
+            cumulativeWeightsGetFishMax = new[] { 100f };
+            totalWeightGetFishMax = 100f;
+            return;
+        }
+        getFishMax = (int)Params.Get(5).GetParamValue();
+        SetGetFishMaxWeight();
+    }
+
+    public void LargeAmountOfPlankton(bool active)
+    {
+        SetHitTimeMax(active ? 1f : Params.Get(3).GetParamValue());
+        SetHitTimeMin(active ? 1f : Params.Get(4).GetParamValue());
+    }
+
+    public void PremonitionOfRareFish(bool active) =>
+        SetGetRareFishWeight(active ? 0.25f : Params.Get(7).GetParamValue(), true);
+
+    public void PremonitionOfLegendFish(bool active) =>
+        SetGetLegendFishWeight(active ? 0.1f : Params.Get(8).GetParamValue(), true);
+
+    public void UltimateOfLegendFish(bool active) =>
+        SetGetUltimateFishWeight(active ? 0.05f : Params.Get(9).GetParamValue(), true);
+}

@@ -1,0 +1,138 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// The fishing cycle: waits a random time for a bite, times the hooking, pauses after the result, and draws
+/// the catch in two weighted lotteries (how many fish, then each fish's rarity).
+/// </summary>
+public sealed partial class FishingManager : Component
+{
+    public enum eState
+    {
+        IDLE = 0,
+        HIT = 1,
+        HITING = 2,
+        HIT_END = 3,
+    }
+
+    public eState state = eState.IDLE;
+    public GameScene gameScene = null!;
+    public float hitTimeMax;
+    public float hitTimeMin;
+    public int getFishMax;
+    public float getFishMaxWeight;
+    public float getRareFishWeight;
+    public float getLegendFishWeight;
+    public float getUltimateFishWeight;
+    public float hitTime;
+    public float hitTimeCounter;
+    public float hitEndWaitTime;
+    public float hitingCounter;
+    public List<FishData.Param> gotFishs = new();
+    public bool autoGetResult;
+
+    public List<FishData.Param> GotFishs => gotFishs;
+    public bool AutoGetResult => autoGetResult;
+    public eState State => state;
+
+    private GameScene.GameParameter Params => gameScene.GameParam;
+
+    public void Init(GameScene game)
+    {
+        gameScene = game;
+        SetHitTimeMax(Params.Get(3).GetParamValue());
+        SetHitTimeMin(Params.Get(4).GetParamValue());
+        getFishMax = (int)Params.Get(5).GetParamValue();
+        getFishMaxWeight = Params.Get(6).GetParamValue();
+        getRareFishWeight = Params.Get(7).GetParamValue();
+        getLegendFishWeight = Params.Get(8).GetParamValue();
+        getUltimateFishWeight = Params.Get(9).GetParamValue();
+        SetGetFishMaxWeight();
+        SetGetRareFishWeight();
+        ChangeState(eState.IDLE);
+    }
+
+    public void DoUpdate()
+    {
+        switch (state)
+        {
+            case eState.IDLE:
+                hitTimeCounter = Advance(hitTimeCounter);
+                if (hitTimeCounter >= hitTime) ChangeState(eState.HIT);
+                break;
+            case eState.HIT:
+                state = eState.HITING;
+                break;
+            case eState.HITING:
+                hitingCounter = Advance(hitingCounter);
+                if (hitingCounter >= gameScene.GameSettingParam.hitEndForcedTime) gameScene.HitForcedEnd();
+                else gameScene.HitingFish();
+                break;
+            case eState.HIT_END:
+                hitTimeCounter = Advance(hitTimeCounter);
+                if (hitTimeCounter >= hitEndWaitTime) ChangeState(eState.IDLE);
+                break;
+        }
+    }
+
+    /// <summary>Game timers run on the frame time times the game speed and never go below 0.</summary>
+    private static float Advance(float counter)
+    {
+        float next = counter + Runtime.Current.Clock.DeltaTime * CoreSystem.GameSpeed;
+        return next < 0f ? 0f : next;
+    }
+
+    public void ChangeState(eState s)
+    {
+        state = s;
+        switch (s)
+        {
+            case eState.HIT:
+                gameScene.HitFish();
+                break;
+            case eState.IDLE:
+                gameScene.HitFishEnd();
+                break;
+            case eState.HIT_END:
+                hitTimeCounter = 0f;
+                hitingCounter = 0f;
+                break;
+        }
+    }
+
+    /// <summary>With automatic fishing on, the bite's outcome is decided now from the success chance.</summary>
+    public void HitFish()
+    {
+        if (!SaveManager.Instance.SaveData!.isAutoFish) return;
+        int n = Runtime.Current.Random.Range(0, 100);
+        autoGetResult = Params.Get(2).GetParamValue() > n;
+    }
+
+    public void HitFishEnd()
+    {
+        hitTime = Runtime.Current.Random.Range(hitTimeMin, hitTimeMax);
+        hitTimeCounter = 0f;
+        hitingCounter = 0f;
+    }
+
+    public void GetFishCheck(bool get)
+    {
+        hitEndWaitTime = get ? gameScene.GameSettingParam.hitEndWaitTime : gameScene.GameSettingParam.hitNoEndWaitTime;
+        state = eState.HIT_END;
+        hitTimeCounter = 0f;
+        hitingCounter = 0f;
+    }
+
+    public void SetHitTimeMax(float t)
+    {
+        hitTimeMax = t;
+        hitTime = Runtime.Current.Random.Range(hitTimeMin, t);
+    }
+
+    public void SetHitTimeMin(float t)
+    {
+        hitTimeMin = t;
+        hitTime = Runtime.Current.Random.Range(t, hitTimeMax);
+    }
+}

@@ -1,0 +1,103 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+public sealed partial class GameScene
+{
+    /// <summary>One successful strike in this many brings up a chest instead of fish.</summary>
+    private const int ChestOdds = 100;
+
+    /// <summary>A fish bites: the angler, the interface and the events react, then the bite sound.</summary>
+    public void HitFish()
+    {
+        fishingManager.HitFish();
+        playerManager.ChangeState(PlayerController.eState.HIT);
+        uiManager.HitFish();
+        eventManager.HitFish();
+        PlaySE("SE_Hit");
+    }
+
+    /// <summary>Every hooked frame: the slider moves and a strike is looked for.</summary>
+    public void HitingFish()
+    {
+        uiManager.HitingFish();
+        CheckHit();
+    }
+
+    private void CheckHit()
+    {
+        if (SaveData.isAutoFish)
+        {
+            if (!uiManager.HitingAutoFish(fishingManager.autoGetResult)) return;
+            playerManager.ChangeState(PlayerController.eState.HOOK);
+            CheckGet(fishingManager.autoGetResult);
+            return;
+        }
+        if (!IsManualStrike()) return;
+        CheckGet(uiManager.CheckGet());
+    }
+
+    /// <summary>A press this frame that did not start on a widget (a tap on a button is never a strike).</summary>
+    private static bool IsManualStrike()
+    {
+        var runtime = Engine.Runtime.Current;
+        if (!runtime.Input.GetPointerDown(0)) return false;
+        return !runtime.Ui.PressStartedOnWidget;
+    }
+
+    /// <summary>No strike within the time limit: the slider's position now decides.</summary>
+    public void HitForcedEnd() => CheckGet(uiManager.CheckGet());
+
+    private void CheckGet(bool get)
+    {
+        playerManager.ChangeState(PlayerController.eState.HOOK);
+        fishingManager.GetFishCheck(get);
+        if (get)
+        {
+            if (Engine.Runtime.Current.Random.Range(0, ChestOdds) == 0) uiManager.FindChest();
+            else
+            {
+                fishingManager.SetGotFish();
+                uiManager.FishGet(fishingManager.gotFishs);
+                SetFlagGotFish(fishingManager.gotFishs);
+            }
+        }
+        uiManager.SetPopUpIcon(get ? ePopUp.GET : ePopUp.MISS);
+        PlaySE(get ? "SE_Get" : "SE_Miss");
+        UseRod();
+        UseFeed();
+    }
+
+    /// <summary>The pause is over: cast again, test the events, follow the clock.</summary>
+    public void HitFishEnd()
+    {
+        playerManager.ChangeState(PlayerController.eState.HOOK_R);
+        fishingManager.HitFishEnd();
+        uiManager.HitFishEnd();
+        eventManager.HitFishEnd();
+        ChangeTimeState();
+    }
+
+    /// <summary>An event starts (true) or ends (false): its effect on the fishing odds.</summary>
+    public void EventMethod(eEventMethod method, bool active)
+    {
+        switch (method)
+        {
+            case eEventMethod.SCOOL_OF_FISH: fishingManager.ScoolOfFish(active); break;
+            case eEventMethod.LARGE_AMOUNT_OF_PLANKTON: fishingManager.LargeAmountOfPlankton(active); break;
+            case eEventMethod.PREMONITION_OF_RARE_FISH: fishingManager.PremonitionOfRareFish(active); break;
+            case eEventMethod.PREMONITION_OF_LEGEND_FISH: fishingManager.PremonitionOfLegendFish(active); break;
+            case eEventMethod.ULTIMATE_OF_LEGEND_FISH: fishingManager.UltimateOfLegendFish(active); break;
+        }
+    }
+
+    public void EventOccurrence(EventElement e)
+    {
+        uiManager.EventOccurrence(e);
+        PlaySE("SE_Event");
+    }
+
+    public void EventEnd(EventElement e) => uiManager.EventEnd(e);
+
+    private static void PlaySE(string name) => audioManager.PlaySE(addressableManager.GetAudio(name), 1f, null);
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Driftline;
+
+public sealed partial class GameScene
+{
+    // Which achievement counters a caught fish advances, by its rarity.
+    private static readonly int[][] FlagsByRarity =
+    {
+        new[] { 0, 2, 4, 8 },
+        new[] { 1, 3, 5, 9 },
+        new[] { 6, 10 },
+        new[] { 7 },
+    };
+
+    /// <summary>Records a catch: new kinds enter the dictionary (one banner each), every fish advances its rarity's counters.</summary>
+    private void SetFlagGotFish(List<FishData.Param> param)
+    {
+        var data = SaveData;
+        foreach (var fish in param)
+        {
+            if (!data.visualDictionarySaveDatas.Contains(fish.Id))
+            {
+                data.visualDictionarySaveDatas.Add(fish.Id);
+                uiManager.FindNewFish(fish.Id);
+            }
+            if (fish.Rare < 0 || fish.Rare >= FlagsByRarity.Length) continue;
+            foreach (int flagId in FlagsByRarity[fish.Rare])
+                foreach (var a in data.achievementSaveDatas)
+                    if (a.id == flagId) { a.AddCnt(1); break; }
+        }
+    }
+
+    public void AchievementUIUpdateAll() => uiManager.SetAchievements(SaveData.isOnlyNonCompletion);
+
+    public void SkinUIUpdateAll()
+    {
+        foreach (var entry in SaveData.skinSaveDatas)
+        {
+            if (entry.buy) SetSkinEquipActive(entry.id, true);
+            else SetSkinBuyActive(entry.id, SkinPrice(entry.id) <= ingot);
+        }
+    }
+
+    public void BuySkin(int id)
+    {
+        UseIngot(SkinPrice(id));
+        foreach (var entry in SaveData.skinSaveDatas)
+            if (entry.id == id) { entry.buy = true; break; }
+    }
+
+    public void EquipSkin(int id, bool init)
+    {
+        if (id == SaveData.skinId && !init) return;
+        var skin = dataManager.GetSkin(id);
+        var texture = skin == null ? null : addressableManager.LoadTexture("Textures/FisherMan/" + skin.SpriteSheet);
+        playerManager.SetPlayerTexture(texture);
+        SaveData.skinId = id;
+    }
+
+    private BigInteger SkinPrice(int id) => BigInteger.Parse(dataManager.GetSkin(id)!.Money);
+
+    public void SetSkinBuyActive(int id, bool active) => uiManager.SetSkinBuyActive(id, active);
+    public void SetSkinEquipActive(int id, bool active) => uiManager.SetSkinEquipActive(id, active);
+}

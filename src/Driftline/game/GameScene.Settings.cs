@@ -1,0 +1,49 @@
+using System.Numerics;
+using Driftline.Engine;
+
+namespace Driftline;
+
+public sealed partial class GameScene
+{
+    /// <summary>Tuning of fishing and offline earnings, set in the scene.</summary>
+    [Serializable]
+    public sealed class GameSettingParameter
+    {
+        public float hitEndWaitTime = 3f;
+        public float hitNoEndWaitTime = 1f;
+        public float hitSliderNormalSpeed = 1f;
+        public float hitSliderNormalRange = 0.25f;
+        public float hitSliderHardSpeed = 2f;
+        public float hitSliderHardRange = 0.1f;
+        public float hitEndForcedTime = 10f;
+        /// <summary>Minutes of absence before side-job earnings are paid.</summary>
+        public int neglectMinTime = 15;
+        /// <summary>Longest absence, in minutes, that earns.</summary>
+        public int neglectMaxTime = 4320;
+    }
+
+    /// <summary>Tuning of the user interface, set in the scene. The period colours have no default.</summary>
+    [Serializable]
+    public sealed class GameUISettingParameter
+    {
+        public float getFishUIEndTime = 1f;
+        public float getFishUIDelayTime = 0.5f;
+        public float getFishUIEndLocalY = 200f;
+        public Color earlyMornigColor;
+        public Color mornigColor;
+        public Color afterNoonColor;
+        public Color eveningColor;
+        public Color nightColor;
+        public Color midNightColor;
+        public float moneyFadeTime = 0.2f;
+        public float dialogueDoTextTime = 0.1f;
+        public float dialogueFadeWaitTime = 3f;
+        public float popUpWaitTime = 2f;
+        public Vector2 autoFishWaitTime = new(1f, 2f);
+        public float eventNoticeScaleTime = 1f;
+        public float eventNoticeWaitTime = 3f;
+        public float newFishScaleTime = 1.5f;
+        public bool checkTimeState = true;
+        public float tapTimeOut = 60f;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Driftline;
+
+public sealed partial class GameScene
+{
+    /// <summary>Equips a rod: a purchase (or a wear-out with id -1) when <paramref name="init"/> is false, the saved rod at load.</summary>
+    public void SetRod(int id, bool init)
+    {
+        var rod = dataManager.GetFishingRod(id)!;
+        if (init) ChangeRod(rod.Icon, SaveData.rodCnt);
+        else
+        {
+            UseMoney(rod.Money);
+            SaveData.rodId = id;
+            SaveData.rodCnt = rod.Durable;
+            ChangeRod(rod.Icon, rod.Durable);
+            audioManager.PlaySE(addressableManager.GetAudio("SE_ToolBreak"), 1f, null);
+        }
+        WriteParam(5, rod.GetMaxValue);
+        fishingManager.SetGetFishMaxCount(gameParameter.Get(5).GetIntParamValue(), !eventManager.CheckActiveEvent(0));
+    }
+
+    public void SetFeed(int id, bool init)
+    {
+        var feed = dataManager.GetFishingFeed(id)!;
+        if (init) ChangeFeed(feed.Icon, SaveData.feedCnt);
+        else
+        {
+            UseMoney(feed.Money);
+            SaveData.feedId = id;
+            SaveData.feedCnt = feed.Count;
+            ChangeFeed(feed.Icon, feed.Count);
+            audioManager.PlaySE(addressableManager.GetAudio("SE_ToolBreak"), 1f, null);
+        }
+        WriteParam(4, feed.HitMinValue);
+        WriteParam(3, feed.HitMaxValue);
+        if (eventManager.CheckActiveEvent(1)) return;
+        fishingManager.SetHitTimeMax(gameParameter.Get(3).GetParamValue());
+        fishingManager.SetHitTimeMin(gameParameter.Get(4).GetParamValue());
+    }
+
+    /// <summary>One use of the rod; a rod that wears out gives way to the default one.</summary>
+    public void UseRod()
+    {
+        if (SaveData.rodCnt <= 0) return;
+        SaveData.rodCnt -= 1;
+        if (SaveData.rodCnt == 0) SetRod(-1, false);
+        else uiManager.RodCntUpdate(SaveData.rodCnt);
+    }
+
+    public void UseFeed()
+    {
+        if (SaveData.feedCnt <= 0) return;
+        SaveData.feedCnt -= 1;
+        if (SaveData.feedCnt == 0) SetFeed(-1, false);
+        else uiManager.FeedCntUpdate(SaveData.feedCnt);
+    }
+
+    public void ChangeRod(string icon, int cnt)
+    {
+        uiManager.RodIconUpdate(icon);
+        uiManager.RodCntUpdate(cnt);
+    }
+
+    public void ChangeFeed(string icon, int cnt)
+    {
+        uiManager.FeedIconUpdate(icon);
+        uiManager.FeedCntUpdate(cnt);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Driftline;
+
+public sealed partial class GameScene
+{
+    // Refused amounts change nothing and refresh nothing: errors of play are silent.
+
+    public void GetMoney(BigInteger value)
+    {
+        if (value <= 0) return;
+        money += value;
+        uiManager.GetMoney();
+    }
+
+    public void UseMoney(BigInteger value)
+    {
+        if (value <= 0 || value > money) return;
+        money -= value;
+        uiManager.GetMoney();
+    }
+
+    public void GetIngot(BigInteger value)
+    {
+        if (value <= 0) return;
+        ingot += value;
+        uiManager.GetIngot();
+    }
+
+    public void UseIngot(BigInteger value)
+    {
+        if (value <= 0 || value > ingot) return;
+        ingot -= value;
+        uiManager.GetIngot();
+    }
+
+    /// <summary>Adds found chests; the chest notice refreshes the display when it closes.</summary>
+    public void GetChest(int value)
+    {
+        if (value < 1) return;
+        SaveData.chestCnt += value;
+    }
+
+    public void UseChest(int value)
+    {
+        if (value < 1) return;
+        SaveData.chestCnt = Math.Max(0, SaveData.chestCnt - value);
+        uiManager.GetChest();
+    }
+}

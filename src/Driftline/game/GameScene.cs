@@ -1,0 +1,166 @@
+using System.Numerics;
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// The scene controller of the playing scene: owns the wallet, the live parameters, the period of the day
+/// and the play gate, loads everything through a step-wise task and then drives the sub-managers.
+/// </summary>
+public sealed partial class GameScene : CoreSceneBase
+{
+    public enum eState
+    {
+        NONE = 0,
+        INIT = 1,
+        LOAD = 2,
+        LOADING = 3,
+        LOAD_END = 4,
+        UPDATE = 5,
+    }
+
+    public eState state = eState.NONE;
+    public eTime timeState = eTime.ALL;
+    public eTime beforeTimeState = eTime.ALL;
+
+    public PlayerController playerManager = null!;
+    public FishingManager fishingManager = null!;
+    public UiManager uiManager = null!;
+    public EventManager eventManager = null!;
+    public StageManager stageManager = null!;
+
+    public GameParameter gameParameter = new();
+    public GameSettingParameter gameSettingParameter = new();
+    public GameUISettingParameter gameUISettingParameter = new();
+
+    public bool isUpdate;
+    public BigInteger money;
+    public BigInteger ingot;
+
+    /// <summary>The clock the game reads for the period of the day and the offline time; tests replace it.</summary>
+    public TimeProvider timeProvider = TimeProvider.System;
+
+    public eState State => state;
+    public eTime TimeState => timeState;
+    public PlayerController.eState PlayerState => playerManager.State;
+    public EventManager EventManager => eventManager;
+    public GameParameter GameParam => gameParameter;
+    public GameSettingParameter GameSettingParam => gameSettingParameter;
+    public GameUISettingParameter GameUISettingParam => gameUISettingParameter;
+    public bool IsUpdate => isUpdate;
+    public BigInteger Money => money;
+    public BigInteger Ingot => ingot;
+
+    /// <summary>The live save record, held by the save service.</summary>
+    public SaveData SaveData
+    {
+        get => saveManager.SaveData!;
+        set => saveManager.SaveData = value;
+    }
+
+    private bool HasSaveData => SaveManager.Instance?.SaveData != null;
+
+    private static AudioManager audioManager => AudioManager.Instance;
+    private static ResourcesManager addressableManager => ResourcesManager.Instance;
+    private static SaveManager saveManager => SaveManager.Instance;
+    private static CoreFade fade => CoreFade.Instance;
+    private static DataManager dataManager => DataManager.Instance;
+    private static AdsManager adsManager => AdsManager.Instance;
+
+    private DateTime Now => timeProvider.GetLocalNow().DateTime;
+
+    public override void DoAwake() => Runtime.Current.Backend.Window.TargetFrameRate = 60;
+
+    public override void DoStart() => fade.Strength = 1f;
+
+    public override void DoUpdate()
+    {
+        switch (state)
+        {
+            case eState.NONE:
+                ChangeState(eState.INIT);
+                break;
+            case eState.INIT:
+                ChangeState(eState.LOAD);
+                break;
+            case eState.LOAD:
+                Load();
+                break;
+            case eState.LOAD_END:
+                ChangeState(eState.UPDATE);
+                break;
+            case eState.UPDATE:
+                if (isUpdate)
+                {
+                    playerManager.DoUpdate();
+                    fishingManager.DoUpdate();
+                    uiManager.DoUpdate();
+                    eventManager.DoUpdate();
+                    stageManager.DoUpdate();
+                }
+                uiManager.DoUpdateAbsolutely();
+                break;
+        }
+    }
+
+    /// <summary>The play gate: while closed, the angler, the fishing cycle and the events stand still.</summary>
+    public void SetIsUpdate(bool update)
+    {
+        isUpdate = update;
+        playerManager.SetAnimUpdate(update);
+    }
+
+    private void ChangeState(eState s)
+    {
+        state = s;
+        switch (s)
+        {
+            case eState.LOAD_END:
+                StartMusic();
+                break;
+            case eState.LOADING:
+                audioManager.AllSoundStop();
+                uiManager.OpenMenu(uiManager.Menu);
+                break;
+        }
+    }
+
+    private void StartMusic()
+    {
+        audioManager.PlayBGM(addressableManager.GetAudio("BGM_Sea"), true, 0, 0.5f, 0f, 0f, null);
+        audioManager.PlayBGM(addressableManager.GetAudio("BGM_" + TimeName(timeState)), true, 1, 1f, 3f, 3f, null);
+    }
+
+    /// <summary>The period's name as used for its sound folder and music; case matters.</summary>
+    public static string TimeName(eTime time) => time switch
+    {
+        eTime.EARLY_MORNING => "EarlyMorning",
+        eTime.MORNING => "Morning",
+        eTime.AFTERNOON => "AfterNoon",
+        eTime.EVENING => "Evening",
+        eTime.NIGHT => "Night",
+        eTime.MID_NIGHT => "MidNight",
+        _ => "",
+    };
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!HasSaveData) return;
+        if (!hasFocus)
+        {
+            Save();
+            return;
+        }
+        if (state == eState.UPDATE) Neglect();
+    }
+
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (!pause && HasSaveData) Save();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (HasSaveData) Save();
+    }
+}
