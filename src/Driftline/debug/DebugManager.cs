@@ -3,10 +3,12 @@ namespace Driftline;
 /// <summary>The debug console service.</summary>
 public sealed class DebugManager : CoreTool
 {
-    public static DebugManager Instance { get; private set; } = null!;
+    private static DebugManager? _instance;
+
+    public static DebugManager Instance => _instance!;
 
     public override void DoAwake()
     {
-        if (Instance == null || !Instance.IsAlive) Instance = this;
+        ServiceSlot.Claim(ref _instance, this);
     }
 }

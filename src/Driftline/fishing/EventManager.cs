@@ -108,7 +108,7 @@ public sealed class EventManager : Component
     /// <summary>A chance of <paramref name="percent"/> percent, exact to the decimals its text shows.</summary>
     public static bool RatioHolds(float percent)
     {
-        string text = percent.ToDefaultString();
+        string text = percent.ToDecimalText();
         int decimals = DecimalPlaces(text);
         int scale = (int)MathF.Pow(10f, decimals);
         int draw = Runtime.Current.Random.Range(0, 100 * scale);

@@ -67,7 +67,7 @@ public sealed partial class GameScene
 
     public void SetParamValue(int id, int upId, float value)
     {
-        gameParameter.Get(id).value = value.ToDefaultString();
+        gameParameter.Get(id).value = value.ToDecimalText();
         uiManager.SetParamValue(upId, value);
     }
 
@@ -82,7 +82,7 @@ public sealed partial class GameScene
 
     public void SetSecondJobParamValue(int id, int upId, float value)
     {
-        gameParameter.Get(id).value = value.ToDefaultString();
+        gameParameter.Get(id).value = value.ToDecimalText();
         uiManager.SetSecondJobParamValue(upId, value);
     }
 
@@ -105,5 +105,5 @@ public sealed partial class GameScene
     }
 
     /// <summary>Writes a float into a live parameter as its default decimal text.</summary>
-    private void WriteParam(int id, float value) => gameParameter.Get(id).value = value.ToDefaultString();
+    private void WriteParam(int id, float value) => gameParameter.Get(id).value = value.ToDecimalText();
 }

@@ -3,10 +3,12 @@ namespace Driftline;
 /// <summary>The tooltip service.</summary>
 public sealed class UIToolTipView : CoreTool
 {
-    public static UIToolTipView Instance { get; private set; } = null!;
+    private static UIToolTipView? _instance;
+
+    public static UIToolTipView Instance => _instance!;
 
     public override void DoAwake()
     {
-        if (Instance == null || !Instance.IsAlive) Instance = this;
+        ServiceSlot.Claim(ref _instance, this);
     }
 }
