@@ -48,7 +48,7 @@ public sealed partial class GameScene
 
     private void LoadSaveData()
     {
-        var result = BinarySaveLoad.Load(out SaveData? loaded, "SaveData");
+        var result = BinarySaveLoad.Load("SaveData", out SaveData? loaded);
         if (result != eResult.Success || loaded == null)
         {
             loaded = new SaveData();

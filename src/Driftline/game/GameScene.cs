@@ -67,7 +67,8 @@ public sealed partial class GameScene : CoreSceneBase
     private static DataManager dataManager => DataManager.Instance;
     private static AdsManager adsManager => AdsManager.Instance;
 
-    private DateTime Now => timeProvider.GetLocalNow().DateTime;
+    /// <summary>The local date and time by the game's clock.</summary>
+    public DateTime Now => timeProvider.GetLocalNow().DateTime;
 
     public override void DoAwake() => Runtime.Current.Backend.Window.TargetFrameRate = 60;
 

@@ -70,7 +70,7 @@ public sealed partial class UiManager : Component
     public void NeglectConfirm(BigInteger money)
     {
         if (money > 0) gameScene.GetMoney(ToolExtensions.Multiply(money, 1f));
-        gameScene.SaveData.lastTime = SaveTime.Format(DateTime.Now);
+        gameScene.SaveData.lastTime = SaveTime.Format(gameScene.Now);
         gameScene.SetIsUpdate(true);
     }
 }

@@ -1,0 +1,77 @@
+using Driftline.Engine;
+
+namespace Driftline.Tests.Game;
+
+/// <summary>
+/// The whole game scene on the headless host, with its real resources and a data folder of its own.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public GameHarness(string? dataFolder = null, int seed = 1234, DateTimeOffset? now = null)
+    {
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "driftline-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        OwnsFolder = dataFolder == null;
+        Clock = new FakeClock(now ?? new DateTimeOffset(2026, 12, 23, 9, 30, 0, TimeSpan.Zero));
+        Backend = new HeadlessBackend();
+        Runtime = new Runtime(Backend, new RuntimeOptions
+        {
+            RandomSeed = seed,
+            DataFolder = DataFolder,
+            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+        });
+        Runtime.LoadScene(() => Scene = GameSceneBuilder.Build(Clock));
+    }
+
+    public string DataFolder { get; }
+    private bool OwnsFolder { get; }
+    public FakeClock Clock { get; }
+    public HeadlessBackend Backend { get; }
+    public Runtime Runtime { get; }
+    public GameScene Scene { get; private set; } = null!;
+
+    public string SavePath => Path.Combine(DataFolder, "SaveData");
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Runtime.RunFrame();
+    }
+
+    /// <summary>Runs frames until the condition holds; fails the test after <paramref name="maxFrames"/>.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Runtime.RunFrame();
+        }
+        Assert.Fail($"condition not reached within {maxFrames} frames");
+        return maxFrames;
+    }
+
+    /// <summary>Boots into play: loading done and the offline hand-off has opened the play gate.</summary>
+    public GameHarness Boot()
+    {
+        RunUntil(() => Scene.State == GameScene.eState.UPDATE && Scene.IsUpdate);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (OwnsFolder)
+        {
+            try { Directory.Delete(DataFolder, true); }
+            catch (IOException) { }
+        }
+    }
+}
+
+/// <summary>A clock the test moves by hand.</summary>
+public sealed class FakeClock(DateTimeOffset start) : TimeProvider
+{
+    public DateTimeOffset Now { get; set; } = start;
+    public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    public void Advance(TimeSpan span) => Now += span;
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Driftline.Tests.Game;
+
+public sealed class WalletTests
+{
+    [Theory]
+    [InlineData(100, 100, 0)]
+    [InlineData(100, 101, 100)]
+    [InlineData(100, 0, 100)]
+    [InlineData(100, -5, 100)]
+    [InlineData(100, 40, 60)]
+    public void SpendingMoneyRefusesOverdraftsAndNonPositiveAmounts(int start, int spend, int expected)
+    {
+        using var game = new GameHarness().Boot();
+        game.Scene.GetMoney(start);
+        game.Scene.UseMoney(spend);
+        Assert.Equal(new BigInteger(expected), game.Scene.Money);
+    }
+
+    [Fact]
+    public void IngotsAndChestsFollowTheirRules()
+    {
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        scene.GetIngot(0);
+        scene.GetIngot(-3);
+        Assert.Equal(BigInteger.Zero, scene.Ingot);
+        scene.GetIngot(10);
+        scene.UseIngot(11);
+        Assert.Equal(new BigInteger(10), scene.Ingot);
+        scene.UseIngot(10);
+        Assert.Equal(BigInteger.Zero, scene.Ingot);
+
+        scene.GetChest(0);
+        scene.GetChest(2);
+        Assert.Equal(2, scene.SaveData.chestCnt);
+        scene.UseChest(5);
+        Assert.Equal(0, scene.SaveData.chestCnt);
+    }
+}
