@@ -16,10 +16,10 @@ public static class GameSceneBuilder
 
     public static GameScene Build(TimeProvider? clock = null)
     {
-        BuildRoot();
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = StageBuilder.ViewHalfHeight;
         camera.BackgroundColor = new Color(0.55f, 0.78f, 0.92f);
+        BuildRoot(camera);
         var light = new SceneObject("Global Light 2D").AddComponent<Light2D>();
 
         var stage = StageBuilder.Build();
@@ -38,31 +38,21 @@ public static class GameSceneBuilder
         return game;
     }
 
-    private static void BuildRoot()
+    private static void BuildRoot(Camera camera)
     {
-        var root = new SceneObject("CoreSystem");
-        var core = root.AddComponent<CoreSystem>();
-        Service<SaveManager>(root, core);
-        Service<DataManager>(root, core);
-        Service<ResourcesManager>(root, core);
-        Service<AddressableManager>(root, core);
-        var audio = Service<AudioManager>(root, core);
-        audio.maxBGMCnt = 2;
-        // A catch plays bite, strike, result, money and fanfare sounds close together.
-        audio.maxSECnt = 8;
-        Service<CameraManager>(root, core);
-        Service<CoreFade>(root, core);
-        Service<CoreScene>(root, core);
-        Service<AdsManager>(root, core);
-        Service<DebugManager>(root, core);
-        Service<UIToolTipView>(root, core);
-    }
-
-    private static T Service<T>(SceneObject root, CoreSystem core) where T : CoreTool, new()
-    {
-        var obj = new SceneObject(typeof(T).Name, root);
-        core.toolObjs.Add(obj);
-        return obj.AddComponent<T>();
+        var core = new SceneObject("CoreSystem").AddComponent<CoreSystem>();
+        core.AddTool(new SaveManager());
+        core.AddTool(new DataManager());
+        core.AddTool(new ResourcesManager());
+        core.AddTool(new AddressableManager());
+        // Two music channels (sea and period); a catch plays bite, strike, result, money and fanfare close together.
+        core.AddTool(new AudioManager { maxBGMCnt = 2, maxSECnt = 8 });
+        core.AddTool(new CameraManager { cam = camera, camera2d = true, baseOrthSize = StageBuilder.ViewHalfHeight });
+        core.toolObjs.Add(CoreFade.Build(core.SceneObject).SceneObject);
+        core.AddTool(new CoreScene());
+        core.AddTool(new AdsManager());
+        core.AddTool(new DebugManager());
+        core.AddTool(new UIToolTipView());
     }
 
     /// <summary>The light of each period over the daylight stage art: cool dawn, white day, warm dusk, blue nights.</summary>

@@ -9,8 +9,7 @@ public sealed class GameHarness : IDisposable
 {
     public GameHarness(string? dataFolder = null, int seed = 1234, DateTimeOffset? now = null)
     {
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "driftline-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataFolder);
+        DataFolder = dataFolder ?? NewDataFolder();
         OwnsFolder = dataFolder == null;
         Clock = new FakeClock(now ?? new DateTimeOffset(2026, 12, 23, 9, 30, 0, TimeSpan.Zero));
         Backend = new HeadlessBackend();
@@ -20,7 +19,16 @@ public sealed class GameHarness : IDisposable
             DataFolder = DataFolder,
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
+        GameFont.Apply(Runtime);
         Runtime.LoadScene(() => Scene = GameSceneBuilder.Build(Clock));
+    }
+
+    /// <summary>An empty folder of its own; a harness given one leaves it behind for the next harness.</summary>
+    public static string NewDataFolder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "driftline-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 
     public string DataFolder { get; }

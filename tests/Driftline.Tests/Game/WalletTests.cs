@@ -13,8 +13,8 @@ public sealed class WalletTests
     public void SpendingMoneyRefusesOverdraftsAndNonPositiveAmounts(int start, int spend, int expected)
     {
         using var game = new GameHarness().Boot();
-        game.Scene.GetMoney(start);
-        game.Scene.UseMoney(spend);
+        game.Scene.GetMoney(new BigInteger(start));
+        game.Scene.UseMoney(new BigInteger(spend));
         Assert.Equal(new BigInteger(expected), game.Scene.Money);
     }
 
