@@ -15,7 +15,7 @@ public sealed class DemoWindowTests : IDisposable
         string shot = Path.Combine(_dataDir, "shot.png");
         using var display = XDisplay.Acquire();
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
-        using var game = new GameProcess(env, "--frames", "600", "--screenshot", shot);
+        using var game = new GameProcess(env, "--scene", "demo", "--frames", "600", "--screenshot", shot);
 
         string window = Tools.Run("xdotool", env, Step, "search", "--sync", "--onlyvisible", "--name", "^Driftline$").Split('\n')[0];
         var (x, y, width, height) = Geometry(Tools.Run("xdotool", env, Step, "getwindowgeometry", "--shell", window));
@@ -48,7 +48,7 @@ public sealed class DemoWindowTests : IDisposable
     {
         using var display = XDisplay.Acquire();
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
-        using var game = new GameProcess(env);
+        using var game = new GameProcess(env, "--scene", "demo");
         game.WaitForLine("demo scene shown", Step);
         Tools.Run("kill", env, Step, "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(0, game.WaitForExit(Step));

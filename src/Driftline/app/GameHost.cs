@@ -35,7 +35,7 @@ internal static class GameHost
             try
             {
                 GameFont.Apply(runtime);
-                FirstScene.Build(runtime);
+                FirstScene.Build(runtime, options.Scene);
                 runtime.Run();
             }
             catch (Exception e)

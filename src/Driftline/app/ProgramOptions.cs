@@ -6,15 +6,17 @@ namespace Driftline;
 internal sealed class ProgramOptions
 {
     public const string Usage =
-        "usage: Driftline [--frames N [--screenshot PATH]] [--help]\n" +
+        "usage: Driftline [--frames N [--screenshot PATH]] [--scene game|demo] [--help]\n" +
         "  --frames N         run N frames, then quit as closing the window would\n" +
         "  --screenshot PATH  with --frames: write the last frame as a PNG file to PATH\n" +
+        "  --scene NAME       open the game (the default) or the engine demo\n" +
         "  --help             show this text\n" +
         "The save data lives in DRIFTLINE_DATA_DIR when that is set, else in the per-user data folder.";
 
     public long? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool ShowHelp { get; private set; }
+    public string Scene { get; private set; } = FirstScene.Game;
 
     /// <summary>Reads the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static ProgramOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -43,6 +45,14 @@ internal sealed class ProgramOptions
                         return null;
                     }
                     options.ScreenshotPath = args[++i];
+                    break;
+                case "--scene":
+                    if (i + 1 >= args.Count || !FirstScene.IsKnown(args[i + 1]))
+                    {
+                        error = "--scene needs \"game\" or \"demo\"";
+                        return null;
+                    }
+                    options.Scene = args[++i];
                     break;
                 default:
                     error = $"unknown option \"{args[i]}\"";

@@ -92,7 +92,7 @@ public sealed class GameSceneLifecycleTests
         Assert.Equal(SaveTime.Format(game.Scene.Now), saved!.lastTime);
     }
 
-    [Fact(Skip = "needs the generated music under Resources (the art issue)")]
+    [Fact]
     public void ResetDuringPlayReloadsWithNothingAndRestartsTheMusic()
     {
         using var game = new GameHarness().Boot();
