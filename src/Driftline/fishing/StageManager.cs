@@ -2,12 +2,31 @@ using Driftline.Engine;
 
 namespace Driftline;
 
-/// <summary>The background: its layers scroll on their own; the game scene only sets it up.</summary>
+/// <summary>
+/// The game scene's handle on the background. The layers scroll on their own (engine-driven), so the
+/// manager only keeps the list of them found under the stage root.
+/// </summary>
 public sealed class StageManager : Component
 {
     public GameScene gameScene = null!;
+    /// <summary>The stage's root object.</summary>
+    public SceneObject? stageTrans;
+    public List<SpriteRendererScroll> rendererScrolls = new();
 
-    public void Init(GameScene game) => gameScene = game;
+    public IReadOnlyList<SpriteRendererScroll> RendererScrolls => rendererScrolls;
+
+    public void Init(GameScene game)
+    {
+        gameScene = game;
+        SetStage();
+    }
+
+    /// <summary>Collects the scrolling layers on active objects under the stage root, in hierarchy order.</summary>
+    public void SetStage()
+    {
+        rendererScrolls.Clear();
+        stageTrans?.GetComponentsInChildren(rendererScrolls);
+    }
 
     public void DoUpdate() { }
 }

@@ -1,27 +1,98 @@
+using System.Numerics;
 using Driftline.Engine;
 
 namespace Driftline;
 
-/// <summary>Builds the stage (background layers) and the angler. First cut: the angler and the stage controller.</summary>
+/// <summary>
+/// Builds the stage as an editor would have saved it: the scrolling sky, clouds and sea, the pier, and the
+/// angler standing at the pier's end with the line out over the water. The layers are pixel art of one
+/// screen (320 x 180 pixels) drawn at 16 pixels per unit, so one layer exactly fills the 16:9 view.
+/// </summary>
 public static class StageBuilder
 {
     /// <summary>Half the view height in world units (the camera's orthographic size).</summary>
     public const float ViewHalfHeight = 5.625f;
 
+    public const float PixelsPerUnit = 16f;
+    public const float LayerWidthPixels = 320f;
+    public const float LayerHeightPixels = 180f;
+    public const string StageFolder = "Textures/Stage/";
+    public const string AnglerSheet = "Textures/FisherMan/FisherMan_0";
+    public const string AnglerAnimations = "Animations/Angler";
+
+    /// <summary>Where the angler's feet stand, in layer pixels from the top-left: on the pier deck, near its end.</summary>
+    public static readonly Vector2 AnglerFeetPixel = new(88f, 134f);
+
     public readonly record struct StageObjects(StageManager Stage, PlayerController Player);
+
+    /// <summary>One background layer: its texture, drawing order and scroll (cycles per second of game time).</summary>
+    private readonly record struct Layer(string Name, int Order, float Speed);
+
+    // Slow enough to read as drift: the near sea crosses the screen in under a minute, the sky in four.
+    private static readonly Layer[] Layers =
+    {
+        new("Stage_Sky", 0, 0.004f),
+        new("Stage_Clouds", 1, 0.012f),
+        new("Stage_FarSea", 2, 0.003f),
+        new("Stage_NearSea", 3, 0.02f),
+    };
+
+    private const string PierTexture = "Stage_Pier";
+    private const int PierOrder = 4;
+    private const int AnglerOrder = 5;
 
     public static StageObjects Build()
     {
+        var resources = Runtime.Current.Resources;
         var stageObject = new SceneObject("Stage");
         var stage = stageObject.AddComponent<StageManager>();
+        stage.stageTrans = stageObject;
 
-        var anglerRoot = new SceneObject("Player");
+        // Every layer starts from one shared material, as an editor would hand them; each scroll makes its own copy.
+        var shared = new Material("Stage");
+        foreach (var layer in Layers)
+        {
+            var renderer = LayerRenderer(stageObject, layer.Name, layer.Order, shared, resources);
+            var scroll = renderer.SceneObject.AddComponent<SpriteRendererScroll>();
+            scroll.m_speedBase = layer.Speed;
+            scroll.ChangeVec(new Vector2(1f, 0f));
+        }
+        var pier = LayerRenderer(stageObject, PierTexture, PierOrder, shared, resources);
+        pier.SceneObject.AddComponent<ResetOffset>();
+
+        return new StageObjects(stage, BuildAngler(resources));
+    }
+
+    private static SpriteRenderer LayerRenderer(SceneObject parent, string texture, int order, Material material, ResourceStore resources)
+    {
+        var o = new SceneObject(texture, parent);
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = order;
+        renderer.SharedMaterial = material;
+        var tex = resources.Load<Texture2D>(StageFolder + texture);
+        if (tex != null)
+            renderer.Sprite = new Sprite(texture, tex, new RectF(0, 0, tex.Width, tex.Height), new Vector2(0.5f, 0.5f), PixelsPerUnit);
+        return renderer;
+    }
+
+    private static PlayerController BuildAngler(ResourceStore resources)
+    {
+        var anglerRoot = new SceneObject("Player") { LocalPosition = new Vector3(PixelToWorld(AnglerFeetPixel), 0f) };
         var player = anglerRoot.AddComponent<PlayerController>();
         player.player = anglerRoot;
+
         var sprite = new SceneObject("FisherMan", anglerRoot);
-        sprite.AddComponent<SpriteRenderer>();
-        sprite.AddComponent<Animator>();
+        var renderer = sprite.AddComponent<SpriteRenderer>();
+        renderer.SortingOrder = AnglerOrder;
+        var animator = sprite.AddComponent<Animator>();
+        // The sheet first, so the first state's frame can be cut as soon as the states arrive.
+        animator.Sheet = resources.Load<SpriteSheet>(AnglerSheet);
+        animator.Set = resources.Load<AnimationSet>(AnglerAnimations);
         sprite.AddComponent<OverrideSprite>();
-        return new StageObjects(stage, player);
+        return player;
     }
+
+    /// <summary>A layer pixel (top-left origin, y down) to world units around the view's centre (y up).</summary>
+    public static Vector2 PixelToWorld(Vector2 pixel) =>
+        new((pixel.X - LayerWidthPixels / 2f) / PixelsPerUnit, (LayerHeightPixels / 2f - pixel.Y) / PixelsPerUnit);
 }
