@@ -103,23 +103,44 @@ public sealed partial class FishingManager
         return hi;
     }
 
+    /// <summary>Rarity draws tried for one fish before the catch falls back to any fish of the period.</summary>
+    public const int MaxRarityDraws = 1000;
+
     /// <summary>Draws a catch: its size, then per fish a rarity (drawn again while it has no fish now) and a fish.</summary>
     public void SetGotFish()
     {
         gotFishs.Clear();
+        // A size lottery without entries (a rod table asking for no fish) would index nothing: no catch.
+        if (GetFishMaxTable.Count == 0 || cumulativeWeightsGetFishMax.Length == 0)
+        {
+            Log.Warning($"catch-size lottery is empty (largest catch {getFishMax}); no fish drawn");
+            return;
+        }
         int count = GetFishMaxTable[LotteryGet(totalWeightGetFishMax, cumulativeWeightsGetFishMax)];
         var data = DataManager.Instance;
         for (int i = 0; i < count; i++)
         {
-            List<FishData.Param> candidates;
-            do
-            {
-                int rarity = GetRareFishTable[LotteryGet(totalWeightGetRareFish, cumulativeWeightsGetRareFish)];
-                candidates = data.GetFishData(gameScene.TimeState, (eRare)rarity);
-            }
-            while (candidates.Count == 0);
+            var candidates = DrawCandidates(data);
+            if (candidates.Count == 0) return;
             gotFishs.Add(candidates[Runtime.Current.Random.Range(0, candidates.Count)]);
         }
+    }
+
+    /// <summary>
+    /// The fish of a drawn rarity at the current period; a rarity without fish is drawn again. Data in which no
+    /// rarity that can be drawn has a fish would never end, so after many tries any fish of the period will do.
+    /// </summary>
+    private List<FishData.Param> DrawCandidates(DataManager data)
+    {
+        for (int tries = 0; tries < MaxRarityDraws; tries++)
+        {
+            int rarity = GetRareFishTable[LotteryGet(totalWeightGetRareFish, cumulativeWeightsGetRareFish)];
+            var candidates = data.GetFishData(gameScene.TimeState, (eRare)rarity);
+            if (candidates.Count > 0) return candidates;
+        }
+        var any = data.GetFishData(gameScene.TimeState);
+        Log.Warning($"no drawable rarity has fish at {gameScene.TimeState}; drew among {any.Count} fish of the period");
+        return any;
     }
 
     public void ScoolOfFish(bool active)

@@ -131,4 +131,36 @@ public class LotteryTests
         }
         finally { table.AddRange(ultimates); }
     }
+
+    [Fact]
+    public void AnEmptySizeLotteryCatchesNothingInsteadOfFailing()
+    {
+        using var game = new GameHarness().Boot();
+        var fishing = game.Scene.fishingManager;
+        fishing.SetGetFishMaxCount(0, true);
+        fishing.SetGotFish();
+        Assert.Empty(fishing.GotFishs);
+    }
+
+    [Fact]
+    public void WhenNoDrawableRarityHasFishTheCatchEndsWithFishOfThePeriod()
+    {
+        using var game = new GameHarness().Boot();
+        var fishing = game.Scene.fishingManager;
+        var table = DataManager.Instance.fishData!.datas;
+        var normals = table.Where(f => f.Rare == (int)eRare.NORMAL).ToList();
+        table.RemoveAll(f => f.Rare == (int)eRare.NORMAL);
+        try
+        {
+            // Only normal fish can be drawn, and there are none: the draw must still end.
+            fishing.getRareFishWeight = 0f;
+            fishing.getLegendFishWeight = 0f;
+            fishing.SetGetUltimateFishWeight(0f, true);
+            fishing.SetGetFishMaxCount(2, true);
+            fishing.SetGotFish();
+            Assert.NotEmpty(fishing.GotFishs);
+            Assert.All(fishing.GotFishs, f => Assert.True(f.Time == (int)game.Scene.TimeState || f.Time == (int)eTime.ALL));
+        }
+        finally { table.AddRange(normals); }
+    }
 }
