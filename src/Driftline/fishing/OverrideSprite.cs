@@ -30,6 +30,8 @@ public sealed class OverrideSprite : Component
     {
         sr = SceneObject.GetComponent<SpriteRenderer>();
         block = new PropertyBlock();
+        // Keep what the renderer already overrides; only the main texture is ours to change.
+        sr?.GetPropertyBlock(block);
     }
 
     protected override void Awake()
