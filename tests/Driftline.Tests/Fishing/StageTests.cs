@@ -1,0 +1,62 @@
+using System.Numerics;
+using Driftline.Engine;
+using Driftline.Tests.Game;
+
+namespace Driftline.Tests.Fishing;
+
+public class StageTests
+{
+    [Fact]
+    public void TheStageScrollsEveryLayerOnItsOwnMaterialAndStandsTheAnglerOnThePier()
+    {
+        using var game = new GameHarness().Boot();
+        var stage = game.Scene.stageManager;
+        var names = stage.RendererScrolls.Select(r => r.SceneObject.Name).ToArray();
+        Assert.Equal(new[] { "Stage_Sky", "Stage_Clouds", "Stage_FarSea", "Stage_NearSea" }, names);
+
+        var before = stage.RendererScrolls.Select(r => r.rend!.Material.MainTextureOffset.X).ToArray();
+        game.Frames(30);
+        var materials = new HashSet<Material>();
+        for (int i = 0; i < names.Length; i++)
+        {
+            var scroll = stage.RendererScrolls[i];
+            Assert.NotNull(scroll.rend!.Sprite);
+            Assert.True(materials.Add(scroll.rend.Material));
+            Assert.NotEqual(before[i], scroll.rend.Material.MainTextureOffset.X);
+            Assert.Equal(0f, scroll.rend.Material.MainTextureOffset.Y);
+        }
+
+        var pier = stage.stageTrans!.FindChild("Stage_Pier")!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(Vector2.Zero, pier.SharedMaterial.MainTextureOffset);
+        var angler = game.Scene.playerManager;
+        Assert.NotNull(angler.overrideSprite);
+        Assert.NotNull(angler.animator!.Sheet);
+        Assert.True(angler.animator.HasState(PlayerController.ANIM_HOOK_R));
+        var sprite = angler.overrideSprite!.sr!;
+        Assert.NotNull(sprite.Sprite);
+        Assert.True(sprite.SortingOrder > pier.SortingOrder);
+    }
+
+    [Fact]
+    public void SetStageFindsTheActiveLayersInHierarchyOrder()
+    {
+        using var runtime = new Runtime(new HeadlessBackend());
+        var root = new SceneObject("Stage");
+        var stage = root.AddComponent<StageManager>();
+        stage.stageTrans = root;
+        var a = new SceneObject("a", root).AddComponent<SpriteRendererScroll>();
+        var hidden = new SceneObject("hidden", root);
+        hidden.AddComponent<SpriteRendererScroll>();
+        var b = new SceneObject("b", a.SceneObject).AddComponent<SpriteRendererScroll>();
+        var c = new SceneObject("c", root).AddComponent<SpriteRendererScroll>();
+        hidden.SetActive(false);
+        new SceneObject("elsewhere").AddComponent<SpriteRendererScroll>();
+
+        stage.SetStage();
+        Assert.Equal(new[] { a, b, c }, stage.RendererScrolls);
+
+        c.SceneObject.SetActive(false);
+        stage.SetStage();
+        Assert.Equal(new[] { a, b }, stage.RendererScrolls);
+    }
+}
