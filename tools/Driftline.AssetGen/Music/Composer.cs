@@ -156,38 +156,53 @@ public static class Composer
         }
     }
 
-    /// <summary>A four-bar tune over the given chords, as (beat, length, scale degree) with degree 0 the tonic.</summary>
+    /// <summary>
+    /// A four-bar tune over the given chords, as (beat, length, scale degree) with degree 0 the tonic. The line
+    /// follows an arch (up through the second and third bars, home in the fourth): chord tones on the beats,
+    /// scale steps between them, and no note struck more than twice in a row.
+    /// </summary>
     private static List<(double, double, int)> Phrase(SongSpec s, Chord[] chords, int lift, Rng rng)
     {
         var motif = Rhythm(s.LeadDensity, rng);
         var variant = Rhythm(s.LeadDensity, rng);
         var result = new List<(double, double, int)>();
-        int degree = lift + (rng.Chance(0.5) ? 2 : 4);
+        int[] arch = [lift + 2, lift + 4, lift + 5 + rng.Next(0, 2), lift];
+        int degree = arch[0], repeats = 0;
         for (int bar = 0; bar < 4; bar++)
         {
             var chord = chords[bar];
-            var rhythm = bar == 3 ? [(0.0, 2.5)] : bar == 1 ? variant : motif;
-            if (bar == 3 && rng.Chance(0.6)) rhythm = [(0.0, 1.0), (1.0, 2.5)];
-            foreach (var (beat, len) in rhythm)
+            var rhythm = bar == 3 ? (rng.Chance(0.6) ? [(0.0, 1.0), (1.0, 2.5)] : new List<(double, double)> { (0.0, 2.5) }) : bar == 1 ? variant : motif;
+            for (int k = 0; k < rhythm.Count; k++)
             {
+                var (beat, len) = rhythm[k];
                 bool strong = beat % 1 == 0;
-                if (strong || bar == 3)
+                bool final = bar == 3 && k == rhythm.Count - 1;
+                int target = arch[bar];
+                int next;
+                if (strong || final)
                 {
-                    // a chord tone near the current note
-                    int best = degree, bestDist = int.MaxValue;
-                    for (int cand = degree - 4; cand <= degree + 4; cand++)
+                    next = degree;
+                    double best = double.MaxValue;
+                    for (int cand = degree - 5; cand <= degree + 5; cand++)
                     {
                         int rel = ((cand - chord.Degree) % 7 + 7) % 7;
-                        if (rel is 0 or 2 or 4 && Math.Abs(cand - degree) < bestDist && cand != degree - 4)
-                        { best = cand; bestDist = Math.Abs(cand - degree); }
+                        if (rel is not (0 or 2 or 4)) continue;
+                        if (final && rel != 0) continue;
+                        double cost = Math.Abs(cand - target) * 0.8 + Math.Abs(cand - degree) * 0.5 + rng.NextDouble() * 1.2;
+                        if (cand == degree && repeats >= 1) cost += 3;
+                        if (cost < best) { best = cost; next = cand; }
                     }
-                    degree = best;
-                    if (bar == 3 && beat >= 1 - 1e-9) degree = ((degree - chord.Degree) % 7 + 7) % 7 == 0 ? degree : best;
                 }
-                else degree += rng.Chance(0.5) ? 1 : -1;
-                degree = Math.Clamp(degree, -2, 9);
+                else
+                {
+                    int dir = Math.Sign(target - degree);
+                    if (dir == 0) dir = rng.Chance(0.5) ? 1 : -1;
+                    next = degree + dir * (rng.Chance(0.8) ? 1 : 2);
+                }
+                next = Math.Clamp(next, -3, 10);
+                repeats = next == degree ? repeats + 1 : 0;
+                degree = next;
                 result.Add((SwingBeat(s, bar * 4 + beat), len * 0.95, degree));
-                degree += rng.Next(-2, 3);
             }
         }
         return result;
