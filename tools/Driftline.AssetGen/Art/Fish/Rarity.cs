@@ -30,7 +30,7 @@ public static class Rarity
                     default:
                         var hue = Prism[((x + y) / 3) % Prism.Length];
                         if (part == Part.Fin) c[x, y] = hue;
-                        else if (part == Part.Body && (band is 0 or 1 or 5)) c[x, y] = hue;
+                        else if (part == Part.Body && (band is 0 or 5)) c[x, y] = hue;
                         break;
                 }
             }

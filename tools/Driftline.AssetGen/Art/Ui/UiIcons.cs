@@ -254,16 +254,20 @@ public static class UiIcons
         c[3, 7] = Palette.Yellow;
     });
 
+    /// <summary>A circular arrow on a teal disc: the angler fishes on its own.</summary>
     private static Canvas Auto() => IconKit.Make(16, 16, c =>
     {
-        c.FillCircle(7, 7, 6, Palette.Teal);
+        c.FillCircle(7, 7, 7, Palette.Teal);
     }, c =>
     {
-        // a circular arrow: the angler fishes on its own
-        c.Curve(4, 9, 3, 3, 8, 3, Palette.White, 8);
-        c.Curve(8, 3, 12, 4, 11, 9, Palette.White, 8);
-        c[10, 10] = Palette.White; c[11, 10] = Palette.White; c[12, 9] = Palette.White; c[11, 8] = Palette.White;
-        c[5, 11] = Palette.Aqua; c[6, 12] = Palette.GreenDark;
+        for (int i = 0; i <= 24; i++)
+        {
+            double a = Math.PI * (0.35 + 1.45 * i / 24.0);
+            c[(int)Math.Round(7 + 4 * Math.Cos(a)), (int)Math.Round(7 - 4 * Math.Sin(a))] = Palette.White;
+        }
+        // the arrow head at the end of the arc, pointing on round the circle
+        c[10, 9] = Palette.White; c[11, 9] = Palette.White; c[12, 9] = Palette.White; c[11, 10] = Palette.White; c[10, 8] = Palette.White; c[11, 8] = Palette.White;
+        c[4, 12] = Palette.Aqua; c[5, 13] = Palette.Aqua;
     });
 
     private static Canvas Arrow() => IconKit.Make(12, 12, c =>

@@ -32,6 +32,9 @@ public static class UiPanels
         yield return Track("UI_ScrollBar", 6, 24, Palette.Mist, Palette.Steel, vertical: true);
         yield return Handle("UI_ScrollHandle", 6, 12, Palette.Steel, Palette.Slate);
         yield return Divider();
+        yield return Panel("UI_Row", 20, Palette.White, Palette.White, Palette.Foam, Palette.Steel, 5);
+        yield return Pill("UI_HudPill", Palette.Navy, Palette.Slate);
+        yield return Pill("UI_Badge", Palette.Red, Palette.Coral);
     }
 
     /// <summary>A rounded panel: ink rim, a light inner line at the top, a shade at the bottom.</summary>
@@ -132,6 +135,20 @@ public static class UiPanels
         c.HLine(1, w - 2, h - 2, shade);
         c.VLine(w - 2, 1, h - 2, shade);
         return new SpriteDef(name, c);
+    }
+
+    /// <summary>A fully rounded bar: behind a HUD figure, or a small count badge.</summary>
+    private static SpriteDef Pill(string name, Rgba fill, Rgba light)
+    {
+        var c = new Canvas(16, 12);
+        c.FillEllipse(0, 0, 12, 12, Palette.Ink);
+        c.FillEllipse(4, 0, 12, 12, Palette.Ink);
+        c.FillRect(6, 0, 4, 12, Palette.Ink);
+        c.FillEllipse(1, 1, 10, 10, fill);
+        c.FillEllipse(5, 1, 10, 10, fill);
+        c.FillRect(6, 1, 4, 10, fill);
+        c.HLine(4, 11, 2, light);
+        return new SpriteDef(name, c, Border: [6, 5, 6, 5]);
     }
 
     private static SpriteDef Divider()
