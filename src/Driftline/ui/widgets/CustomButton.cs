@@ -1,0 +1,55 @@
+using System.Numerics;
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// The game's one button: a press, a release and hovering punch its own object's scale; a click runs the
+/// owner's callback and then plays "SE_Button". A disabled button ignores the pointer and shows a dimmed image.
+/// </summary>
+public sealed class CustomButton : Component,
+    IPointerClickHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    public const string ClickSound = "SE_Button";
+
+    /// <summary>What a click does; replaced whole on each assignment.</summary>
+    public Action? onClickCallback;
+    /// <summary>The image whose colour shows whether the button reacts; may be absent.</summary>
+    public Image? ButtonImage;
+    public Vector3 onEnterScale = new(1.1f, 1.1f, 1.1f);
+    public Vector3 onDownScale = new(0.9f, 0.9f, 0.9f);
+    public float animTime = 0.25f;
+    public Color disableColor = new(0.5f, 0.5f, 0.5f, 1f);
+    public bool IsEnable = true;
+    public Tween? buttonTween;
+
+    private static AudioManager? audioManager => AudioManager.Instance;
+    private static ResourcesManager? addressableManager => ResourcesManager.Instance;
+
+    public void SetEnable(bool flag)
+    {
+        IsEnable = flag;
+        if (ButtonImage != null) ButtonImage.Color = flag ? Color.White : disableColor;
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsEnable) return;
+        onClickCallback?.Invoke();
+        // After the callback, even when it disabled this button: the press was taken.
+        audioManager?.PlaySE(addressableManager?.GetAudio(ClickSound), 1f);
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => ScaleTo(onDownScale);
+    public void OnPointerUp(PointerEventData eventData) => ScaleTo(Vector3.One);
+    public void OnPointerEnter(PointerEventData eventData) => ScaleTo(onEnterScale);
+    public void OnPointerExit(PointerEventData eventData) => ScaleTo(Vector3.One);
+
+    private void ScaleTo(Vector3 target)
+    {
+        if (!IsEnable) return;
+        // Killed where it stands, so the next animation starts from the scale reached.
+        buttonTween?.Kill();
+        buttonTween = SceneObject.TweenLocalScale(target, animTime);
+    }
+}
