@@ -1,13 +1,129 @@
+using System.Numerics;
 using Driftline.Engine;
+using static Driftline.UiKit;
 
 namespace Driftline;
 
-/// <summary>Builds the game scene's canvas and its widgets. First cut: the interface controller only.</summary>
-public static class GameCanvasBuilder
+/// <summary>
+/// Builds the game scene's canvas as an editor would have saved it: the HUD in the top corners, the menu
+/// bar at the bottom, the angler's dialogue box, popup icon and hit slider, the catch popups' parent, the
+/// menu views on the right, and the modal notices on top; registers the element templates; and hands the
+/// widget references to the interface controller. Laid out in the 1920 x 1080 reference space; corners
+/// are anchored to the window's corners, and whatever belongs to the angler to the centre, where the stage is.
+/// </summary>
+public static partial class GameCanvasBuilder
 {
+    public const string UiAtlasPath = "SpriteAtlas/UISpriteAtlas";
+
+    /// <summary>Canvas units per stage pixel: the 320-pixel stage fills the 1920-unit reference width.</summary>
+    private const float StagePx = Canvas.ReferenceWidth / 320f;
+
+    /// <summary>The angler's feet in canvas units from the centre (y up).</summary>
+    public static Vector2 AnglerFeet => new(
+        (StageBuilder.AnglerFeetPixel.X - StageBuilder.LayerWidthPixels / 2f) * StagePx,
+        (StageBuilder.LayerHeightPixels / 2f - StageBuilder.AnglerFeetPixel.Y) * StagePx);
+
     public static UiManager Build(Light2D globalLight)
     {
-        var canvas = new SceneObject("Canvas");
-        return canvas.AddComponent<UiManager>();
+        var atlas = Runtime.Current.Resources.Load<SpriteSheet>(UiAtlasPath);
+        UiTemplates.Register(atlas);
+
+        var canvasObject = new SceneObject("Canvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>();
+        var ui = canvasObject.AddComponent<UiManager>();
+        var main = new MainUI { globalLight = globalLight };
+        ui.mainUI = main;
+
+        BuildAngler(canvasObject, atlas, main);
+        BuildHud(canvasObject, atlas, main);
+        BuildMenuBar(canvasObject, atlas, main);
+        BuildMenus(canvasObject, atlas, main, ui);
+        BuildNotices(canvasObject, atlas, main);
+        return ui;
     }
+
+    /// <summary>What floats over the angler: the catch popups, the dialogue box, the popup icon, the hit slider.</summary>
+    private static void BuildAngler(SceneObject root, SpriteSheet? atlas, MainUI main)
+    {
+        var feet = AnglerFeet;
+
+        // Catch popups rise from over the water in front of the angler.
+        main.fishingUI.getFish = Rect(root, "GetFish", Center, feet + new Vector2(300f, 120f), Vector2.Zero).SceneObject;
+
+        var dialogue = Rect(root, "Dialogue", Center, feet + new Vector2(0f, 520f), new Vector2(800f, 170f), Bottom);
+        Panel(dialogue.SceneObject, atlas, "UI_Dialog");
+        Icon(dialogue.SceneObject, "Tail", atlas, "UI_DialogTail", new Vector2(0.5f, 0f), new Vector2(0f, -14f));
+        var line = Fill(dialogue.SceneObject, "Text", 28f);
+        main.dialogueUI.dialogueObj = dialogue.SceneObject;
+        main.dialogueUI.dialogueTxt = AddLabel(line.SceneObject, "", 36f, Alignment.MiddleLeft, Ink);
+
+        main.popUpIcon = Icon(root, "PopUpIcon", atlas, "PopupEmotes_15", Center, feet + new Vector2(30f, 380f), 6f, 20f);
+
+        var slider = HitSliderBuilder.Build(root, atlas ?? EmptySheet());
+        var sliderRect = slider.SceneObject.GetComponent<RectTransform>()!;
+        sliderRect.AnchoredPosition = new Vector2(feet.X + 120f, -330f);
+        main.fishingUI.hitSlider = slider;
+    }
+
+    private static void BuildHud(SceneObject root, SpriteSheet? atlas, MainUI main)
+    {
+        var wallet = Rect(root, "Wallet", TopLeft, new Vector2(24f, -24f), new Vector2(560f, 176f));
+        Panel(wallet.SceneObject, atlas, "UI_PanelDark");
+        Icon(wallet.SceneObject, "Coin", atlas, "UI_Coin", TopLeft, new Vector2(60f, -52f));
+        main.moneyTxt = Label(wallet.SceneObject, "MoneyText", "0", 52f, Alignment.MiddleLeft, Gold,
+            TopLeft, new Vector2(110f, -52f), new Vector2(430f, 72f), Left);
+        Icon(wallet.SceneObject, "Ingot", atlas, "UI_IngotSmall", TopLeft, new Vector2(60f, -124f));
+        main.ingotTxt = Label(wallet.SceneObject, "IngotText", "0", 44f, Alignment.MiddleLeft, Foam,
+            TopLeft, new Vector2(110f, -124f), new Vector2(430f, 64f), Left);
+
+        var time = Rect(root, "Time", TopRight, new Vector2(-24f, -24f), new Vector2(128f, 128f));
+        Panel(time.SceneObject, atlas, "UI_Frame");
+        main.timeIcon = Icon(time.SceneObject, "TimeIcon", atlas, "Time_2", Center, Vector2.Zero, 5f);
+
+        var chest = Button(root, "ChestButton", atlas, "UI_Frame", TopRight, new Vector2(-168f, -24f), new Vector2(128f, 128f), TopRight);
+        Icon(chest.SceneObject, "ChestIcon", atlas, "UI_ChestSmall", Center, new Vector2(0f, 8f), 5f);
+        main.chestUI.chestBtn = chest;
+        main.chestUI.chestCntTxt = Label(chest.SceneObject, "ChestCount", "0", 36f, Alignment.LowerRight, Ink,
+            new Vector2(1f, 0f), new Vector2(-12f, 6f), new Vector2(110f, 44f));
+
+        // Running events' icons stack under the wallet.
+        var events = Rect(root, "EventNoticeList", TopLeft, new Vector2(24f, -216f), new Vector2(112f, 640f));
+        var column = events.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 12f;
+        main.eventNoticeUI.eventNoticeList = events.SceneObject;
+
+        var auto = Button(root, "AutoFish", atlas, "UI_PanelDark", new Vector2(1f, 0f), new Vector2(-24f, 180f), new Vector2(280f, 96f), new Vector2(1f, 0f));
+        main.autoFishUI.autoFishBtn = auto;
+        main.autoFishUI.autoFishBtnIcon = Icon(auto.SceneObject, "Check", atlas, "UICheck_0", Left, new Vector2(56f, 0f));
+        main.autoFishUI.autoFishBtnTxt = Label(auto.SceneObject, "Text", "AUTO", 44f, Alignment.MiddleLeft, White,
+            Left, new Vector2(104f, 0f), new Vector2(170f, 72f), Left);
+    }
+
+    /// <summary>Button art of the menu bar, in the order of the menus' numbers.</summary>
+    private static readonly string[] MenuIcons =
+        { "Menu_Setting", "Menu_Dictionary", "Menu_Upgrade", "Menu_Tool", "Menu_SecondJob", "Menu_Achievement", "Menu_Skin" };
+
+    private const float MenuButtonSize = 124f;
+    private const float MenuButtonStep = 140f;
+
+    private static void BuildMenuBar(SceneObject root, SpriteSheet? atlas, MainUI main)
+    {
+        var bar = Rect(root, "MenuBar", Bottom, new Vector2(0f, 12f), new Vector2(MenuButtonStep * 7 + 24f, 156f));
+        Panel(bar.SceneObject, atlas, "UI_PanelWood", raycast: true);
+        var buttons = new CustomButton[7];
+        for (int i = 0; i < 7; i++)
+        {
+            var b = Button(bar.SceneObject, MenuIcons[i], atlas, "UI_Button", Center,
+                new Vector2((i - 3) * MenuButtonStep, 0f), new Vector2(MenuButtonSize, MenuButtonSize));
+            Icon(b.SceneObject, "Icon", atlas, MenuIcons[i], Center, Vector2.Zero, 4f, 24f);
+            buttons[i] = b;
+        }
+        var m = main.menuUI;
+        (m.setting, m.visualDictionary, m.upgrade, m.tool, m.secondJob, m.achievement, m.skin) =
+            (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5], buttons[6]);
+    }
+
+    /// <summary>A sheet without sprites, for builders that need one when the UI sheet is missing.</summary>
+    private static SpriteSheet EmptySheet() => new("Empty", new Texture2D("Empty", new ImageData(1, 1, new byte[4])));
 }

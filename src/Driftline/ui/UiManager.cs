@@ -1,15 +1,16 @@
-using System.Numerics;
 using Driftline.Engine;
-using MyExtensions;
 
 namespace Driftline;
 
 /// <summary>
-/// The game scene's user interface. This first cut keeps the state the game scene relies on (the open menu,
-/// the modal lock, the offline hand-off); the widgets are built by the UI shell.
+/// The game scene's user interface: the HUD, the menu bar and its seven menus, the dialogue line and the
+/// popup icon over the angler, the catch popups, the modal notices with the lock that keeps them one at a
+/// time, and the offline-earnings dialog. Built by the scene (<see cref="GameCanvasBuilder"/>), set up by
+/// <see cref="Init"/> once the data and the save are ready, and updated every frame by the game scene.
 /// </summary>
 public sealed partial class UiManager : Component
 {
+    /// <summary>The modal lock: at most one notice (new fish, chest, event) shows at a time.</summary>
     public enum eStateAbsolutely
     {
         NONE = 0,
@@ -18,59 +19,125 @@ public sealed partial class UiManager : Component
 
     public GameScene gameScene = null!;
     public eStateAbsolutely stateAbsolutely = eStateAbsolutely.NONE;
+    public MainUI mainUI = new();
+    public SpriteSheet? uiAtlas;
+    public Sequence? findFishSequence;
+    public Sequence? dialogueSequence;
+    public Sequence? popUpSequence;
+    public Sequence? eventSequence;
     public eMenu Menu = eMenu.NONE;
+
+    private static AudioManager audioManager => AudioManager.Instance;
+    private static ResourcesManager addressableManager => ResourcesManager.Instance;
+    private static DataManager dataManager => DataManager.Instance;
+    private static AdsManager adsManager => AdsManager.Instance;
+
+    private SaveData SaveData => gameScene.SaveData;
+    private GameScene.GameUISettingParameter UiSettings => gameScene.gameUISettingParameter;
 
     public void Init(GameScene game)
     {
         gameScene = game;
-        gameScene.UpgradeUIUpdateAll();
-        gameScene.SecondJobUIUpdateAll();
+        mainUI.fishingUI.hitSlider.Init();
+        stateAbsolutely = eStateAbsolutely.NONE;
+
+        CreateGetFishPool();
+        TakeAssets();
+        HideAll();
+
+        findFishQueue.Clear();
+        eventNoticeQueue.Clear();
+        eventNoticeList.Clear();
+        getFishQueue.Clear();
+
+        SetAutoFish(SaveData.isAutoFish);
+        InstallCallbacks();
+        InitSettings();
+        SetToolMenu(eToolMenu.ROT);
+        UiInit();
+        GetMoney();
+        GetIngot();
+        GetChest();
+    }
+
+    private void TakeAssets()
+    {
+        eventNoticePrefab = addressableManager.GetObject("EventNoticeElement");
+        upgradePrefab = addressableManager.GetObject("UpgradeElement");
+        visualDictionaryElement = addressableManager.GetObject("VisualDictionaryElement");
+        toolElementPrefab = addressableManager.GetObject("ToolElement");
+        secondJobPrefab = addressableManager.GetObject("SecondJobElement");
+        achievementPrefab = addressableManager.GetObject("AchievementsElement");
+        skinPrefab = addressableManager.GetObject("SkinElement");
+
+        fishAtlas = addressableManager.GetSpriteAtlas("FishSpriteAtlas");
+        uiAtlas = addressableManager.GetSpriteAtlas("UISpriteAtlas");
+        toolAtlas = addressableManager.GetSpriteAtlas("FishingToolSpriteAtlas");
+        secondJobAtlas = addressableManager.GetSpriteAtlas("SecondJobSpriteAtlas");
+        eventAtlas = addressableManager.GetSpriteAtlas("EventSpriteAtlas");
+        upgradeAtlas = addressableManager.GetSpriteAtlas("UpgradeSpriteAtlas");
+        skinIconAtlas = addressableManager.GetSpriteAtlas("SkinIconSpriteAtlas");
+    }
+
+    private void HideAll()
+    {
+        mainUI.dialogueUI.dialogueObj.SetActive(false);
+        mainUI.popUpIcon.SceneObject.SetActive(false);
+        mainUI.eventNoticeUI.eventNoticeObj.SetActive(false);
+        for (var m = eMenu.SETTING; m <= eMenu.SKIN; m++) MenuView(m)?.SetActive(false);
+        mainUI.visualDictionaryUI.visualDictionaryDetail.SetActive(false);
+        mainUI.newFishUI.newFishObj.SetActive(false);
+        mainUI.chestUI.chestObj.SetActive(false);
+        mainUI.creditUI.creditView.SetActive(false);
+        mainUI.neglectConfirmUI.neglectConfirm.SetActive(false);
+    }
+
+    private void InstallCallbacks()
+    {
+        mainUI.autoFishUI.autoFishBtn.onClickCallback = () => SetAutoFish(!SaveData.isAutoFish);
+        var m = mainUI.menuUI;
+        m.setting.onClickCallback = () => OpenMenu(eMenu.SETTING);
+        m.visualDictionary.onClickCallback = () => OpenMenu(eMenu.VISUAL_DICTIONARY);
+        m.upgrade.onClickCallback = () => OpenMenu(eMenu.UPGRADE);
+        m.tool.onClickCallback = () => OpenMenu(eMenu.TOOL);
+        m.secondJob.onClickCallback = () => OpenMenu(eMenu.SECOND_JOB);
+        m.achievement.onClickCallback = () => OpenMenu(eMenu.ACHIEVEMENT);
+        m.skin.onClickCallback = () => OpenMenu(eMenu.SKIN);
+        var t = mainUI.toolUI;
+        t.toolRot.onClickCallback = () => SetToolMenu(eToolMenu.ROT);
+        t.toolFeed.onClickCallback = () => SetToolMenu(eToolMenu.FEED);
+        t.toolRodBtn.onClickCallback = ShowRodInfo;
+        t.toolFeedBtn.onClickCallback = ShowFeedInfo;
+        mainUI.achievementsUI.checkBtn.onClickCallback = () => SetAchievements(!SaveData.isOnlyNonCompletion);
+        mainUI.chestUI.chestBtn.onClickCallback = () =>
+        {
+            if (SaveData.chestCnt > 0) OpenChest();
+        };
     }
 
     public void DoUpdate() { }
-    public void DoUpdateAbsolutely() { }
 
-    /// <summary>Opening the menu that is open closes it.</summary>
-    public void OpenMenu(eMenu menu) => Menu = menu == Menu ? eMenu.NONE : menu;
-
-    public void UpdateTimeStateUI() { }
-    public void GetMoney() { }
-    public void GetIngot() { }
-    public void GetChest() { }
-
-    public void SetParamValue(int upId, float value) { }
-    public void SetSecondJobParamValue(int upId, float value) { }
-    public void SetUpgradeActive(int id, bool active) { }
-    public void SetUpgradelevelMoney(int id, int level, BigInteger money, bool max) { }
-    public void SetSecondJobActive(int id, bool active) { }
-    public void SetSecondJoblevelMoney(int id, int level, BigInteger money, bool max) { }
-    public void SetSecondJobFlagActive(int id, bool flag) { }
-    public void SetAchievements(bool isOnlyNonCompletion) { }
-    public void SetSkinBuyActive(int id, bool active) { }
-    public void SetSkinEquipActive(int id, bool active) { }
-    public void RodIconUpdate(string icon) { }
-    public void RodCntUpdate(int cnt) { }
-    public void FeedIconUpdate(string icon) { }
-    public void FeedCntUpdate(int cnt) { }
-
-    public void HitFish() { }
-    public void HitingFish() { }
-    public void HitFishEnd() { }
-    public bool CheckGet() => false;
-    public bool HitingAutoFish(bool result) => false;
-    public void FindChest() => gameScene.GetChest(1);
-    public void FishGet(List<FishData.Param> fishs) { }
-    public void FindNewFish(int id) { }
-    public void SetPopUpIcon(ePopUp popUp) { }
-    public void EventOccurrence(EventElement e) { }
-    public void EventEnd(EventElement e) { }
-    public void EventNoticeElementUIUpdate(EventElement e) { }
-
-    /// <summary>The offline hand-off: with nothing earned, play starts at once.</summary>
-    public void NeglectConfirm(BigInteger money)
+    /// <summary>Every frame of play or pause: the notices when none holds the lock, then the open menu.</summary>
+    public void DoUpdateAbsolutely()
     {
-        if (money > 0) gameScene.GetMoney(ToolExtensions.Multiply(money, 1f));
-        gameScene.SaveData.lastTime = SaveTime.Format(gameScene.Now);
-        gameScene.SetIsUpdate(true);
+        if (stateAbsolutely == eStateAbsolutely.NONE)
+        {
+            CheckFindChest();
+            CheckFishGet();
+            CheckFindFish();
+            CheckEventNotice();
+        }
+        UpdateMenuUI();
+        CheckDesktopKeys();
     }
+
+    /// <summary>Esc closes the open menu, as a desktop player expects; typing in a field keeps its keys.</summary>
+    private void CheckDesktopKeys()
+    {
+        var runtime = SceneObject.Runtime;
+        if (Menu == eMenu.NONE || runtime.Ui.IsTyping || !runtime.Input.GetKeyDown(Key.Escape)) return;
+        CloseMenu();
+    }
+
+    private void PlaySE(string name) => audioManager.PlaySE(addressableManager.GetAudio(name), 1f);
 }

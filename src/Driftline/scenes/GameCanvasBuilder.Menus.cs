@@ -1,0 +1,105 @@
+using System.Numerics;
+using Driftline.Engine;
+using static Driftline.UiKit;
+
+namespace Driftline;
+
+public static partial class GameCanvasBuilder
+{
+    private static readonly Vector2 ViewSize = new(900f, 780f);
+    private static readonly Vector2 ViewPosition = new(-24f, 30f);
+
+    /// <summary>The seven menu views on the right half, each with a close button and its list.</summary>
+    private static void BuildMenus(SceneObject root, SpriteSheet? atlas, MainUI main, UiManager ui)
+    {
+        main.settingUI.settingView = View(root, atlas, "SettingView", ui);
+        BuildSettings(main.settingUI.settingView, atlas, main.settingUI);
+
+        var dictionary = View(root, atlas, "VisualDictionaryView", ui);
+        main.visualDictionaryUI.ｖisualDictionaryView = dictionary;
+        main.visualDictionaryUI.visualDictionaryContent = List(dictionary, 0f, new Vector2(120f, 120f));
+        BuildDictionaryDetail(root, atlas, main.visualDictionaryUI);
+
+        main.upgradeUI.upgradeView = View(root, atlas, "UpgradeView", ui);
+        main.upgradeUI.upgradeContent = List(main.upgradeUI.upgradeView, 0f);
+
+        BuildTools(root, atlas, main, ui);
+
+        main.secondJobUI.secondJobView = View(root, atlas, "SecondJobView", ui);
+        main.secondJobUI.secondJobContent = List(main.secondJobUI.secondJobView, 0f);
+
+        var achievements = View(root, atlas, "AchievementsView", ui);
+        var a = main.achievementsUI;
+        a.achievementsView = achievements;
+        a.checkBtn = Button(achievements, "CheckButton", atlas, "UI_Frame", TopLeft, new Vector2(32f, -28f), new Vector2(80f, 80f), TopLeft);
+        a.checkImage = Icon(a.checkBtn.SceneObject, "Check", atlas, "UICheck_0", Center, Vector2.Zero);
+        a.sortText = Label(achievements, "SortText", "", 36f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(128f, -28f), new Vector2(600f, 80f));
+        a.achievementsContent = List(achievements, 110f);
+
+        main.skinUI.skinView = View(root, atlas, "SkinView", ui);
+        main.skinUI.skinContent = List(main.skinUI.skinView, 0f);
+    }
+
+    private static SceneObject View(SceneObject root, SpriteSheet? atlas, string name, UiManager ui)
+    {
+        var view = Rect(root, name, Right, ViewPosition, ViewSize);
+        // The panel takes the pointer, so a tap on a menu never strikes at a fish behind it.
+        Panel(view.SceneObject, atlas, "UI_Panel", raycast: true);
+        var close = Button(view.SceneObject, "CloseButton", atlas, "UI_ButtonRed", TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
+        Icon(close.SceneObject, "Icon", atlas, "UI_Close", Center, Vector2.Zero);
+        close.onClickCallback = () => ui.CloseMenu();
+        return view.SceneObject;
+    }
+
+    /// <summary>The view's scroll list below its header row of <paramref name="top"/> units.</summary>
+    private static SceneObject List(SceneObject view, float top, Vector2? cell = null)
+    {
+        float headerTop = 100f + top;
+        var size = new Vector2(ViewSize.X - 48f, ViewSize.Y - headerTop - 24f);
+        var content = ScrollList(view, Top, new Vector2(0f, -headerTop), size, 12f, cell, columns: 6);
+        return content;
+    }
+
+    private static void BuildTools(SceneObject root, SpriteSheet? atlas, MainUI main, UiManager ui)
+    {
+        var view = View(root, atlas, "ToolView", ui);
+        var t = main.toolUI;
+        t.toolView = view;
+        t.toolRot = Button(view, "RodTab", atlas, "UI_Tab", TopLeft, new Vector2(32f, -28f), new Vector2(220f, 80f), TopLeft);
+        t.toolRotText = AddLabel(Fill(t.toolRot.SceneObject, "Text", 8f).SceneObject, "", 34f, Alignment.MiddleCenter, Ink);
+        t.toolFeed = Button(view, "FeedTab", atlas, "UI_Tab", TopLeft, new Vector2(264f, -28f), new Vector2(220f, 80f), TopLeft);
+        t.toolFeedText = AddLabel(Fill(t.toolFeed.SceneObject, "Text", 8f).SceneObject, "", 34f, Alignment.MiddleCenter, Ink);
+
+        (t.toolRodBtn, t.toolRodIcon, t.toolRodCntText) = Equipped(view, atlas, "Rod", new Vector2(-300f, -108f));
+        (t.toolFeedBtn, t.toolFeedIcon, t.toolFeedCntText) = Equipped(view, atlas, "Feed", new Vector2(-108f, -108f));
+        t.toolContent = List(view, 110f);
+    }
+
+    /// <summary>The equipped rod or feed: an info button with its icon and the uses left.</summary>
+    private static (CustomButton, Image, Text) Equipped(SceneObject view, SpriteSheet? atlas, string name, Vector2 position)
+    {
+        var button = Button(view, name + "Button", atlas, "UI_Frame", TopRight, position + new Vector2(0f, 80f), new Vector2(88f, 88f), TopRight);
+        var icon = Icon(button.SceneObject, "Icon", atlas, "", Center, Vector2.Zero, 2f, 32f);
+        var count = Label(view, name + "Count", "", 32f, Alignment.MiddleLeft, Ink, TopRight, position + new Vector2(96f, 36f), new Vector2(92f, 56f));
+        return (button, icon, count);
+    }
+
+    private static void BuildDictionaryDetail(SceneObject root, SpriteSheet? atlas, VisualDictionaryUI d)
+    {
+        var panel = Rect(root, "VisualDictionaryDetail", Left, new Vector2(24f, 30f), new Vector2(760f, 640f));
+        Panel(panel.SceneObject, atlas, "UI_Panel", raycast: true);
+        d.visualDictionaryDetail = panel.SceneObject;
+        var frame = Rect(panel.SceneObject, "Frame", TopLeft, new Vector2(32f, -32f), new Vector2(232f, 232f));
+        Panel(frame.SceneObject, atlas, "UI_Frame");
+        d.fishImg = Icon(frame.SceneObject, "FishImage", atlas, "", Center, Vector2.Zero, 6f, 32f);
+        d.fishName = Label(panel.SceneObject, "FishName", "", 44f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -40f), new Vector2(440f, 72f));
+        d.rareText = Label(panel.SceneObject, "RareTitle", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -128f), new Vector2(240f, 56f));
+        d.rareImg = Icon(panel.SceneObject, "RareImage", atlas, "UIRare_0", TopLeft, new Vector2(572f, -156f));
+        d.timeTitleText = Label(panel.SceneObject, "TimeTitle", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -196f), new Vector2(240f, 56f));
+        d.timeText = Label(panel.SceneObject, "TimeText", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(532f, -196f), new Vector2(200f, 56f));
+        d.detailText = Label(panel.SceneObject, "DetailText", "", 32f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(32f, -292f), new Vector2(696f, 320f));
+        d.detailCloseBtn = Button(panel.SceneObject, "CloseButton", atlas, "UI_ButtonRed", TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
+        Icon(d.detailCloseBtn.SceneObject, "Icon", atlas, "UI_Close", Center, Vector2.Zero);
+        d.detailCloseBtn.onClickCallback = () => panel.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Driftline.Engine;
+using static Driftline.UiKit;
+
+namespace Driftline;
+
+/// <summary>
+/// The element templates of the game scene's interface, registered under "Prefabs/..." so that the loader's
+/// "Prefabs" folder load finds them. Child orders are what the interface code indexes; the rest is look.
+/// </summary>
+public static class UiTemplates
+{
+    public const float RowWidth = 820f;
+
+    public static void Register(SpriteSheet? atlas)
+    {
+        var store = Runtime.Current.Resources;
+        store.RegisterTemplate("Prefabs/GetFishElement", p => GetFish(p, atlas));
+        store.RegisterTemplate("Prefabs/UpgradeElement", p => ShopRow(p, atlas, "UpgradeElement"));
+        store.RegisterTemplate("Prefabs/SecondJobElement", p => ShopRow(p, atlas, "SecondJobElement"));
+        store.RegisterTemplate("Prefabs/ToolElement", p => Tool(p, atlas));
+        store.RegisterTemplate("Prefabs/VisualDictionaryElement", p => DictionaryCell(p, atlas));
+        store.RegisterTemplate("Prefabs/AchievementsElement", p => Achievement(p, atlas));
+        store.RegisterTemplate("Prefabs/SkinElement", p => Skin(p, atlas));
+        store.RegisterTemplate("Prefabs/EventNoticeElement", p => EventNotice(p, atlas));
+    }
+
+    private static RectTransform Root(SceneObject? parent, string name, Vector2 size)
+    {
+        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>Catch popup: 0 panel, 1 fish, 2 rarity, 3 coin, 4 price; the root fades as a group.</summary>
+    private static SceneObject GetFish(SceneObject? parent, SpriteSheet? atlas)
+    {
+        var root = Root(parent, "GetFishElement", new Vector2(400f, 112f)).SceneObject;
+        root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Panel(Fill(root, "BG").SceneObject, atlas, "UI_PanelDark");
+        Icon(root, "FishImage", atlas, "", Left, new Vector2(60f, 0f), 3f, 32f);
+        Icon(root, "RareImage", atlas, "UIRare_0", Left, new Vector2(136f, 22f), 3f);
+        Icon(root, "Coin", atlas, "UI_Coin", Left, new Vector2(136f, -24f), 2.5f);
+        Label(root, "MoneyText", "", 44f, Alignment.MiddleLeft, Gold, Left, new Vector2(168f, -8f), new Vector2(220f, 80f), Left);
+        return root;
+    }
+
+    /// <summary>Upgrade or side-job row: 0 icon, 1 buy button, 2 coin, 3 cost, 4 level, 5 description, 6 value, 7 unit.</summary>
+    private static SceneObject ShopRow(SceneObject? parent, SpriteSheet? atlas, string name)
+    {
+        var root = Root(parent, name, new Vector2(RowWidth, 136f)).SceneObject;
+        Panel(root, atlas, "UI_PanelWood");
+        Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
+        BuyButton(root, atlas);
+        Icon(root, "Coin", atlas, "UI_Coin", Right, new Vector2(-210f, -22f), 2.5f);
+        Label(root, "MoneyText", "", 34f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
+        Label(root, "LevelText", "", 34f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(200f, 52f), Left);
+        Label(root, "DetailText", "", 30f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(400f, 72f), Left);
+        Label(root, "ValueText", "", 34f, Alignment.MiddleRight, Foam, Left, new Vector2(350f, 36f), new Vector2(150f, 52f), Left);
+        Label(root, "UnitText", "", 30f, Alignment.MiddleLeft, Foam, Left, new Vector2(508f, 36f), new Vector2(90f, 52f), Left);
+        return root;
+    }
+
+    private static void BuyButton(SceneObject root, SpriteSheet? atlas)
+    {
+        var rect = Rect(root, "BuyButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
+        var button = rect.SceneObject.AddComponent<CustomButton>();
+        button.ButtonImage = Panel(rect.SceneObject, atlas, "UI_ButtonBuy", raycast: true);
+    }
+
+    /// <summary>Rod or feed row: 0 icon, 1 buy button, 2 coin, 3 price, 4 name, 5 uses, 6 unit, 7 description.</summary>
+    private static SceneObject Tool(SceneObject? parent, SpriteSheet? atlas)
+    {
+        var root = Root(parent, "ToolElement", new Vector2(RowWidth, 136f)).SceneObject;
+        Panel(root, atlas, "UI_PanelWood");
+        Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
+        BuyButton(root, atlas);
+        Icon(root, "Coin", atlas, "UI_Coin", Right, new Vector2(-210f, -22f), 2.5f);
+        Label(root, "MoneyText", "", 34f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
+        Label(root, "NameText", "", 34f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(260f, 52f), Left);
+        Label(root, "ValueText", "", 34f, Alignment.MiddleRight, Foam, Left, new Vector2(400f, 36f), new Vector2(100f, 52f), Left);
+        Label(root, "UnitText", "", 30f, Alignment.MiddleLeft, Foam, Left, new Vector2(508f, 36f), new Vector2(90f, 52f), Left);
+        Label(root, "DetailText", "", 28f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(420f, 72f), Left);
+        return root;
+    }
+
+    /// <summary>Dictionary cell: the button on the root, 0 the fish icon.</summary>
+    private static SceneObject DictionaryCell(SceneObject? parent, SpriteSheet? atlas)
+    {
+        var root = Root(parent, "VisualDictionaryElement", new Vector2(120f, 120f)).SceneObject;
+        var button = root.AddComponent<CustomButton>();
+        button.ButtonImage = Panel(root, atlas, "UI_Frame", raycast: true);
+        Icon(root, "Icon", atlas, "", Center, Vector2.Zero, 3f, 32f);
+        return root;
+    }
+
+    /// <summary>Achievement row: the button on the root, 0 tick box, 1 description, 2 progress.</summary>
+    private static SceneObject Achievement(SceneObject? parent, SpriteSheet? atlas)
+    {
+        var root = Root(parent, "AchievementsElement", new Vector2(RowWidth, 112f)).SceneObject;
+        root.AddComponent<CustomButton>().ButtonImage = Panel(root, atlas, "UI_PanelWood", raycast: true);
+        Icon(root, "Check", atlas, "UICheck_0", Left, new Vector2(56f, 0f));
+        Label(root, "DetailText", "", 32f, Alignment.MiddleLeft, White, Left, new Vector2(108f, 0f), new Vector2(460f, 96f), Left);
+        Label(root, "ValueText", "", 32f, Alignment.MiddleRight, Gold, Right, new Vector2(-24f, 0f), new Vector2(240f, 64f));
+        return root;
+    }
+
+    /// <summary>Skin row: 0 icon, 1 name, 2 buy button (0 ingot, 1 price), 3 equip button (0 caption).</summary>
+    private static SceneObject Skin(SceneObject? parent, SpriteSheet? atlas)
+    {
+        var root = Root(parent, "SkinElement", new Vector2(RowWidth, 136f)).SceneObject;
+        Panel(root, atlas, "UI_PanelWood");
+        Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
+        Label(root, "NameText", "", 36f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 0f), new Vector2(360f, 72f), Left);
+        var buy = Rect(root, "BuyButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
+        buy.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(buy.SceneObject, atlas, "UI_ButtonBuy", raycast: true);
+        Icon(buy.SceneObject, "Ingot", atlas, "UI_IngotSmall", Left, new Vector2(40f, 0f), 3f);
+        Label(buy.SceneObject, "MoneyText", "", 34f, Alignment.MiddleLeft, White, Left, new Vector2(76f, 0f), new Vector2(140f, 64f), Left);
+        var equip = Rect(root, "EquipButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
+        equip.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(equip.SceneObject, atlas, "UI_ButtonBlue", raycast: true);
+        AddLabel(Fill(equip.SceneObject, "Text", 8f).SceneObject, "", 34f, Alignment.MiddleCenter, White);
+        return root;
+    }
+
+    /// <summary>Event icon: 0 the button, whose 0 is the icon and 1 the countdown object holding the label.</summary>
+    private static SceneObject EventNotice(SceneObject? parent, SpriteSheet? atlas)
+    {
+        var root = Root(parent, "EventNoticeElement", new Vector2(112f, 112f)).SceneObject;
+        var button = Fill(root, "Button").SceneObject;
+        button.AddComponent<CustomButton>().ButtonImage = Panel(button, atlas, "UI_Frame", raycast: true);
+        Icon(button, "Icon", atlas, "", Center, Vector2.Zero, 3f, 32f);
+        var countdown = Rect(button, "Countdown", new Vector2(1f, 0f), new Vector2(8f, -8f), new Vector2(72f, 44f));
+        Panel(countdown.SceneObject, atlas, "UI_PanelDark");
+        AddLabel(Fill(countdown.SceneObject, "Text", 2f).SceneObject, "", 28f, Alignment.MiddleCenter, White);
+        return root;
+    }
+}

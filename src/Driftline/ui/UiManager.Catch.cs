@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Numerics;
+using Driftline.Engine;
+using MyExtensions;
+
+namespace Driftline;
+
+public sealed partial class UiManager
+{
+    public const int GetFishPoolCount = 10;
+    public const float GetFishPoolDestroyTime = 60f;
+
+    public Template? getFishPrefab;
+    public ObjectPool<GetFishUI> getFishObjectPool = null!;
+    public readonly Queue<FishData.Param> getFishQueue = new();
+    public float getFishDelay;
+    public SpriteSheet? fishAtlas;
+    public readonly Queue<int> findFishQueue = new();
+    public float autoFishWaitTime;
+    public float autoFishWaitCounter;
+
+    private HitSlider hitSlider => mainUI.fishingUI.hitSlider;
+
+    private void CreateGetFishPool()
+    {
+        // A rerun of the loading makes a fresh pool; the old one's popups go with it.
+        var parent = mainUI.fishingUI.getFish;
+        for (int i = 0; i < parent.ChildCount; i++) parent.GetChild(i).Destroy();
+        getFishPrefab = addressableManager.GetObject("GetFishElement");
+        getFishObjectPool = new ObjectPool<GetFishUI>(CreateGetFishUIPool, getFishPrefab!, parent,
+            GetFishPoolCount, GetFishPoolDestroyTime);
+    }
+
+    /// <summary>The record of one pooled popup, from its children: 1 fish, 2 rarity, 4 price.</summary>
+    public GetFishUI CreateGetFishUIPool(SceneObject obj) => new()
+    {
+        obj = obj,
+        group = obj.GetComponent<CanvasGroup>()!,
+        fishImg = obj.GetChild(1).GetComponent<Image>()!,
+        rareImg = obj.GetChild(2).GetComponent<Image>()!,
+        moneyTxt = obj.GetChild(4).GetComponent<Text>()!,
+    };
+
+    /// <summary>A fish bites: the bite icon, a fresh target zone, and the automatic angler's reaction time.</summary>
+    public void HitFish()
+    {
+        SetPopUpIcon(ePopUp.HIT);
+        var setting = gameScene.gameSettingParameter;
+        var random = SceneObject.Runtime.Random;
+        float width = setting.hitSliderNormalRange;
+        hitSlider.SetRange(random.Range(width, 1f - width), width, setting.hitSliderNormalSpeed);
+        mainUI.autoFishUI.autoFishBtn.SetEnable(false);
+        if (!SaveData.isAutoFish) return;
+        var bounds = UiSettings.autoFishWaitTime;
+        autoFishWaitTime = random.Range(bounds.X, bounds.Y);
+        autoFishWaitCounter = 0f;
+    }
+
+    public void HitingFish() => hitSlider.DoMove();
+
+    public bool CheckGet() => hitSlider.CheckHit();
+
+    /// <summary>
+    /// The automatic angler: after its reaction time it stops the handle at the first moment that gives
+    /// the outcome decided at the bite, near the zone's centre for a hit, outside the zone for a miss.
+    /// </summary>
+    public bool HitingAutoFish(bool result)
+    {
+        autoFishWaitCounter = Math.Clamp(autoFishWaitCounter + SceneObject.Runtime.Clock.DeltaTime * CoreSystem.GameSpeed, 0f, float.MaxValue);
+        if (autoFishWaitCounter < autoFishWaitTime) return false;
+        return hitSlider.GetHit(result);
+    }
+
+    public void HitFishEnd()
+    {
+        hitSlider.HitEnd();
+        mainUI.autoFishUI.autoFishBtn.SetEnable(true);
+    }
+
+    public void FishGet(List<FishData.Param> getFishs)
+    {
+        foreach (var fish in getFishs) getFishQueue.Enqueue(fish);
+    }
+
+    /// <summary>Starts at most one catch popup per frame, <c>getFishUIDelayTime</c> of game time apart; each pays its fish.</summary>
+    public void CheckFishGet()
+    {
+        getFishDelay = Math.Clamp(getFishDelay - SceneObject.Runtime.Clock.DeltaTime * CoreSystem.GameSpeed, 0f, float.MaxValue);
+        if (getFishDelay > 0f || getFishQueue.Count == 0) return;
+        var fish = getFishQueue.Dequeue();
+        var ui = getFishObjectPool.GetGameObject().item;
+        var obj = ui.obj;
+        obj.SetAsFirstSibling();
+        obj.LocalPosition = Vector3.Zero;
+        ui.group.Alpha = 1f;
+        obj.SetActive(true);
+        ui.fishImg.Sprite = fishAtlas?.GetSprite(fish.IconName);
+        var price = FishPrice(fish);
+        ui.moneyTxt.Content = ToolExtensions.ToReadableString(price);
+        ui.rareImg.Sprite = UiSprite("UIRare_" + fish.Rare.ToString(CultureInfo.InvariantCulture));
+
+        var s = UiSettings;
+        var group = ui.group;
+        Tween.Sequence()
+            .AppendCallback(() =>
+            {
+                obj.SetAsLastSibling();
+                obj.SetActive(true);
+                gameScene.GetMoney(price);
+            })
+            .Append(obj.TweenLocalPositionY(s.getFishUIEndLocalY, s.getFishUIEndTime).SetEase(Ease.OutSine))
+            .Join(Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, s.getFishUIEndTime).SetEase(Ease.OutSine)
+                .SetLink(obj).OnComplete(() => obj.SetActive(false)))
+            .SetLink(obj);
+        getFishDelay = s.getFishUIDelayTime;
+    }
+
+    /// <summary>A fish's price: its table price times the live price factor (parameter 1), exact.</summary>
+    public BigInteger FishPrice(FishData.Param fish) =>
+        ToolExtensions.Multiply(new BigInteger(fish.Money), gameScene.gameParameter.Get(1).GetParamValue());
+
+    public void SetPopUpIcon(ePopUp popUp)
+    {
+        if (popUpSequence is { IsActive: true } running)
+        {
+            running.Complete();
+            running.Kill();
+        }
+        var icon = mainUI.popUpIcon;
+        icon.Sprite = UiSprite("PopupEmotes_" + ((int)popUp).ToString(CultureInfo.InvariantCulture));
+        icon.SceneObject.SetActive(true);
+        popUpSequence = Tween.Sequence()
+            .AppendInterval(UiSettings.popUpWaitTime)
+            .AppendCallback(() => icon.SceneObject.SetActive(false))
+            .SetLink(icon.SceneObject);
+    }
+
+    public void SetDialogueText(int id) => SetDialogueText(dataManager.GetText(id));
+
+    /// <summary>Types the line into the dialogue box (tags whole), holds it, then closes the box.</summary>
+    public void SetDialogueText(string str)
+    {
+        if (dialogueSequence is { IsActive: true } running)
+        {
+            running.Complete();
+            running.Kill();
+        }
+        var d = mainUI.dialogueUI;
+        d.dialogueTxt.Content = "";
+        d.dialogueObj.SetActive(true);
+        var label = d.dialogueTxt;
+        var box = d.dialogueObj;
+        dialogueSequence = Tween.Sequence()
+            .Append(Tween.Typing(t => label.Content = t, str, UiSettings.dialogueDoTextTime * str.Length))
+            .AppendInterval(UiSettings.dialogueFadeWaitTime)
+            .AppendCallback(() => box.SetActive(false))
+            .SetLink(box);
+    }
+
+    public void SetAutoFish(bool flag)
+    {
+        SaveData.isAutoFish = flag;
+        mainUI.autoFishUI.autoFishBtnIcon.Sprite = CheckSprite(flag);
+    }
+
+    /// <summary>An amount shortened to its thousands group and a unit letter of text 10002.</summary>
+    public string GetMoneyToString(int money)
+    {
+        var text = money.ToString("N0", CultureInfo.InvariantCulture);
+        int comma = text.IndexOf(',');
+        if (comma >= 0) text = text[..comma];
+        int index = money <= 0 ? 0 : (int)Math.Floor(Math.Log10(money)) / 3;
+        var units = dataManager.GetText(10002);
+        return index < units.Length ? text + units[index] : text;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Driftline.Engine;
+using MyExtensions;
+
+namespace Driftline;
+
+public sealed partial class UiManager
+{
+    public void GetMoney() => Scramble(mainUI.moneyTxt, ToolExtensions.ToReadableString(gameScene.money));
+    public void GetIngot() => Scramble(mainUI.ingotTxt, ToolExtensions.ToReadableString(gameScene.ingot));
+    public void GetChest() => Scramble(mainUI.chestUI.chestCntTxt, SaveData.chestCnt.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Turns a HUD figure into its new text from the left, random digits ahead. Each call starts its own
+    /// animation; tweens run in the order made, so the last call's text is the one left standing.
+    /// </summary>
+    private void Scramble(Text label, string text)
+    {
+        Tween.Scramble(s => label.Content = s, text, UiSettings.moneyFadeTime).SetLink(label.SceneObject);
+        if (gameScene.isUpdate) PlaySE("SE_Money");
+    }
+
+    /// <summary>The period's light over the world and its icon in the HUD.</summary>
+    public void UpdateTimeStateUI()
+    {
+        var s = UiSettings;
+        var light = mainUI.globalLight;
+        switch (gameScene.timeState)
+        {
+            case eTime.EARLY_MORNING: light.Color = s.earlyMornigColor; break;
+            case eTime.MORNING: light.Color = s.mornigColor; break;
+            case eTime.AFTERNOON: light.Color = s.afterNoonColor; break;
+            case eTime.EVENING: light.Color = s.eveningColor; break;
+            case eTime.NIGHT: light.Color = s.nightColor; break;
+            case eTime.MID_NIGHT: light.Color = s.midNightColor; break;
+        }
+        mainUI.timeIcon.Sprite = UiSprite("Time_" + ((int)gameScene.timeState).ToString(CultureInfo.InvariantCulture));
+    }
+
+    private Sprite? UiSprite(string name) => uiAtlas?.GetSprite(name);
+
+    private Sprite? CheckSprite(bool on) => UiSprite(on ? "UICheck_1" : "UICheck_0");
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Numerics;
+using Driftline.Engine;
+
+namespace Driftline;
+
+public sealed partial class UiManager
+{
+    public Template? upgradePrefab;
+    public readonly List<UpgradeElementUI> upgradeElements = new();
+    public SpriteSheet? upgradeAtlas;
+    public Template? visualDictionaryElement;
+    public readonly List<VisualDictionaryElementUI> visualDictionaryElements = new();
+    public Template? toolElementPrefab;
+    public readonly List<ToolElementUI> toolElements = new();
+    public eToolMenu toolMenu = eToolMenu.ROT;
+    public SpriteSheet? toolAtlas;
+    public Template? secondJobPrefab;
+    public readonly List<SecondJobElementUI> secondJobElements = new();
+    public SpriteSheet? secondJobAtlas;
+    public Template? achievementPrefab;
+    public readonly List<AchievementElementUI> achievementElements = new();
+    public Template? skinPrefab;
+    public readonly List<SkinElementUI> skinElements = new();
+    public SpriteSheet? skinIconAtlas;
+
+    /// <summary>Writes the fixed labels in the saved language and builds the five data-driven lists again.</summary>
+    public void UiInit()
+    {
+        var t = mainUI.toolUI;
+        t.toolRotText.Content = dataManager.GetText(10017);
+        t.toolFeedText.Content = dataManager.GetText(10018);
+        mainUI.achievementsUI.sortText.Content = dataManager.GetText(10023);
+        mainUI.newFishUI.newFishText.Content = dataManager.GetText(10024);
+        var s = mainUI.settingUI;
+        s.fullScreenText.Content = dataManager.GetText(10025);
+        s.windowSizeText.Content = dataManager.GetText(10026);
+        s.bgmText.Content = dataManager.GetText(10027);
+        s.seText.Content = dataManager.GetText(10028);
+        s.skipEventText.Content = dataManager.GetText(10029);
+        s.creditText.Content = dataManager.GetText(10030);
+        s.languageText.Content = dataManager.GetText(10031);
+        s.quitText.Content = dataManager.GetText(10032);
+        mainUI.creditUI.closeText.Content = dataManager.GetText(10038);
+
+        BuildDictionary();
+        BuildUpgrades();
+        gameScene.UpgradeUIUpdateAll();
+        BuildSecondJobs();
+        gameScene.SecondJobUIUpdateAll();
+        BuildAchievements();
+        gameScene.AchievementUIUpdateAll();
+        BuildSkins();
+        gameScene.SkinUIUpdateAll();
+    }
+
+    private static void ClearChildren(SceneObject content)
+    {
+        for (int i = 0; i < content.ChildCount; i++) content.GetChild(i).Destroy();
+    }
+
+    private void BuildDictionary()
+    {
+        visualDictionaryElements.Clear();
+        var content = mainUI.visualDictionaryUI.visualDictionaryContent;
+        ClearChildren(content);
+        foreach (var v in dataManager.GetFishData())
+        {
+            var e = new VisualDictionaryElementUI(visualDictionaryElement!.Instantiate(content)) { id = v.Id };
+            e.iconImg.Sprite = fishAtlas?.GetSprite(v.IconName);
+            e.SetActive(SaveData.visualDictionarySaveDatas.Contains(v.Id));
+            int id = v.Id;
+            e.btn.onClickCallback = () => OpenVisualDictionary(id);
+            visualDictionaryElements.Add(e);
+        }
+    }
+
+    private void BuildUpgrades()
+    {
+        upgradeElements.Clear();
+        var content = mainUI.upgradeUI.upgradeContent;
+        ClearChildren(content);
+        foreach (var s in SaveData.upgradeSaveDatas)
+        {
+            var p = dataManager.GetUpgrade(s.id)!;
+            var e = new UpgradeElementUI(upgradePrefab!.Instantiate(content)) { id = p.Id };
+            e.iconImg.Sprite = upgradeAtlas?.GetSprite(p.Icon);
+            int id = p.Id;
+            e.upgradeBtn.onClickCallback = () => gameScene.LevelUp(id);
+            e.UpgradeActive = false;
+            e.SetLevel(s.level);
+            e.SetDetailText(dataManager.GetText(p.TextId));
+            var param = FindParam(p.ParamId);
+            if (param != null)
+            {
+                e.SetValue(param.GetParamValue());
+                e.SetUnitText(dataManager.GetText(param.unitId));
+            }
+            upgradeElements.Add(e);
+        }
+    }
+
+    private void BuildSecondJobs()
+    {
+        secondJobElements.Clear();
+        var content = mainUI.secondJobUI.secondJobContent;
+        ClearChildren(content);
+        foreach (var s in SaveData.secondJobSaveDatas)
+        {
+            var p = dataManager.GetSecondJob(s.id)!;
+            var e = new SecondJobElementUI(secondJobPrefab!.Instantiate(content)) { id = p.Id };
+            e.iconImg.Sprite = secondJobAtlas?.GetSprite(p.Icon);
+            int id = p.Id;
+            e.secondJobBtn.onClickCallback = () => gameScene.LevelUpSecondJob(id);
+            e.SecondJobActive = false;
+            e.SetLevel(s.level);
+            e.SetDetailText(dataManager.GetText(p.TextId));
+            var param = FindParam(p.ParamId);
+            if (param != null)
+            {
+                e.SetValue(param.GetParamValue());
+                e.SetUnitText(dataManager.GetText(param.unitId));
+            }
+            secondJobElements.Add(e);
+        }
+    }
+
+    private void BuildAchievements()
+    {
+        achievementElements.Clear();
+        var content = mainUI.achievementsUI.achievementsContent;
+        ClearChildren(content);
+        foreach (var s in SaveData.achievementSaveDatas)
+        {
+            var f = dataManager.GetFlag(s.id)!;
+            var e = new AchievementElementUI(achievementPrefab!.Instantiate(content)) { id = f.Id, cnt = f.FlagCnt };
+            e.SetImageCheck(s.check, CheckSprite(s.check));
+            e.SetDetailText(dataManager.GetText(f.DetailId));
+            e.SetValue(s.cnt);
+            int dialog = f.DialogId;
+            e.button.onClickCallback = () => SetDialogueText(dialog);
+            achievementElements.Add(e);
+        }
+    }
+
+    private void BuildSkins()
+    {
+        skinElements.Clear();
+        var content = mainUI.skinUI.skinContent;
+        ClearChildren(content);
+        foreach (var s in SaveData.skinSaveDatas)
+        {
+            var k = dataManager.GetSkin(s.id)!;
+            var e = new SkinElementUI(skinPrefab!.Instantiate(content)) { id = k.Id };
+            e.iconImg.Sprite = skinIconAtlas?.GetSprite(k.Icon);
+            int id = s.id;
+            e.buyBtn.onClickCallback = () => gameScene.BuySkin(id);
+            e.equipBtn.onClickCallback = () => gameScene.EquipSkin(id, false);
+            e.BuyActive = false;
+            e.EquipActive = false;
+            e.SetNameText(dataManager.GetText(k.NameId));
+            e.SetEquipText(dataManager.GetText(10033));
+            e.SetMoney(BigInteger.Parse(k.Money, CultureInfo.InvariantCulture));
+            skinElements.Add(e);
+        }
+    }
+
+    /// <summary>Rebuilds the tool list for a tab; the chosen tab shows dimmed and does not react.</summary>
+    public void SetToolMenu(eToolMenu menu)
+    {
+        var t = mainUI.toolUI;
+        ClearChildren(t.toolContent);
+        toolElements.Clear();
+        (toolMenu == eToolMenu.ROT ? t.toolRot : t.toolFeed).SetEnable(true);
+        toolMenu = menu;
+        if (menu == eToolMenu.ROT)
+        {
+            t.toolRot.SetEnable(false);
+            foreach (var r in dataManager.GetFishingRod()) SetToolElement(menu, r.Id, r.TextId, r.DetailId, r.Money, r.Durable, r.Icon);
+        }
+        else if (menu == eToolMenu.FEED)
+        {
+            t.toolFeed.SetEnable(false);
+            foreach (var f in dataManager.GetFishingFeed()) SetToolElement(menu, f.Id, f.TextId, f.DetailId, f.Money, f.Count, f.Icon);
+        }
+    }
+
+    private void SetToolElement(eToolMenu menu, int id, int textId, int detailId, int money, int durable, string icon)
+    {
+        var e = new ToolElementUI(toolElementPrefab!.Instantiate(mainUI.toolUI.toolContent)) { id = id };
+        e.iconImg.Sprite = toolAtlas?.GetSprite(icon);
+        e.toolBtn.onClickCallback = menu == eToolMenu.FEED ? () => gameScene.SetFeed(id, false) : () => gameScene.SetRod(id, false);
+        e.ToolActive = false;
+        e.SetNameText(dataManager.GetText(textId));
+        e.SetDetailText(dataManager.GetText(detailId));
+        e.SetUnitText(dataManager.GetText(10015));
+        if (durable <= 0) e.SetValueText(dataManager.GetText(10016));
+        else e.SetValue(durable);
+        e.SetMoney(money);
+        toolElements.Add(e);
+    }
+
+    private GameScene.Param? FindParam(int id)
+    {
+        foreach (var p in gameScene.gameParameter.Params)
+            if (p.id == id) return p;
+        return null;
+    }
+}

@@ -1,0 +1,73 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+public sealed partial class UiManager
+{
+    /// <summary>Opens, switches or closes a menu: pressing the open menu's button closes it.</summary>
+    public void OpenMenu(eMenu menu)
+    {
+        PlaySE("SE_MenuOpen");
+        if (Menu != eMenu.NONE) MenuView(Menu)?.SetActive(false);
+        if (menu == Menu)
+        {
+            Menu = eMenu.NONE;
+            return;
+        }
+        Menu = menu;
+        // While play stands still the menu counts as open but stays out of sight.
+        if (!gameScene.isUpdate) return;
+        var view = MenuView(menu);
+        if (view == null) return;
+        view.SetActive(true);
+        SetDialogueText(MenuGreeting(menu));
+    }
+
+    public void CloseMenu() => OpenMenu(Menu);
+
+    /// <summary>The view shown while a menu is open; for the dictionary, its list view only.</summary>
+    public SceneObject? MenuView(eMenu menu) => menu switch
+    {
+        eMenu.SETTING => mainUI.settingUI.settingView,
+        eMenu.VISUAL_DICTIONARY => mainUI.visualDictionaryUI.ｖisualDictionaryView,
+        eMenu.UPGRADE => mainUI.upgradeUI.upgradeView,
+        eMenu.TOOL => mainUI.toolUI.toolView,
+        eMenu.SECOND_JOB => mainUI.secondJobUI.secondJobView,
+        eMenu.ACHIEVEMENT => mainUI.achievementsUI.achievementsView,
+        eMenu.SKIN => mainUI.skinUI.skinView,
+        _ => null,
+    };
+
+    /// <summary>The text id of the line the angler says when a menu opens.</summary>
+    public static int MenuGreeting(eMenu menu) => menu switch
+    {
+        eMenu.SETTING => 9005,
+        eMenu.VISUAL_DICTIONARY => 9003,
+        eMenu.UPGRADE => 9000,
+        eMenu.TOOL => 9001,
+        eMenu.SECOND_JOB => 9002,
+        eMenu.ACHIEVEMENT => 9004,
+        eMenu.SKIN => 9006,
+        _ => 0,
+    };
+
+    public void UpdateMenuUI()
+    {
+        switch (Menu)
+        {
+            case eMenu.VISUAL_DICTIONARY: VisualDictionaryUpdate(); break;
+            case eMenu.UPGRADE: UpgradeUpdate(); break;
+            case eMenu.TOOL: ToolUpdate(); break;
+            case eMenu.SECOND_JOB: SecondJobUpdate(); break;
+            case eMenu.ACHIEVEMENT: AchievementsUpdate(); break;
+            case eMenu.SKIN: SkinUpdate(); break;
+        }
+    }
+
+    /// <summary>Switches the language and writes every fixed label and list again in it.</summary>
+    public void SetLanguage(eLanguage language)
+    {
+        SaveData.language = language;
+        UiInit();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Driftline.Engine;
+using MyExtensions;
+
+namespace Driftline;
+
+// Event notices and the chest notices come with their own work; until then an event shows nothing
+// and a caught chest only counts.
+public sealed partial class UiManager
+{
+    public readonly Queue<EventElement> eventNoticeQueue = new();
+    public Template? eventNoticePrefab;
+    public readonly Dictionary<EventElement, EventNoticeElementUI> eventNoticeList = new();
+    public SpriteSheet? eventAtlas;
+    public bool findChest;
+
+    public void EventOccurrence(EventElement e) { }
+    public void EventEnd(EventElement e) { }
+    public void EventNoticeElementUIUpdate(EventElement e) { }
+    public void CheckEventNotice() { }
+    public void FindChest() => gameScene.GetChest(1);
+    public void CheckFindChest() { }
+    public void OpenChest() { }
+
+    /// <summary>
+    /// The offline hand-off. Nothing earned: stamp the time and start play. Otherwise show the amount with
+    /// a take button; the advertisement button shows only when an advertisement is ready.
+    /// </summary>
+    public void NeglectConfirm(BigInteger money)
+    {
+        var d = mainUI.neglectConfirmUI;
+        if (money == 0)
+        {
+            SaveData.lastTime = SaveTime.Format(gameScene.Now);
+            d.neglectConfirm.SetActive(false);
+            gameScene.SetIsUpdate(true);
+            return;
+        }
+        d.detailText.Content = dataManager.GetText(10021);
+        d.moneyText.Content = ToolExtensions.ToReadableString(money);
+        d.getBtnText.Content = dataManager.GetText(10022);
+        d.getAdsBtnText.Content = dataManager.GetText(10022);
+        d.getBtn.onClickCallback = () => ConfirmNeglect(money, 1f);
+        d.getAdsBtn.onClickCallback = () => adsManager.ShowAd(() => ConfirmNeglect(money, 3f));
+        d.neglectConfirm.SetActive(true);
+        ActiveNeglectAd();
+    }
+
+    public void ActiveNeglectAd() => mainUI.neglectConfirmUI.getAdsBtn.SceneObject.SetActive(adsManager.isLoaded);
+
+    private void ConfirmNeglect(BigInteger money, float rate)
+    {
+        gameScene.GetMoney(ToolExtensions.Multiply(money, rate));
+        GetMoney();
+        SaveData.lastTime = SaveTime.Format(gameScene.Now);
+        mainUI.neglectConfirmUI.neglectConfirm.SetActive(false);
+        gameScene.SetIsUpdate(true);
+    }
+}

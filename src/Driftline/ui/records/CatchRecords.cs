@@ -1,0 +1,33 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>The timing bar and the parent of the catch popups.</summary>
+[Serializable]
+public sealed class FishingUI
+{
+    public HitSlider hitSlider = null!;
+    public SceneObject getFish = null!;
+}
+
+/// <summary>The banner announcing a fish caught for the first time.</summary>
+[Serializable]
+public sealed class NewFishUI
+{
+    public SceneObject newFishObj = null!;
+    /// <summary>The banner's panel, grown by the animation.</summary>
+    public SceneObject newFishBG = null!;
+    public Image fishImg = null!;
+    public Text newFishText = null!;
+    public Text newFishNameText = null!;
+}
+
+/// <summary>One catch popup, read from the children of a "GetFishElement" instance.</summary>
+public sealed class GetFishUI
+{
+    public SceneObject obj = null!;
+    public CanvasGroup group = null!;
+    public Image fishImg = null!;
+    public Image rareImg = null!;
+    public Text moneyTxt = null!;
+}

@@ -1,0 +1,30 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>Every widget of the game scene's canvas that the interface code touches, set up by the scene.</summary>
+[Serializable]
+public sealed class MainUI
+{
+    public Light2D globalLight = null!;
+    public Image timeIcon = null!;
+    public Text moneyTxt = null!;
+    public Text ingotTxt = null!;
+    public Image popUpIcon = null!;
+    public DialogueUI dialogueUI = new();
+    public EventNoticeUI eventNoticeUI = new();
+    public AutoFishUI autoFishUI = new();
+    public ChestUI chestUI = new();
+    public FishingUI fishingUI = new();
+    public NewFishUI newFishUI = new();
+    public MenuUI menuUI = new();
+    public UpgradeUI upgradeUI = new();
+    public VisualDictionaryUI visualDictionaryUI = new();
+    public ToolUI toolUI = new();
+    public SecondJobUI secondJobUI = new();
+    public NeglectConfirmUI neglectConfirmUI = new();
+    public SettingUI settingUI = new();
+    public AchievementsUI achievementsUI = new();
+    public SkinUI skinUI = new();
+    public CreditUI creditUI = new();
+}

@@ -1,0 +1,47 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>The seven buttons of the menu bar.</summary>
+[Serializable]
+public sealed class MenuUI
+{
+    public CustomButton setting = null!;
+    public CustomButton visualDictionary = null!;
+    public CustomButton upgrade = null!;
+    public CustomButton tool = null!;
+    public CustomButton secondJob = null!;
+    public CustomButton achievement = null!;
+    public CustomButton skin = null!;
+}
+
+/// <summary>The auto-fish tick box.</summary>
+[Serializable]
+public sealed class AutoFishUI
+{
+    public CustomButton autoFishBtn = null!;
+    /// <summary>The caption; a scene text the code never writes.</summary>
+    public Text autoFishBtnTxt = null!;
+    public Image autoFishBtnIcon = null!;
+}
+
+/// <summary>The HUD chest with its count, and the chest notice.</summary>
+[Serializable]
+public sealed class ChestUI
+{
+    public CustomButton chestBtn = null!;
+    public Text chestCntTxt = null!;
+    public SceneObject chestObj = null!;
+    public SceneObject chestBG = null!;
+    public Image chestImg = null!;
+    public Text chestTitleText = null!;
+    public Text chestText = null!;
+}
+
+/// <summary>The dialogue line's box.</summary>
+[Serializable]
+public sealed class DialogueUI
+{
+    public SceneObject dialogueObj = null!;
+    public Text dialogueTxt = null!;
+}
