@@ -237,17 +237,39 @@ public static class StagePainter
         c.HLine(x + 3, x + 9, y - 12, Palette.Tan);
     }
 
+    /// <summary>
+    /// Stars on clear, for the night periods only (drawn between the sky and the clouds): under the blue night
+    /// light they stay visible where the daylight sky would only turn dark.
+    /// </summary>
+    public static Canvas Stars()
+    {
+        var c = new Canvas(W, H);
+        var rng = new Rng(0x57A25);
+        for (int i = 0; i < 90; i++)
+        {
+            int x = rng.Next(0, W), y = rng.Next(0, Horizon - 14);
+            double r = rng.NextDouble();
+            c[x, y] = r < 0.7 ? Palette.Mist : r < 0.9 ? Palette.White : Palette.Yellow;
+            if (r > 0.96)
+            {
+                c[(x + 1) % W, y] = Palette.Mist; c[(x + W - 1) % W, y] = Palette.Mist;
+                c[x, Math.Max(0, y - 1)] = Palette.Mist; c[x, y + 1] = Palette.Mist;
+            }
+        }
+        return c;
+    }
+
     /// <summary>The layers in drawing order, with their file names under Textures/Stage.</summary>
     public static IReadOnlyList<(string Name, Func<Canvas> Paint)> Layers { get; } =
     [
-        ("Stage_Sky", Sky), ("Stage_Clouds", Clouds), ("Stage_FarSea", FarSea), ("Stage_NearSea", NearSea), ("Stage_Pier", Pier),
+        ("Stage_Sky", Sky), ("Stage_Stars", Stars), ("Stage_Clouds", Clouds), ("Stage_FarSea", FarSea), ("Stage_NearSea", NearSea), ("Stage_Pier", Pier),
     ];
 
     /// <summary>All layers flattened with the angler in place: what the player sees at noon.</summary>
     public static Canvas Composite(Canvas? angler)
     {
         var c = new Canvas(W, H);
-        foreach (var (_, paint) in Layers) c.Blit(paint(), 0, 0);
+        foreach (var (name, paint) in Layers) if (name != "Stage_Stars") c.Blit(paint(), 0, 0);
         if (angler is not null) c.Blit(angler, AnglerX - AnglerPainter.FeetX, DeckY - AnglerPainter.GroundY);
         return c;
     }
