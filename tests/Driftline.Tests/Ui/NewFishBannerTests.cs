@@ -1,0 +1,96 @@
+using Driftline.Tests.Game;
+
+namespace Driftline.Tests.Ui;
+
+public sealed class NewFishBannerTests : IDisposable
+{
+    private readonly GameHarness _game = new GameHarness().Boot().Hold();
+
+    public void Dispose()
+    {
+        CoreSystem.SetGameSpeed(1f);
+        _game.Dispose();
+    }
+
+    private UiManager Ui => _game.Ui();
+    private NewFishUI Banner => Ui.mainUI.newFishUI;
+    private int FishId => DataManager.Instance.GetFishData()[0].Id;
+
+    /// <summary>The angler starts casting again, its animation from the start.</summary>
+    private void AnglerCasts()
+    {
+        _game.Scene.playerManager.ChangeState(PlayerController.eState.HOOK);
+        _game.Scene.playerManager.ChangeState(PlayerController.eState.HOOK_R);
+    }
+
+    [Fact]
+    public void ANewFishWaitsUntilTheAnglerCastsAgain()
+    {
+        _game.Scene.playerManager.ChangeState(PlayerController.eState.HOOK);
+        Ui.FindNewFish(FishId);
+        _game.Frames(30);
+        Assert.Single(Ui.findFishQueue);
+        Assert.False(Banner.newFishObj.ActiveSelf);
+
+        AnglerCasts();
+        _game.Frames(1);
+        Assert.Empty(Ui.findFishQueue);
+        Assert.True(Banner.newFishObj.ActiveSelf);
+        Assert.Equal(UiManager.eStateAbsolutely.EVENT_NOTICE_WAIT, Ui.stateAbsolutely);
+        Assert.False(_game.Scene.isUpdate);
+        Assert.Equal(DataManager.Instance.GetText(DataManager.Instance.GetFishData()[0].NameId), Banner.newFishNameText.Content);
+    }
+
+    [Fact]
+    public void TheBannerClosesOnTheFirstPressAfterItHasGrown()
+    {
+        AnglerCasts();
+        Ui.FindNewFish(FishId);
+        _game.Frames(2);
+        _game.Backend.HeadlessInput.Click(new System.Numerics.Vector2(960, 540));
+        _game.Frames(2);
+        Assert.True(Banner.newFishObj.ActiveSelf); // still growing: the press is not taken
+
+        _game.Frames((int)(_game.Scene.gameUISettingParameter.newFishScaleTime * 60) + 2);
+        Assert.Equal(System.Numerics.Vector3.One, Banner.newFishBG.LocalScale);
+        _game.Backend.HeadlessInput.Click(new System.Numerics.Vector2(960, 540));
+        _game.Frames(2);
+        Assert.False(Banner.newFishObj.ActiveSelf);
+        Assert.Equal(UiManager.eStateAbsolutely.NONE, Ui.stateAbsolutely);
+        Assert.True(_game.Scene.isUpdate);
+    }
+
+    [Fact]
+    public void WithoutAPressItClosesAfterTheTimeOutInRealTimeWhateverTheGameSpeed()
+    {
+        CoreSystem.SetGameSpeed(4f);
+        var settings = _game.Scene.gameUISettingParameter;
+        settings.tapTimeOut = 2f;
+        AnglerCasts();
+        Ui.FindNewFish(FishId);
+        float dt = _game.Backend.HeadlessWindow.FrameTime;
+        int frames = 0;
+        _game.Frames(1);
+        while (Banner.newFishObj.ActiveSelf && frames < 2000) { _game.Frames(1); frames++; }
+
+        Assert.InRange(frames * dt, settings.newFishScaleTime + settings.tapTimeOut - 3 * dt, settings.newFishScaleTime + settings.tapTimeOut + 3 * dt);
+        Assert.True(_game.Scene.isUpdate);
+    }
+
+    [Fact]
+    public void TwoNewFishShowOneBannerAfterTheOther()
+    {
+        AnglerCasts();
+        var fish = DataManager.Instance.GetFishData();
+        Ui.FindNewFish(fish[0].Id);
+        Ui.FindNewFish(fish[1].Id);
+        _game.Frames(2);
+        Assert.Single(Ui.findFishQueue);
+        _game.Frames((int)(_game.Scene.gameUISettingParameter.newFishScaleTime * 60) + 2);
+        _game.Backend.HeadlessInput.Click(new System.Numerics.Vector2(960, 540));
+        _game.Frames(2);
+        Assert.Empty(Ui.findFishQueue);
+        Assert.True(Banner.newFishObj.ActiveSelf);
+        Assert.Equal(DataManager.Instance.GetText(fish[1].NameId), Banner.newFishNameText.Content);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Driftline.Engine;
+using Driftline.Tests.Game;
+
+namespace Driftline.Tests.Ui;
+
+/// <summary>The booted game scene seen from its interface: clicks on widgets, sounds heard, play held still.</summary>
+internal static class UiHarness
+{
+    public static UiManager Ui(this GameHarness game) => game.Scene.uiManager;
+
+    /// <summary>A real press and release on the middle of a widget, then one frame.</summary>
+    public static void Click(this GameHarness game, Component widget)
+    {
+        var r = widget.SceneObject.GetComponent<RectTransform>()!.WindowRect;
+        game.Backend.HeadlessInput.Click(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        game.Frames(1);
+    }
+
+    /// <summary>How many effect channels have played the clip since boot (each press takes a fresh channel).</summary>
+    public static int Heard(string clip)
+    {
+        int n = 0;
+        foreach (var c in AudioManager.Instance.se)
+            if (c.audioSource.Clip?.Name == clip) n++;
+        return n;
+    }
+
+    /// <summary>Forgets what the effect channels played.</summary>
+    public static void ClearSounds()
+    {
+        foreach (var c in AudioManager.Instance.se) c.audioSource.Clip = null;
+    }
+
+    /// <summary>Stops the fishing cycle so that only what a test does moves the money.</summary>
+    public static GameHarness Hold(this GameHarness game)
+    {
+        game.Scene.SetIsUpdate(false);
+        return game;
+    }
+}
