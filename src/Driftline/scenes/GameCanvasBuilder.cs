@@ -93,7 +93,7 @@ public static partial class GameCanvasBuilder
         column.Spacing = 12f;
         main.eventNoticeUI.eventNoticeList = events.SceneObject;
 
-        var auto = Button(root, "AutoFish", atlas, "UI_PanelDark", new Vector2(1f, 0f), new Vector2(-24f, 180f), new Vector2(280f, 96f), new Vector2(1f, 0f));
+        var auto = Button(root, "AutoFish", atlas, "UI_PanelDark", new Vector2(1f, 0f), AutoFishOffset, AutoFishSize, new Vector2(1f, 0f));
         main.autoFishUI.autoFishBtn = auto;
         main.autoFishUI.autoFishBtnIcon = Icon(auto.SceneObject, "Check", atlas, "UICheck_0", Left, new Vector2(56f, 0f));
         main.autoFishUI.autoFishBtnTxt = Label(auto.SceneObject, "Text", "AUTO", 44f, Alignment.MiddleLeft, White,
@@ -105,11 +105,17 @@ public static partial class GameCanvasBuilder
         { "Menu_Setting", "Menu_Dictionary", "Menu_Upgrade", "Menu_Tool", "Menu_SecondJob", "Menu_Achievement", "Menu_Skin" };
 
     private const float MenuButtonSize = 124f;
-    private const float MenuButtonStep = 140f;
+    public const float MenuButtonStep = 140f;
+    public const float MenuBarBottom = 12f;
+    public const float MenuBarHeight = 156f;
+
+    /// <summary>The auto-fish box's lower-right corner from the window's lower-right corner, and its size.</summary>
+    public static readonly Vector2 AutoFishOffset = new(-24f, 180f);
+    public static readonly Vector2 AutoFishSize = new(280f, 96f);
 
     private static void BuildMenuBar(SceneObject root, SpriteSheet? atlas, MainUI main)
     {
-        var bar = Rect(root, "MenuBar", Bottom, new Vector2(0f, 12f), new Vector2(MenuButtonStep * 7 + 24f, 156f));
+        var bar = Rect(root, "MenuBar", Bottom, new Vector2(0f, MenuBarBottom), new Vector2(MenuButtonStep * 7 + 24f, MenuBarHeight));
         Panel(bar.SceneObject, atlas, "UI_PanelWood", raycast: true);
         var buttons = new CustomButton[7];
         for (int i = 0; i < 7; i++)

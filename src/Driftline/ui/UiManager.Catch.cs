@@ -161,6 +161,7 @@ public sealed partial class UiManager
     {
         SaveData.isAutoFish = flag;
         mainUI.autoFishUI.autoFishBtnIcon.Sprite = CheckSprite(flag);
+        Log.Info(flag ? "auto fishing on" : "auto fishing off");
     }
 
     /// <summary>An amount shortened to its thousands group and a unit letter of text 10002.</summary>

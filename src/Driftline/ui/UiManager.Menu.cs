@@ -8,7 +8,11 @@ public sealed partial class UiManager
     public void OpenMenu(eMenu menu)
     {
         PlaySE("SE_MenuOpen");
-        if (Menu != eMenu.NONE) MenuView(Menu)?.SetActive(false);
+        if (Menu != eMenu.NONE && MenuView(Menu) is { ActiveSelf: true } open)
+        {
+            open.SetActive(false);
+            Log.Info($"menu {Menu} closed");
+        }
         if (menu == Menu)
         {
             Menu = eMenu.NONE;
@@ -20,6 +24,7 @@ public sealed partial class UiManager
         var view = MenuView(menu);
         if (view == null) return;
         view.SetActive(true);
+        Log.Info($"menu {menu} shown");
         SetDialogueText(MenuGreeting(menu));
     }
 

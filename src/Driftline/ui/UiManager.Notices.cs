@@ -33,7 +33,7 @@ public sealed partial class UiManager
         {
             SaveData.lastTime = SaveTime.Format(gameScene.Now);
             d.neglectConfirm.SetActive(false);
-            gameScene.SetIsUpdate(true);
+            StartPlay();
             return;
         }
         d.detailText.Content = dataManager.GetText(10021);
@@ -54,6 +54,12 @@ public sealed partial class UiManager
         GetMoney();
         SaveData.lastTime = SaveTime.Format(gameScene.Now);
         mainUI.neglectConfirmUI.neglectConfirm.SetActive(false);
+        StartPlay();
+    }
+
+    private void StartPlay()
+    {
+        if (!gameScene.isUpdate) Log.Info("play started");
         gameScene.SetIsUpdate(true);
     }
 }
