@@ -184,11 +184,12 @@ public static class StagePainter
         c.VLine(end - 1, DeckY, DeckY + 6, Palette.BrownDark);
         c[end - 1, DeckY] = Palette.WoodDark;
         // a bollard with rope, a bucket and a lamp post
-        c.FillRect(AnglerX - 30, DeckY - 5, 5, 5, Palette.Slate);
-        c.FillRect(AnglerX - 31, DeckY - 6, 7, 2, Palette.Steel);
-        c.HLine(AnglerX - 31, AnglerX - 25, DeckY - 6, Palette.Mist);
-        c.Line(AnglerX - 25, DeckY - 3, AnglerX - 20, DeckY + 8, Palette.Tan);
-        Bucket(c, AnglerX - 16, DeckY);
+        // kept clear of the angler's feet, wherever on the last planks the scene puts them
+        c.FillRect(AnglerX - 35, DeckY - 5, 5, 5, Palette.Slate);
+        c.FillRect(AnglerX - 36, DeckY - 6, 7, 2, Palette.Steel);
+        c.HLine(AnglerX - 36, AnglerX - 30, DeckY - 6, Palette.Mist);
+        c.Line(AnglerX - 30, DeckY - 3, AnglerX - 25, DeckY + 8, Palette.Tan);
+        Bucket(c, AnglerX - 24, DeckY);
         Lamp(c, 22, DeckY);
         Crate(c, 40, DeckY);
         return c;
