@@ -45,13 +45,15 @@ public sealed partial class ResourcesManager
 
     private IEnumerator<object?> LoadLabel<T>(List<ResourcesElement<T>> cache, string label, Action? action) where T : class
     {
-        foreach (var asset in Store.LoadAll<T>(label))
+        // Decoding a folder (music above all) takes long; it runs on a worker so the window keeps drawing.
+        var request = Store.LoadAllAsync<T>(label);
+        yield return request;
+        foreach (var asset in request.Assets)
         {
             var name = AssetName(asset);
             if (Find(cache, name) is not null) continue;
             cache.Add(new ResourcesElement<T> { label = label, name = name, obj = asset });
         }
-        yield return null;
         action?.Invoke();
     }
 

@@ -13,6 +13,7 @@ public sealed partial class GameScene
         yield return addressableManager.LoadAudioLabel("Sounds");
 
         dataManager.Load();
+        RequestTextGlyphs();
         BuildParams();
         LoadSaveData();
         money = SaveData.GetMoney();
@@ -36,6 +37,17 @@ public sealed partial class GameScene
 
         yield return fade.C_FadeOut(1f, null, null);
         ChangeState(eState.LOAD_END);
+    }
+
+    /// <summary>Hands every text of the table to the font cache now, so no glyph is rasterised during play.</summary>
+    private void RequestTextGlyphs()
+    {
+        var ui = Engine.Runtime.Current.Ui;
+        foreach (var row in dataManager.textData!.datas)
+        {
+            ui.RequestGlyphs(row.TextJp);
+            ui.RequestGlyphs(row.TextEn);
+        }
     }
 
     private void BuildParams()

@@ -55,14 +55,16 @@ public static class GameSceneBuilder
         core.AddTool(new UIToolTipView());
     }
 
-    /// <summary>The light of each period over the daylight stage art: cool dawn, white day, warm dusk, blue nights.</summary>
+    /// <summary>The light of each period over the daylight stage art: lilac dawn, warm day, rose dusk, blue nights.</summary>
     private static GameScene.GameUISettingParameter UiSettings() => new()
     {
-        earlyMornigColor = new Color(0.86f, 0.80f, 0.92f),
-        mornigColor = new Color(1f, 1f, 1f),
-        afterNoonColor = new Color(1f, 0.96f, 0.88f),
-        eveningColor = new Color(1f, 0.72f, 0.55f),
-        nightColor = new Color(0.45f, 0.52f, 0.78f),
-        midNightColor = new Color(0.30f, 0.34f, 0.58f),
+        earlyMornigColor = Hex("#dbd6ff"),
+        mornigColor = Hex("#fff7e6"),
+        afterNoonColor = Hex("#ffffff"),
+        eveningColor = Hex("#ffb3a8"),
+        nightColor = Hex("#7385cc"),
+        midNightColor = Hex("#424d85"),
     };
+
+    private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : Color.White;
 }

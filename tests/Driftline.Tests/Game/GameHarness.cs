@@ -42,7 +42,17 @@ public sealed class GameHarness : IDisposable
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Runtime.RunFrame();
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>
+    /// One frame. Asset loads decode on worker threads, which a fast headless loop would outrun; while one is
+    /// in flight each frame gives the workers a moment, like a real frame would.
+    /// </summary>
+    public void Frame()
+    {
+        if (Runtime.Resources.PendingCount > 0) Thread.Sleep(2);
+        Runtime.RunFrame();
     }
 
     /// <summary>Runs frames until the condition holds; fails the test after <paramref name="maxFrames"/>.</summary>
@@ -51,7 +61,7 @@ public sealed class GameHarness : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return i;
-            Runtime.RunFrame();
+            Frame();
         }
         Assert.Fail($"condition not reached within {maxFrames} frames");
         return maxFrames;
