@@ -19,6 +19,24 @@ public sealed class WalletTests
     }
 
     [Fact]
+    public void ARefusedAmountRefreshesNothing()
+    {
+        using var game = new GameHarness().Boot();
+        game.Scene.GetMoney(new BigInteger(10));
+        game.Frames(60);
+        int tweens = game.Runtime.Tweens.Count;
+        game.Scene.UseMoney(new BigInteger(11));
+        game.Scene.UseMoney(BigInteger.Zero);
+        game.Scene.GetMoney(new BigInteger(-1));
+        game.Scene.GetIngot(BigInteger.Zero);
+        game.Scene.UseIngot(BigInteger.One);
+        game.Scene.UseChest(0);
+        Assert.Equal(tweens, game.Runtime.Tweens.Count);
+        game.Scene.UseMoney(new BigInteger(4));
+        Assert.Equal(tweens + 1, game.Runtime.Tweens.Count);
+    }
+
+    [Fact]
     public void IngotsAndChestsFollowTheirRules()
     {
         using var game = new GameHarness().Boot();
