@@ -18,6 +18,7 @@ public sealed partial class GameScene
         LoadSaveData();
         money = SaveData.GetMoney();
         ingot = SaveData.GetIngot();
+        Engine.Log.Info($"save data ready: money {money}, ingots {ingot}");
         audioManager.SetBGMVolume(SaveData.bgmVolume);
         audioManager.SetSEVolume(SaveData.seVolume);
         ReconcileSaveLists();
