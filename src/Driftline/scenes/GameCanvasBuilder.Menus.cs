@@ -6,8 +6,8 @@ namespace Driftline;
 
 public static partial class GameCanvasBuilder
 {
-    private static readonly Vector2 ViewSize = new(900f, 780f);
-    private static readonly Vector2 ViewPosition = new(-24f, 30f);
+    private static readonly Vector2 ViewSize = new(900f, 740f);
+    private static readonly Vector2 ViewPosition = new(-24f, 4f);
 
     /// <summary>The seven menu views on the right half, each with a close button and its list.</summary>
     private static void BuildMenus(SceneObject root, SpriteSheet? atlas, MainUI main, UiManager ui)
@@ -86,7 +86,7 @@ public static partial class GameCanvasBuilder
 
     private static void BuildDictionaryDetail(SceneObject root, SpriteSheet? atlas, VisualDictionaryUI d)
     {
-        var panel = Rect(root, "VisualDictionaryDetail", Left, new Vector2(24f, 30f), new Vector2(760f, 640f));
+        var panel = Rect(root, "VisualDictionaryDetail", Left, new Vector2(24f, 4f), new Vector2(760f, 640f));
         Panel(panel.SceneObject, atlas, "UI_Panel", raycast: true);
         d.visualDictionaryDetail = panel.SceneObject;
         var frame = Rect(panel.SceneObject, "Frame", TopLeft, new Vector2(32f, -32f), new Vector2(232f, 232f));

@@ -40,6 +40,7 @@ public static partial class GameCanvasBuilder
         BuildMenuBar(canvasObject, atlas, main);
         BuildMenus(canvasObject, atlas, main, ui);
         BuildNotices(canvasObject, atlas, main);
+        UiShowcase.AttachIfAsked(canvasObject, ui);
         return ui;
     }
 
@@ -51,14 +52,14 @@ public static partial class GameCanvasBuilder
         // Catch popups rise from over the water in front of the angler.
         main.fishingUI.getFish = Rect(root, "GetFish", Center, feet + new Vector2(300f, 120f), Vector2.Zero).SceneObject;
 
-        var dialogue = Rect(root, "Dialogue", Center, feet + new Vector2(0f, 520f), new Vector2(800f, 170f), Bottom);
+        var dialogue = Rect(root, "Dialogue", Center, feet + new Vector2(0f, 444f), new Vector2(820f, 150f), Bottom);
         Panel(dialogue.SceneObject, atlas, "UI_Dialog");
         Icon(dialogue.SceneObject, "Tail", atlas, "UI_DialogTail", new Vector2(0.5f, 0f), new Vector2(0f, -14f));
-        var line = Fill(dialogue.SceneObject, "Text", 28f);
+        var line = Fill(dialogue.SceneObject, "Text", 24f);
         main.dialogueUI.dialogueObj = dialogue.SceneObject;
         main.dialogueUI.dialogueTxt = AddLabel(line.SceneObject, "", 36f, Alignment.MiddleLeft, Ink);
 
-        main.popUpIcon = Icon(root, "PopUpIcon", atlas, "PopupEmotes_15", Center, feet + new Vector2(30f, 380f), 6f, 20f);
+        main.popUpIcon = Icon(root, "PopUpIcon", atlas, "PopupEmotes_15", Center, feet + new Vector2(30f, 350f), 6f, 20f);
 
         var slider = HitSliderBuilder.Build(root, atlas ?? EmptySheet());
         var sliderRect = slider.SceneObject.GetComponent<RectTransform>()!;
@@ -68,14 +69,14 @@ public static partial class GameCanvasBuilder
 
     private static void BuildHud(SceneObject root, SpriteSheet? atlas, MainUI main)
     {
-        var wallet = Rect(root, "Wallet", TopLeft, new Vector2(24f, -24f), new Vector2(560f, 176f));
+        var wallet = Rect(root, "Wallet", TopLeft, new Vector2(24f, -24f), new Vector2(500f, 168f));
         Panel(wallet.SceneObject, atlas, "UI_PanelDark");
-        Icon(wallet.SceneObject, "Coin", atlas, "UI_Coin", TopLeft, new Vector2(60f, -52f));
-        main.moneyTxt = Label(wallet.SceneObject, "MoneyText", "0", 52f, Alignment.MiddleLeft, Gold,
-            TopLeft, new Vector2(110f, -52f), new Vector2(430f, 72f), Left);
-        Icon(wallet.SceneObject, "Ingot", atlas, "UI_IngotSmall", TopLeft, new Vector2(60f, -124f));
-        main.ingotTxt = Label(wallet.SceneObject, "IngotText", "0", 44f, Alignment.MiddleLeft, Foam,
-            TopLeft, new Vector2(110f, -124f), new Vector2(430f, 64f), Left);
+        Icon(wallet.SceneObject, "Coin", atlas, "UI_Coin", TopLeft, new Vector2(60f, -50f));
+        main.moneyTxt = Label(wallet.SceneObject, "MoneyText", "0", 60f, Alignment.MiddleLeft, Gold,
+            TopLeft, new Vector2(108f, -50f), new Vector2(380f, 76f), Left);
+        Icon(wallet.SceneObject, "Ingot", atlas, "UI_IngotSmall", TopLeft, new Vector2(60f, -118f));
+        main.ingotTxt = Label(wallet.SceneObject, "IngotText", "0", 52f, Alignment.MiddleLeft, Foam,
+            TopLeft, new Vector2(108f, -118f), new Vector2(380f, 68f), Left);
 
         var time = Rect(root, "Time", TopRight, new Vector2(-24f, -24f), new Vector2(128f, 128f));
         Panel(time.SceneObject, atlas, "UI_Frame");
@@ -84,8 +85,10 @@ public static partial class GameCanvasBuilder
         var chest = Button(root, "ChestButton", atlas, "UI_Frame", TopRight, new Vector2(-168f, -24f), new Vector2(128f, 128f), TopRight);
         Icon(chest.SceneObject, "ChestIcon", atlas, "UI_ChestSmall", Center, new Vector2(0f, 8f), 5f);
         main.chestUI.chestBtn = chest;
-        main.chestUI.chestCntTxt = Label(chest.SceneObject, "ChestCount", "0", 36f, Alignment.LowerRight, Ink,
-            new Vector2(1f, 0f), new Vector2(-12f, 6f), new Vector2(110f, 44f));
+        // The count sits on a badge over the frame's lower-right corner.
+        var badge = Rect(chest.SceneObject, "Badge", new Vector2(1f, 0f), new Vector2(16f, -16f), new Vector2(80f, 56f));
+        Panel(badge.SceneObject, atlas, "UI_Badge");
+        main.chestUI.chestCntTxt = AddLabel(Fill(badge.SceneObject, "ChestCount", 4f).SceneObject, "0", 40f, Alignment.MiddleCenter, White);
 
         // Running events' icons stack under the wallet.
         var events = Rect(root, "EventNoticeList", TopLeft, new Vector2(24f, -216f), new Vector2(112f, 640f));

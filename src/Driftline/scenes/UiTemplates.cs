@@ -53,11 +53,11 @@ public static class UiTemplates
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         BuyButton(root, atlas);
         Icon(root, "Coin", atlas, "UI_Coin", Right, new Vector2(-210f, -22f), 2.5f);
-        Label(root, "MoneyText", "", 34f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
-        Label(root, "LevelText", "", 34f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(200f, 52f), Left);
-        Label(root, "DetailText", "", 30f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(400f, 72f), Left);
-        Label(root, "ValueText", "", 34f, Alignment.MiddleRight, Foam, Left, new Vector2(350f, 36f), new Vector2(150f, 52f), Left);
-        Label(root, "UnitText", "", 30f, Alignment.MiddleLeft, Foam, Left, new Vector2(508f, 36f), new Vector2(90f, 52f), Left);
+        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
+        Label(root, "LevelText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(200f, 52f), Left);
+        Label(root, "DetailText", "", 34f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(400f, 72f), Left);
+        Label(root, "ValueText", "", 38f, Alignment.MiddleRight, Foam, Left, new Vector2(350f, 36f), new Vector2(150f, 52f), Left);
+        Label(root, "UnitText", "", 34f, Alignment.MiddleLeft, Foam, Left, new Vector2(508f, 36f), new Vector2(90f, 52f), Left);
         return root;
     }
 
@@ -76,11 +76,11 @@ public static class UiTemplates
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         BuyButton(root, atlas);
         Icon(root, "Coin", atlas, "UI_Coin", Right, new Vector2(-210f, -22f), 2.5f);
-        Label(root, "MoneyText", "", 34f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
-        Label(root, "NameText", "", 34f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(260f, 52f), Left);
-        Label(root, "ValueText", "", 34f, Alignment.MiddleRight, Foam, Left, new Vector2(400f, 36f), new Vector2(100f, 52f), Left);
-        Label(root, "UnitText", "", 30f, Alignment.MiddleLeft, Foam, Left, new Vector2(508f, 36f), new Vector2(90f, 52f), Left);
-        Label(root, "DetailText", "", 28f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(420f, 72f), Left);
+        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
+        Label(root, "NameText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(260f, 52f), Left);
+        Label(root, "ValueText", "", 38f, Alignment.MiddleRight, Foam, Left, new Vector2(400f, 36f), new Vector2(100f, 52f), Left);
+        Label(root, "UnitText", "", 34f, Alignment.MiddleLeft, Foam, Left, new Vector2(508f, 36f), new Vector2(90f, 52f), Left);
+        Label(root, "DetailText", "", 32f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(420f, 72f), Left);
         return root;
     }
 
@@ -115,10 +115,10 @@ public static class UiTemplates
         var buy = Rect(root, "BuyButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
         buy.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(buy.SceneObject, atlas, "UI_ButtonBuy", raycast: true);
         Icon(buy.SceneObject, "Ingot", atlas, "UI_IngotSmall", Left, new Vector2(40f, 0f), 3f);
-        Label(buy.SceneObject, "MoneyText", "", 34f, Alignment.MiddleLeft, White, Left, new Vector2(76f, 0f), new Vector2(140f, 64f), Left);
+        Label(buy.SceneObject, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(76f, 0f), new Vector2(140f, 64f), Left);
         var equip = Rect(root, "EquipButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
         equip.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(equip.SceneObject, atlas, "UI_ButtonBlue", raycast: true);
-        AddLabel(Fill(equip.SceneObject, "Text", 8f).SceneObject, "", 34f, Alignment.MiddleCenter, White);
+        AddLabel(Fill(equip.SceneObject, "Text", 8f).SceneObject, "", 38f, Alignment.MiddleCenter, White);
         return root;
     }
 
