@@ -1,0 +1,41 @@
+using System.Numerics;
+using Driftline.Engine;
+
+namespace Driftline.EndToEnd;
+
+/// <summary>The real game left alone with automatic fishing on: it catches fish and keeps the money.</summary>
+public sealed class AutoFishingWindowTests : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("driftline-e2e-").FullName;
+
+    [WindowFact]
+    public void Half_a_minute_of_automatic_fishing_catches_fish_and_saves_the_money()
+    {
+        var start = new SaveData { isAutoFish = true };
+        WithDataFolder(() => Assert.Equal(eResult.Success, BinarySaveLoad.Save("SaveData", start)));
+
+        using var display = XDisplay.Acquire();
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        using var game = new GameProcess(env, "--frames", "1800");
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(120)));
+
+        SaveData? saved = null;
+        WithDataFolder(() => Assert.Equal(eResult.Success, BinarySaveLoad.Load("SaveData", out saved)));
+        Assert.True(saved!.isAutoFish);
+        Assert.True(saved.GetMoney() > BigInteger.Zero, $"money after the run: {saved.money}; the game wrote:\n{game.Output}");
+        Assert.NotEmpty(saved.visualDictionarySaveDatas);
+    }
+
+    /// <summary>The save code reads the data folder of the running engine: a headless one pointed at the test's folder.</summary>
+    private void WithDataFolder(Action action)
+    {
+        using var runtime = new Runtime(new HeadlessBackend(), new RuntimeOptions { DataFolder = _dataDir });
+        action();
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dataDir, true); }
+        catch (IOException) { }
+    }
+}
