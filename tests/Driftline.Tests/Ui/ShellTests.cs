@@ -1,0 +1,119 @@
+using System.Numerics;
+using Driftline.Engine;
+using Driftline.Tests.Game;
+
+namespace Driftline.Tests.Ui;
+
+public sealed class ShellTests : IDisposable
+{
+    private readonly GameHarness _game = new GameHarness().Boot().Hold();
+
+    public void Dispose() => _game.Dispose();
+
+    private UiManager Ui => _game.Ui();
+    private MainUI Main => Ui.mainUI;
+
+    [Fact]
+    public void SeveralMoneyChangesInsideOneAnimationLeaveTheLastAmount()
+    {
+        _game.Scene.GetMoney(new BigInteger(5));
+        _game.Frames(1);
+        _game.Scene.GetMoney(new BigInteger(1234));
+        _game.Frames(1);
+        _game.Scene.GetMoney(new BigInteger(100000));
+        _game.Frames((int)(_game.Scene.gameUISettingParameter.moneyFadeTime * 60) + 3);
+        Assert.Equal(MyExtensions.ToolExtensions.ToReadableString(_game.Scene.money), Main.moneyTxt.Content);
+    }
+
+    [Theory]
+    [InlineData(eTime.EARLY_MORNING)]
+    [InlineData(eTime.NIGHT)]
+    [InlineData(eTime.ALL)]
+    public void ThePeriodSetsTheLightAndTheIcon(eTime time)
+    {
+        var light = Main.globalLight;
+        var before = light.Color = new Color(0.1f, 0.2f, 0.3f);
+        _game.Scene.timeState = time;
+        Ui.UpdateTimeStateUI();
+
+        var s = _game.Scene.gameUISettingParameter;
+        var expected = time switch { eTime.EARLY_MORNING => s.earlyMornigColor, eTime.NIGHT => s.nightColor, _ => before };
+        Assert.Equal(expected, light.Color);
+        Assert.Equal("Time_" + (int)time, Main.timeIcon.Sprite?.Name);
+    }
+
+    [Fact]
+    public void ChangingTheLanguageRewritesTheLabelsAndReplacesEveryListElement()
+    {
+        var oldUpgrade = Ui.upgradeElements[0].upgradeBtn;
+        int fish = Ui.visualDictionaryElements.Count;
+        var other = _game.Scene.SaveData.language == eLanguage.JP ? eLanguage.EN : eLanguage.JP;
+
+        Ui.SetLanguage(other);
+        _game.Frames(1);
+
+        Assert.Equal(other, _game.Scene.SaveData.language);
+        Assert.Equal(DataManager.Instance.GetText(10024), Main.newFishUI.newFishText.Content);
+        Assert.False(oldUpgrade.IsAlive);
+        Assert.Equal(fish, Ui.visualDictionaryElements.Count);
+        Assert.Equal(fish, Main.visualDictionaryUI.visualDictionaryContent.ChildCount);
+
+        Ui.SetLanguage(other);
+        _game.Frames(1);
+        Assert.Equal(_game.Scene.SaveData.upgradeSaveDatas.Count, Main.upgradeUI.upgradeContent.ChildCount);
+    }
+
+    [Fact]
+    public void ASecondDialogueLineCutsTheFirstShortAndTypesFromTheStart()
+    {
+        Ui.SetDialogueText("<color=#ff0000>first</color> line, a long one");
+        _game.Frames(3);
+        Ui.SetDialogueText("second");
+        Assert.Equal("", Main.dialogueUI.dialogueTxt.Content);
+        Assert.True(Main.dialogueUI.dialogueObj.ActiveSelf);
+        _game.Frames(1 + (int)(_game.Scene.gameUISettingParameter.dialogueDoTextTime * 6 * 60));
+        Assert.Equal("second", Main.dialogueUI.dialogueTxt.Content);
+    }
+
+    [Fact]
+    public void OfflineEarningsShowTheAmountAndTheTakeButtonPaysItAndStartsPlay()
+    {
+        var money = _game.Scene.money;
+        Ui.NeglectConfirm(1500);
+        var dialog = Main.neglectConfirmUI;
+        Assert.True(dialog.neglectConfirm.ActiveSelf);
+        Assert.False(dialog.getAdsBtn.SceneObject.ActiveSelf);
+        Assert.Equal(MyExtensions.ToolExtensions.ToReadableString(new BigInteger(1500)), dialog.moneyText.Content);
+        _game.Frames(1);
+
+        _game.Click(dialog.getBtn);
+        Assert.Equal(money + 1500, _game.Scene.money);
+        Assert.False(dialog.neglectConfirm.ActiveSelf);
+        Assert.True(_game.Scene.isUpdate);
+        Assert.Equal(SaveTime.Format(_game.Scene.Now), _game.Scene.SaveData.lastTime);
+    }
+
+    [Fact]
+    public void NothingEarnedStampsTheTimeAndStartsPlayWithoutADialog()
+    {
+        _game.Scene.SaveData.lastTime = "";
+        Ui.NeglectConfirm(0);
+        Assert.False(Main.neglectConfirmUI.neglectConfirm.ActiveSelf);
+        Assert.True(_game.Scene.isUpdate);
+        Assert.Equal(SaveTime.Format(_game.Scene.Now), _game.Scene.SaveData.lastTime);
+    }
+
+    [Fact]
+    public void TheDictionaryDetailShowsAnUncaughtFishAsASilhouette()
+    {
+        var fish = DataManager.Instance.GetFishData()[0];
+        _game.Scene.SaveData.visualDictionarySaveDatas.Remove(fish.Id);
+        Ui.OpenVisualDictionary(fish.Id);
+        var d = Main.visualDictionaryUI;
+        Assert.True(d.visualDictionaryDetail.ActiveSelf);
+        Assert.Equal(Color.Black, d.fishImg.Color);
+        Assert.Equal("???", d.fishName.Content);
+        Assert.Equal("UIRare_" + fish.Rare, d.rareImg.Sprite?.Name);
+        Assert.Equal(DataManager.Instance.GetText(10006 + fish.Time), d.timeText.Content);
+    }
+}
