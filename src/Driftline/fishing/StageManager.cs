@@ -12,6 +12,8 @@ public sealed class StageManager : Component
     /// <summary>The stage's root object.</summary>
     public SceneObject? stageTrans;
     public List<SpriteRendererScroll> rendererScrolls = new();
+    /// <summary>Layers shown only in the dark periods (the stars).</summary>
+    public List<SceneObject> nightLayers = new();
 
     public IReadOnlyList<SpriteRendererScroll> RendererScrolls => rendererScrolls;
 
@@ -29,4 +31,11 @@ public sealed class StageManager : Component
     }
 
     public void DoUpdate() { }
+
+    /// <summary>Shows the night layers at night and midnight only; called while the period change is covered.</summary>
+    public void SetTimeState(eTime time)
+    {
+        bool night = time is eTime.NIGHT or eTime.MID_NIGHT;
+        foreach (var layer in nightLayers) layer.SetActive(night);
+    }
 }

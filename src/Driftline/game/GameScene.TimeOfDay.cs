@@ -65,6 +65,7 @@ public sealed partial class GameScene
     {
         addressableManager.UnloadAudioLabel(TimeName(beforeTimeState));
         yield return addressableManager.LoadAudioLabel(TimeName(timeState));
+        stageManager.SetTimeState(timeState);
         uiManager.UpdateTimeStateUI();
         yield return null;
     }

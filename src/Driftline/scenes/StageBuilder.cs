@@ -21,25 +21,27 @@ public static class StageBuilder
     public const string AnglerAnimations = "Animations/Angler";
 
     /// <summary>Where the angler's feet stand, in layer pixels from the top-left: on the pier deck, near its end.</summary>
-    public static readonly Vector2 AnglerFeetPixel = new(88f, 134f);
+    public static readonly Vector2 AnglerFeetPixel = new(92f, 134f);
 
     public readonly record struct StageObjects(StageManager Stage, PlayerController Player);
 
-    /// <summary>One background layer: its texture, drawing order and scroll (cycles per second of game time).</summary>
-    private readonly record struct Layer(string Name, int Order, float Speed);
+    /// <summary>One background layer: its texture, drawing order, scroll (cycles per second of game time) and whether it shows only at night.</summary>
+    private readonly record struct Layer(string Name, int Order, float Speed, bool Night = false);
 
-    // Slow enough to read as drift: the near sea crosses the screen in under a minute, the sky in four.
+    // Slow enough to read as drift: the near sea crosses the screen in 100 s, the clouds in about four minutes.
+    // The sky's rows are uniform, so its scroll does not show; it still gets one like every layer.
     private static readonly Layer[] Layers =
     {
-        new("Stage_Sky", 0, 0.004f),
-        new("Stage_Clouds", 1, 0.012f),
-        new("Stage_FarSea", 2, 0.003f),
-        new("Stage_NearSea", 3, 0.02f),
+        new("Stage_Sky", 0, 0.001f),
+        new("Stage_Stars", 1, 0.001f, Night: true),
+        new("Stage_Clouds", 2, 0.004f),
+        new("Stage_FarSea", 3, 0.002f),
+        new("Stage_NearSea", 4, 0.01f),
     };
 
     private const string PierTexture = "Stage_Pier";
-    private const int PierOrder = 4;
-    private const int AnglerOrder = 5;
+    private const int PierOrder = 5;
+    private const int AnglerOrder = 6;
 
     public static StageObjects Build()
     {
@@ -56,6 +58,11 @@ public static class StageBuilder
             var scroll = renderer.SceneObject.AddComponent<SpriteRendererScroll>();
             scroll.m_speedBase = layer.Speed;
             scroll.ChangeVec(new Vector2(1f, 0f));
+            if (layer.Night)
+            {
+                stage.nightLayers.Add(renderer.SceneObject);
+                renderer.SceneObject.SetActive(false);
+            }
         }
         var pier = LayerRenderer(stageObject, PierTexture, PierOrder, shared, resources);
         pier.SceneObject.AddComponent<ResetOffset>();

@@ -59,4 +59,20 @@ public class StageTests
         stage.SetStage();
         Assert.Equal(new[] { a, b }, stage.RendererScrolls);
     }
+
+    [Theory]
+    [InlineData(22, true)]
+    [InlineData(2, true)]
+    [InlineData(9, false)]
+    [InlineData(18, false)]
+    public void TheStarsShowOnlyInTheDarkPeriods(int hour, bool shown)
+    {
+        using var game = new GameHarness(now: new DateTimeOffset(2026, 12, 23, hour, 30, 0, TimeSpan.Zero)).Boot();
+        var stars = game.Scene.stageManager.stageTrans!.FindChild("Stage_Stars")!;
+        Assert.Equal(shown, stars.ActiveSelf);
+        Assert.NotNull(stars.GetComponent<SpriteRenderer>()!.Sprite);
+
+        game.Scene.stageManager.SetTimeState(shown ? eTime.MORNING : eTime.NIGHT);
+        Assert.Equal(!shown, stars.ActiveSelf);
+    }
 }
