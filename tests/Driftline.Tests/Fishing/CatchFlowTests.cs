@@ -9,9 +9,9 @@ public class CatchFlowTests
 {
     private static readonly Vector2 OpenSea = new(1400f, 560f);
 
-    private static GameHarness Game(float bite = 0.5f)
+    private static GameHarness Game(float bite = 0.5f, DateTimeOffset? now = null)
     {
-        var game = new GameHarness().Boot();
+        var game = new GameHarness(now: now).Boot();
         game.Scene.eventManager.waitEvents.Clear();
         // Every fish already known: no first-catch banner stops play between the cycles.
         foreach (var fish in DataManager.Instance.GetFishData()) game.Scene.SaveData.visualDictionarySaveDatas.Add(fish.Id);
@@ -123,6 +123,56 @@ public class CatchFlowTests
             Assert.Equal(get ? 3f : 1f, s.fishingManager.hitEndWaitTime);
             Assert.Equal(get, slider.CheckHit());
             UntilState(game, FishingManager.eState.IDLE);
+        }
+    }
+
+    [Fact]
+    public void AChestDrawnAtTheStrikeReplacesTheFishButStillSoundsLikeACatch()
+    {
+        using var game = Game();
+        var s = game.Scene;
+        UntilState(game, FishingManager.eState.HITING);
+        var slider = Slider(game);
+        var money = s.Money;
+        int chests = s.SaveData.chestCnt;
+        var counters = s.SaveData.achievementSaveDatas.Select(a => a.cnt).ToArray();
+        game.RunUntil(() => NextMoveLands(slider, inside: true), 120);
+
+        // Nothing else draws between the start of the frame and the strike's chest draw: make that draw 0.
+        game.Runtime.Random.State = StateWhoseNextDrawIsZero();
+        Tap(game, OpenSea);
+
+        Assert.Equal(chests + 1, s.SaveData.chestCnt);
+        Assert.Equal(3f, s.fishingManager.hitEndWaitTime);
+        Assert.Contains(AudioManager.Instance.se, c => c.audioSource.IsPlaying && c.audioSource.Clip?.Name == "SE_Get");
+        Assert.Empty(s.fishingManager.GotFishs);
+        UntilState(game, FishingManager.eState.IDLE);
+        Assert.Equal(money, s.Money);
+        Assert.Equal(counters, s.SaveData.achievementSaveDatas.Select(a => a.cnt).ToArray());
+    }
+
+    [Fact]
+    public void APeriodBoundaryCrossedWhileHookedChangesThePeriodOnlyAtTheNextCast()
+    {
+        using var game = Game(now: new DateTimeOffset(2026, 12, 23, 11, 59, 0, TimeSpan.Zero));
+        var s = game.Scene;
+        Assert.Equal(eTime.MORNING, s.TimeState);
+        UntilState(game, FishingManager.eState.HITING);
+        game.Clock.Advance(TimeSpan.FromMinutes(2));
+        UntilState(game, FishingManager.eState.HIT_END);
+        game.RunUntil(() => s.fishingManager.state != FishingManager.eState.HIT_END || s.TimeState != eTime.MORNING);
+        Assert.Equal(FishingManager.eState.IDLE, s.fishingManager.state);
+        Assert.Equal(eTime.AFTERNOON, s.TimeState);
+    }
+
+    private static RandomState StateWhoseNextDrawIsZero()
+    {
+        var probe = new SharedRandom(0);
+        for (int seed = 0; ; seed++)
+        {
+            probe.InitState(seed);
+            var state = probe.State;
+            if (probe.Range(0, 100) == 0) return state;
         }
     }
 }
