@@ -34,7 +34,7 @@ public static partial class GameCanvasBuilder
         a.checkBtn = Button(achievements, "CheckButton", atlas, "UI_Frame", TopLeft, new Vector2(32f, -28f), new Vector2(80f, 80f), TopLeft);
         a.checkImage = Icon(a.checkBtn.SceneObject, "Check", atlas, "UICheck_0", Center, Vector2.Zero);
         a.sortText = Label(achievements, "SortText", "", 36f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(128f, -28f), new Vector2(600f, 80f));
-        a.achievementsContent = List(achievements, 110f);
+        a.achievementsContent = List(achievements, 20f);
 
         main.skinUI.skinView = View(root, atlas, "SkinView", ui);
         main.skinUI.skinContent = List(main.skinUI.skinView, 0f);
@@ -65,22 +65,23 @@ public static partial class GameCanvasBuilder
         var view = View(root, atlas, "ToolView", ui);
         var t = main.toolUI;
         t.toolView = view;
-        t.toolRot = Button(view, "RodTab", atlas, "UI_Tab", TopLeft, new Vector2(32f, -28f), new Vector2(220f, 80f), TopLeft);
-        t.toolRotText = AddLabel(Fill(t.toolRot.SceneObject, "Text", 8f).SceneObject, "", 34f, Alignment.MiddleCenter, Ink);
-        t.toolFeed = Button(view, "FeedTab", atlas, "UI_Tab", TopLeft, new Vector2(264f, -28f), new Vector2(220f, 80f), TopLeft);
-        t.toolFeedText = AddLabel(Fill(t.toolFeed.SceneObject, "Text", 8f).SceneObject, "", 34f, Alignment.MiddleCenter, Ink);
+        t.toolRot = Button(view, "RodTab", atlas, "UI_Tab", TopLeft, new Vector2(32f, -28f), new Vector2(240f, 80f), TopLeft);
+        t.toolRotText = AddLabel(Fill(t.toolRot.SceneObject, "Text", 8f).SceneObject, "", 36f, Alignment.MiddleCenter, Ink);
+        t.toolFeed = Button(view, "FeedTab", atlas, "UI_Tab", TopLeft, new Vector2(284f, -28f), new Vector2(240f, 80f), TopLeft);
+        t.toolFeedText = AddLabel(Fill(t.toolFeed.SceneObject, "Text", 8f).SceneObject, "", 36f, Alignment.MiddleCenter, Ink);
 
-        (t.toolRodBtn, t.toolRodIcon, t.toolRodCntText) = Equipped(view, atlas, "Rod", new Vector2(-300f, -108f));
-        (t.toolFeedBtn, t.toolFeedIcon, t.toolFeedCntText) = Equipped(view, atlas, "Feed", new Vector2(-108f, -108f));
+        // Under the tabs: what is equipped now, each with the uses left.
+        (t.toolRodBtn, t.toolRodIcon, t.toolRodCntText) = Equipped(view, atlas, "Rod", new Vector2(32f, -120f));
+        (t.toolFeedBtn, t.toolFeedIcon, t.toolFeedCntText) = Equipped(view, atlas, "Feed", new Vector2(440f, -120f));
         t.toolContent = List(view, 110f);
     }
 
-    /// <summary>The equipped rod or feed: an info button with its icon and the uses left.</summary>
+    /// <summary>The equipped rod or feed: an info button with its icon and the uses left beside it.</summary>
     private static (CustomButton, Image, Text) Equipped(SceneObject view, SpriteSheet? atlas, string name, Vector2 position)
     {
-        var button = Button(view, name + "Button", atlas, "UI_Frame", TopRight, position + new Vector2(0f, 80f), new Vector2(88f, 88f), TopRight);
+        var button = Button(view, name + "Button", atlas, "UI_Frame", TopLeft, position, new Vector2(84f, 84f), TopLeft);
         var icon = Icon(button.SceneObject, "Icon", atlas, "", Center, Vector2.Zero, 2f, 32f);
-        var count = Label(view, name + "Count", "", 32f, Alignment.MiddleLeft, Ink, TopRight, position + new Vector2(96f, 36f), new Vector2(92f, 56f));
+        var count = Label(view, name + "Count", "", 36f, Alignment.MiddleLeft, Ink, TopLeft, position + new Vector2(100f, 0f), new Vector2(300f, 84f));
         return (button, icon, count);
     }
 

@@ -6,12 +6,12 @@ namespace Driftline;
 
 public static partial class GameCanvasBuilder
 {
-    private const float RowStep = 84f;
+    private const float RowStep = 80f;
 
     /// <summary>The settings rows: captions left, controls right; the three desktop rows come last.</summary>
     private static void BuildSettings(SceneObject view, SpriteSheet? atlas, SettingUI s)
     {
-        float y = -40f;
+        float y = -112f;
         s.bgmText = Caption(view, "BgmText", y);
         s.bgmSlider = VolumeSlider(view, atlas, "BgmSlider", y);
         y -= RowStep;
@@ -26,7 +26,9 @@ public static partial class GameCanvasBuilder
         s.enButton = TextButton(view, atlas, "EnButton", "English", new Vector2(-40f, y));
         y -= RowStep;
         s.creditText = Caption(view, "CreditText", y);
-        s.creditButton = TextButton(view, atlas, "CreditButton", "▶", new Vector2(-40f, y));
+        s.creditButton = TextButton(view, atlas, "CreditButton", "", new Vector2(-40f, y));
+        // The sheet's arrow points up; turned to point onwards.
+        Icon(s.creditButton.SceneObject, "Arrow", atlas, "UI_Arrow", Center, Vector2.Zero).SceneObject.LocalRotation = -90f;
         y -= RowStep;
 
         var fullScreen = Rect(view, "FullScreen", Top, new Vector2(0f, y), new Vector2(ViewSize.X, RowStep)).SceneObject;

@@ -71,16 +71,19 @@ public static class UiTemplates
     /// <summary>Rod or feed row: 0 icon, 1 buy button, 2 coin, 3 price, 4 name, 5 uses, 6 unit, 7 description.</summary>
     private static SceneObject Tool(SceneObject? parent, SpriteSheet? atlas)
     {
-        var root = Root(parent, "ToolElement", new Vector2(RowWidth, 136f)).SceneObject;
+        var root = Root(parent, "ToolElement", new Vector2(RowWidth, 168f)).SceneObject;
         Panel(root, atlas, "UI_PanelWood");
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         BuyButton(root, atlas);
         Icon(root, "Coin", atlas, "UI_Coin", Right, new Vector2(-210f, -22f), 2.5f);
         Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
-        Label(root, "NameText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(260f, 52f), Left);
-        Label(root, "ValueText", "", 38f, Alignment.MiddleRight, Foam, Left, new Vector2(400f, 36f), new Vector2(100f, 52f), Left);
-        Label(root, "UnitText", "", 34f, Alignment.MiddleLeft, Foam, Left, new Vector2(508f, 36f), new Vector2(90f, 52f), Left);
-        Label(root, "DetailText", "", 32f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(420f, 72f), Left);
+        // Name, then the uses with their unit, then two lines of description.
+        Label(root, "NameText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 52f), new Vector2(420f, 52f), Left);
+        // A long value ("unlimited") runs out to the left rather than wrapping.
+        Label(root, "ValueText", "", 32f, Alignment.MiddleRight, Foam, Left, new Vector2(150f, 10f), new Vector2(120f, 44f), Left)
+            .HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Label(root, "UnitText", "", 32f, Alignment.MiddleLeft, Foam, Left, new Vector2(278f, 10f), new Vector2(280f, 44f), Left);
+        Label(root, "DetailText", "", 28f, Alignment.UpperLeft, White, Left, new Vector2(140f, -48f), new Vector2(420f, 72f), Left);
         return root;
     }
 

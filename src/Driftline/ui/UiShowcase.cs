@@ -5,7 +5,7 @@ namespace Driftline;
 /// <summary>
 /// Stages a moment of the interface for screenshots of the documentation, chosen by the environment
 /// variable <see cref="Variable"/>: "catch" keeps catch popups rising, "new-fish" shows the new-fish banner,
-/// "menu" opens the upgrade menu.
+/// "menu" opens the upgrade menu ("menu:TOOL" another one, by its <see cref="eMenu"/> name).
 /// It waits until play has started and the screen has cleared; the game plays on as usual around it.
 /// </summary>
 public sealed class UiShowcase : Component
@@ -28,7 +28,7 @@ public sealed class UiShowcase : Component
     public static void AttachIfAsked(SceneObject canvas, UiManager ui)
     {
         var asked = Environment.GetEnvironmentVariable(Variable);
-        if (asked is not (Catch or NewFish or Menu)) return;
+        if (asked is null || !(asked is Catch or NewFish || asked == Menu || asked.StartsWith(Menu + ":", StringComparison.Ordinal))) return;
         var showcase = canvas.AddComponent<UiShowcase>();
         showcase.ui = ui;
         showcase.scene = asked;
@@ -43,10 +43,11 @@ public sealed class UiShowcase : Component
         if (_playing < Settle) return;
         if (scene == Catch) KeepCatchRising();
         else if (scene == NewFish && !_bannerShown) ShowBanner(game);
-        else if (scene == Menu && !_menuOpened)
+        else if (scene.StartsWith(Menu, StringComparison.Ordinal) && !_menuOpened)
         {
             _menuOpened = true;
-            ui.OpenMenu(eMenu.UPGRADE);
+            var name = scene.Length > Menu.Length ? scene[(Menu.Length + 1)..] : nameof(eMenu.UPGRADE);
+            ui.OpenMenu(Enum.TryParse(name, out eMenu menu) && menu != eMenu.NONE ? menu : eMenu.UPGRADE);
         }
     }
 
