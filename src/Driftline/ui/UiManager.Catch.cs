@@ -87,7 +87,13 @@ public sealed partial class UiManager
     {
         getFishDelay = Math.Clamp(getFishDelay - SceneObject.Runtime.Clock.DeltaTime * CoreSystem.GameSpeed, 0f, float.MaxValue);
         if (getFishDelay > 0f || getFishQueue.Count == 0) return;
-        var fish = getFishQueue.Dequeue();
+        ShowFishPopup(getFishQueue.Dequeue());
+    }
+
+    // Kept apart from the per-frame check: its callbacks capture locals, and a method holding such a closure
+    // allocates it on every call, even on the frames that return early.
+    private void ShowFishPopup(FishData.Param fish)
+    {
         var ui = getFishObjectPool.GetGameObject().item;
         var obj = ui.obj;
         obj.SetAsFirstSibling();

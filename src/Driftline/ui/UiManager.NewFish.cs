@@ -15,7 +15,12 @@ public sealed partial class UiManager
         if (stateAbsolutely != eStateAbsolutely.NONE || gameScene.PlayerState != PlayerController.eState.HOOK_R
             || findFishQueue.Count == 0) return;
         var fish = dataManager.GetFishData(findFishQueue.Dequeue());
-        if (fish == null) return;
+        if (fish != null) ShowNewFish(fish);
+    }
+
+    // Apart from the per-frame check, whose early returns would otherwise allocate this method's closure every frame.
+    private void ShowNewFish(FishData.Param fish)
+    {
         gameScene.SetIsUpdate(false);
         stateAbsolutely = eStateAbsolutely.EVENT_NOTICE_WAIT;
 
