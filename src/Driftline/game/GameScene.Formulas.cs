@@ -18,7 +18,8 @@ public sealed partial class GameScene
             eOperator.MINUS => init - upgrade.Value * n,
             _ => 0f,
         };
-        if (init < end) return Math.Clamp(c, 0f, end);
+        // Floor first, then ceiling: a rising parameter with a negative end must not throw.
+        if (init < end) return c < 0f ? 0f : c > end ? end : c;
         return c < end ? end : c;
     }
 

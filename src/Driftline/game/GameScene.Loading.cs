@@ -66,6 +66,8 @@ public sealed partial class GameScene
         {
             loaded = new SaveData();
             loaded.language = SystemLanguage();
+            // A new game has been away for no time by the game's own clock.
+            loaded.lastTime = SaveTime.Format(Now);
         }
         SaveData = loaded;
     }

@@ -36,6 +36,7 @@ public sealed class FormulaTests : IDisposable
     [InlineData("1", "5", eOperator.MULITIPLI, 2f, 3, 0f, false)]
     [InlineData("1", "5", eOperator.EQUAL, 2f, 3, 0f, false)]
     [InlineData("10", "4", eOperator.MULITIPLI, 2f, 3, 4f, true)]
+    [InlineData("-5", "-1", eOperator.PLUS, 1f, 2, 0f, false)]
     public void UpgradeValueFollowsTheLevelAndStopsAtTheEnd(string init, string end, eOperator op, float step, int level, float expected, bool atEnd)
     {
         var param = LiveParam(init, end);

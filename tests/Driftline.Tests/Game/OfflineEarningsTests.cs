@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Driftline.Tests.Game;
+
+public sealed class OfflineEarningsTests
+{
+    /// <summary>Boots, hires the side jobs at the given levels, then leaves for a while and comes back.</summary>
+    private static GameHarness LeaveAndReturn(TimeSpan absence, bool adReady, params (int Id, int Level)[] jobs)
+    {
+        var game = new GameHarness().Boot();
+        foreach (var (id, level) in jobs)
+            game.Scene.SaveData.secondJobSaveDatas.Single(j => j.id == id).level = level;
+        game.Backend.HeadlessWindow.IsFocused = false;
+        game.Frames(1);
+        game.Clock.Advance(absence);
+        AdsManager.Instance.isLoaded = adReady;
+        game.Backend.HeadlessWindow.IsFocused = true;
+        game.Frames(2);
+        return game;
+    }
+
+    private static NeglectConfirmUI Dialog(GameHarness game) => game.Scene.uiManager.mainUI.neglectConfirmUI;
+
+    // Side job 0 earns 150 an hour per level above 1, side job 1 earns 1000.
+    [Theory]
+    [InlineData(15, 1, 2, "250")]
+    [InlineData(100, 1, 2, "1666")]
+    [InlineData(100, 0, 2, "250")]
+    [InlineData(5 * 24 * 60, 1, 2, "72000")]
+    [InlineData(72 * 60 + 59, 1, 3, "144000")]
+    public void AnAbsenceOfAtLeastFifteenMinutesPaysTheHiredJobsUpToThreeDays(int minutes, int job, int level, string expected)
+    {
+        using var game = LeaveAndReturn(TimeSpan.FromMinutes(minutes), adReady: true, (job, level));
+        Assert.True(Dialog(game).neglectConfirm.ActiveSelf);
+        var before = game.Scene.Money;
+        Dialog(game).getBtn.onClickCallback!();
+        Assert.Equal(BigInteger.Parse(expected), game.Scene.Money - before);
+        Assert.Equal(SaveTime.Format(game.Scene.Now), game.Scene.SaveData.lastTime);
+    }
+
+    [Fact]
+    public void EachJobsShareIsTruncatedOnItsOwn()
+    {
+        // 100 minutes: 150 × 1.666667 = 250.00005 and 1000 × 1.666667 = 1666.667, each cut to a whole number.
+        using var game = LeaveAndReturn(TimeSpan.FromMinutes(100), adReady: true, (0, 2), (1, 2));
+        var before = game.Scene.Money;
+        Dialog(game).getBtn.onClickCallback!();
+        Assert.Equal(new BigInteger(1916), game.Scene.Money - before);
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(-90)]
+    public void AShortOrNegativeAbsencePaysNothingAndRestampsTheTime(int minutes)
+    {
+        using var game = LeaveAndReturn(TimeSpan.FromMinutes(minutes), adReady: false, (1, 5));
+        Assert.False(Dialog(game).neglectConfirm.ActiveSelf);
+        Assert.True(game.Scene.IsUpdate);
+        Assert.Equal(SaveTime.Format(game.Scene.Now), game.Scene.SaveData.lastTime);
+    }
+
+    [Fact]
+    public void WithoutAnAdvertisementTheDialogOpensAfterTenSecondsWithoutTheAdButton()
+    {
+        using var game = LeaveAndReturn(TimeSpan.FromMinutes(30), adReady: false, (1, 2));
+        game.Frames(9 * 60);
+        Assert.False(Dialog(game).neglectConfirm.ActiveSelf);
+        game.Frames(2 * 60);
+        Assert.True(Dialog(game).neglectConfirm.ActiveSelf);
+        Assert.False(Dialog(game).getAdsBtn.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFirstStartUnderTheGamesOwnClockOpensPlayWithoutWaiting()
+    {
+        // The game's clock a day ahead of the machine's: the new save must be stamped by the game's clock.
+        using var game = new GameHarness(now: DateTimeOffset.UtcNow.AddDays(1));
+        game.RunUntil(() => game.Scene.State == GameScene.eState.UPDATE);
+        game.Frames(30);
+        Assert.True(game.Scene.IsUpdate);
+    }
+}
