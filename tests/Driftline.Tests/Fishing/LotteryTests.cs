@@ -98,6 +98,36 @@ public class LotteryTests
     }
 
     [Fact]
+    public void SeededCatchesHaveTheSizesAndRaritiesOfTheirWeights()
+    {
+        using var game = new GameHarness(seed: 5).Boot();
+        var fishing = game.Scene.fishingManager;
+        fishing.getFishMax = 3;
+        fishing.SetGetFishMaxWeight(0.5f, true);
+        fishing.getRareFishWeight = 0.1f;
+        fishing.getLegendFishWeight = 0.05f;
+        fishing.SetGetUltimateFishWeight(0.01f, true);
+        var sizes = new int[4];
+        var rarities = new int[4];
+        const int catches = 7000;
+        for (int i = 0; i < catches; i++)
+        {
+            fishing.SetGotFish();
+            sizes[fishing.GotFishs.Count]++;
+            foreach (var fish in fishing.GotFishs) rarities[fish.Rare]++;
+        }
+        // Tolerance: 0.02 of the catches (about four standard deviations), 0.01 of the fish for the rarities.
+        Assert.Equal(4 / 7.0, sizes[1] / (double)catches, 0.02);
+        Assert.Equal(2 / 7.0, sizes[2] / (double)catches, 0.02);
+        Assert.Equal(1 / 7.0, sizes[3] / (double)catches, 0.02);
+        double total = rarities.Sum();
+        Assert.Equal(0.84, rarities[0] / total, 0.01);
+        Assert.Equal(0.10, rarities[1] / total, 0.01);
+        Assert.Equal(0.05, rarities[2] / total, 0.01);
+        Assert.Equal(0.01, rarities[3] / total, 0.005);
+    }
+
+    [Fact]
     public void CatchDrawsFishOfTheCurrentTimeAndDrawsARarityWithoutFishAgain()
     {
         using var game = new GameHarness().Boot();
