@@ -18,6 +18,8 @@ public sealed partial class UiManager
     public readonly Queue<int> findFishQueue = new();
     public float autoFishWaitTime;
     public float autoFishWaitCounter;
+    /// <summary>Where the handle stood at the automatic angler's last look.</summary>
+    private float _autoLastValue;
 
     private HitSlider hitSlider => mainUI.fishingUI.hitSlider;
 
@@ -49,6 +51,7 @@ public sealed partial class UiManager
         var random = SceneObject.Runtime.Random;
         float width = setting.hitSliderNormalRange;
         hitSlider.SetRange(random.Range(width, 1f - width), width, setting.hitSliderNormalSpeed);
+        _autoLastValue = hitSlider.value;
         mainUI.autoFishUI.autoFishBtn.SetEnable(false);
         if (!SaveData.isAutoFish) return;
         var bounds = UiSettings.autoFishWaitTime;
@@ -66,10 +69,19 @@ public sealed partial class UiManager
     /// </summary>
     public bool HitingAutoFish(bool result)
     {
+        float last = _autoLastValue;
+        _autoLastValue = hitSlider.value;
         autoFishWaitCounter = Math.Clamp(autoFishWaitCounter + SceneObject.Runtime.Clock.DeltaTime * CoreSystem.GameSpeed, 0f, float.MaxValue);
         if (autoFishWaitCounter < autoFishWaitTime) return false;
-        return hitSlider.GetHit(result);
+        if (hitSlider.GetHit(result)) return true;
+        // On long frames the handle can jump over the narrow window around the middle; passing the middle
+        // within the frame counts too, or a catch decided as a hit would wait for the time limit and miss.
+        return result && PassedPivot(last, hitSlider.value, hitSlider.pivot);
     }
+
+    /// <summary>Whether the handle went over <paramref name="pivot"/> moving from <paramref name="last"/> to <paramref name="now"/> (wrapping at the right end).</summary>
+    public static bool PassedPivot(float last, float now, float pivot) =>
+        now >= last ? last < pivot && pivot <= now : pivot > last || pivot <= now;
 
     public void HitFishEnd()
     {

@@ -122,6 +122,7 @@ public sealed class CatchPresentationTests : IDisposable
     public void TheAutomaticAnglerStrikesOnlyAtTheMomentThatGivesItsOutcome(bool result)
     {
         var slider = Ui.mainUI.fishingUI.hitSlider;
+        Ui.HitFish();
         Ui.autoFishWaitTime = 0f;
         slider.SetRange(0.5f, 0.25f, 1f);
         for (float v = 0f; v <= 1f; v += 0.005f)
@@ -133,6 +134,23 @@ public sealed class CatchPresentationTests : IDisposable
             if (!result && inside) Assert.False(strikes, $"miss struck inside at {v}");
             if (!result && !inside) Assert.True(strikes, $"miss waited outside at {v}");
         }
+    }
+
+    [Theory]
+    [InlineData(0.55f, 0.70f, true)]   // jumped over the middle in one long frame
+    [InlineData(0.90f, 0.10f, false)]  // wrapped without reaching the middle
+    [InlineData(0.70f, 0.64f, true)]   // wrapped all the way round past the middle
+    [InlineData(0.30f, 0.55f, false)]  // still short of the middle
+    public void OnLongFramesAHitStrikesWhenTheHandlePassedTheMiddle(float last, float now, bool strikes)
+    {
+        var slider = Ui.mainUI.fishingUI.hitSlider;
+        Ui.HitFish();
+        slider.SetRange(0.5f, 0.25f, 1f);
+        Ui.autoFishWaitTime = 0f;
+        slider.value = last;
+        Ui.HitingAutoFish(true);
+        slider.value = now;
+        Assert.Equal(strikes, Ui.HitingAutoFish(true));
     }
 
     [Fact]
