@@ -106,10 +106,15 @@ public sealed class EventManager : Component
     }
 
     /// <summary>A chance of <paramref name="percent"/> percent, exact to the decimals its text shows.</summary>
+    /// <summary>The most decimals a ratio is exact to: 100 x 10^7 still fits an integer draw.</summary>
+    public const int MaxRatioDecimals = 7;
+
     public static bool RatioHolds(float percent)
     {
         string text = percent.ToDecimalText();
-        int decimals = DecimalPlaces(text);
+        // Small values print with up to ten decimals ("0.0001234567"); past seven, 100 x 10^d no longer fits the
+        // draw's range and the chance would come out wrong (even certain), so finer decimals are dropped.
+        int decimals = Math.Min(DecimalPlaces(text), MaxRatioDecimals);
         int scale = (int)MathF.Pow(10f, decimals);
         int draw = Runtime.Current.Random.Range(0, 100 * scale);
         // Scaled in decimal so 12.3 % compares against 123, not a float's 122.99999.

@@ -108,6 +108,7 @@ public class EventTests
     [InlineData(12.5f, 1000, 125)]
     [InlineData(100f, 100, 100)]
     [InlineData(0f, 100, 0)]
+    [InlineData(0.0001234567f, 1_000_000_000, 1234)]  // ten decimals printed: exact to seven
     public void RatioIsAChanceExactToTheDecimalsOfItsValue(float percent, int range, int below)
     {
         using var runtime = new Runtime(new HeadlessBackend(), new RuntimeOptions { RandomSeed = 3 });
