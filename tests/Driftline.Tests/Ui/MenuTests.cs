@@ -70,6 +70,16 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void TheViewsCloseButtonClosesTheMenu()
+    {
+        _game.Click(Main.menuUI.secondJob);
+        var close = Main.secondJobUI.secondJobView.FindChild("CloseButton")!.GetComponent<CustomButton>()!;
+        _game.Click(close);
+        Assert.Equal(eMenu.NONE, _game.Ui().Menu);
+        Assert.False(Main.secondJobUI.secondJobView.ActiveSelf);
+    }
+
+    [Fact]
     public void TheWheelScrollsTheListUnderThePointer()
     {
         var ui = _game.Ui();
