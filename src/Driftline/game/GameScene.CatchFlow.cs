@@ -29,7 +29,7 @@ public sealed partial class GameScene
         if (SaveData.isAutoFish)
         {
             if (!uiManager.HitingAutoFish(fishingManager.autoGetResult)) return;
-            playerManager.ChangeState(PlayerController.eState.HOOK);
+            // The judgement puts the angler into HOOK itself; entering it here as well played the strike sound twice.
             CheckGet(fishingManager.autoGetResult);
             return;
         }

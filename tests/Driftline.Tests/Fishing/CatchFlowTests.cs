@@ -122,6 +122,8 @@ public class CatchFlowTests
             Assert.True(hooked < 590, $"the automatic angler waited {hooked} frames");
             Assert.Equal(get ? 3f : 1f, s.fishingManager.hitEndWaitTime);
             Assert.Equal(get, slider.CheckHit());
+            Assert.Equal(PlayerController.eState.HOOK, s.PlayerState);
+            Assert.Single(AudioManager.Instance.se, c => c.audioSource.IsPlaying && c.audioSource.Clip?.Name == "SE_HookR");
             UntilState(game, FishingManager.eState.IDLE);
         }
     }
