@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Driftline.Tests.Game;
+
+public sealed class ToolTests
+{
+    private static bool Sounding(string clip) =>
+        AudioManager.Instance.se.Any(c => c.audioSource.IsPlaying && c.audioSource.Clip?.Name == clip);
+
+    [Fact]
+    public void ARodWearsOutAfterItsUsesAndTheDefaultRodDoesNot()
+    {
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        scene.GetMoney(new BigInteger(1000));
+        scene.SetRod(0, false);
+        Assert.Equal(new BigInteger(600), scene.Money);
+        Assert.Equal((0, 150), (scene.SaveData.rodId, scene.SaveData.rodCnt));
+        Assert.Equal("2", scene.GameParam.Get(5).value);
+        Assert.Equal(2, scene.fishingManager.getFishMax);
+
+        scene.SaveData.rodCnt = 3;
+        scene.UseRod();
+        scene.UseRod();
+        Assert.Equal((0, 1), (scene.SaveData.rodId, scene.SaveData.rodCnt));
+        game.Frames(300);
+        Assert.False(Sounding("SE_ToolBreak"));
+        scene.UseRod();
+        Assert.Equal((-1, -1), (scene.SaveData.rodId, scene.SaveData.rodCnt));
+        Assert.Equal("1", scene.GameParam.Get(5).value);
+        Assert.Equal(1, scene.fishingManager.getFishMax);
+        Assert.True(Sounding("SE_ToolBreak"));
+
+        scene.UseRod();
+        Assert.Equal((-1, -1), (scene.SaveData.rodId, scene.SaveData.rodCnt));
+    }
+
+    [Fact]
+    public void BuyingTheSameFeedAgainRefillsIt()
+    {
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        scene.GetMoney(new BigInteger(1000));
+        scene.SetFeed(0, false);
+        scene.UseFeed();
+        Assert.Equal(99, scene.SaveData.feedCnt);
+        scene.SetFeed(0, false);
+        Assert.Equal(100, scene.SaveData.feedCnt);
+        Assert.Equal(new BigInteger(700), scene.Money);
+        Assert.Equal((2.5f, 7f), (scene.fishingManager.hitTimeMin, scene.fishingManager.hitTimeMax));
+    }
+
+    [Fact]
+    public void AFeedChangeDuringThePlanktonEventLeavesTheBiteTimingAlone()
+    {
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        var fishing = scene.fishingManager;
+        var before = (fishing.hitTimeMin, fishing.hitTimeMax, fishing.hitTime);
+        scene.eventManager.runEvents.Add(new EventElement(DataManager.Instance.GetEvent(1)!, scene));
+
+        scene.SetFeed(0, true);
+        Assert.Equal("2.5", scene.GameParam.Get(4).value);
+        Assert.Equal("7", scene.GameParam.Get(3).value);
+        Assert.Equal(before, (fishing.hitTimeMin, fishing.hitTimeMax, fishing.hitTime));
+    }
+}
