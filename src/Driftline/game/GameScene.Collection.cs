@@ -14,7 +14,7 @@ public sealed partial class GameScene
     };
 
     /// <summary>Records a catch: new kinds enter the dictionary (one banner each), every fish advances its rarity's counters.</summary>
-    private void SetFlagGotFish(List<FishData.Param> param)
+    internal void SetFlagGotFish(List<FishData.Param> param)
     {
         var data = SaveData;
         foreach (var fish in param)

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Driftline.Tests.Game;
+
+public sealed class CollectionTests
+{
+    private static string Count(GameScene scene, int flag) => scene.SaveData.achievementSaveDatas.Single(a => a.id == flag).cnt;
+
+    [Fact]
+    public void ACatchFillsTheDictionaryOnceAndAdvancesTheRarityCounters()
+    {
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        var fish = DataManager.Instance;
+        scene.SaveData.visualDictionarySaveDatas.Add(1);
+        int banners = scene.uiManager.findFishQueue.Count;
+
+        scene.SetFlagGotFish(new List<FishData.Param> { fish.GetFishData(1)!, fish.GetFishData(1)!, fish.GetFishData(5)! });
+
+        Assert.Equal(new[] { 1, 5 }, scene.SaveData.visualDictionarySaveDatas);
+        Assert.Equal(banners + 1, scene.uiManager.findFishQueue.Count);
+        foreach (int flag in new[] { 0, 2, 4, 8 }) Assert.Equal("2", Count(scene, flag));
+        foreach (int flag in new[] { 1, 3, 5, 9 }) Assert.Equal("1", Count(scene, flag));
+        foreach (int flag in new[] { 6, 7, 10 }) Assert.Equal("0", Count(scene, flag));
+    }
+
+    [Theory]
+    [InlineData(0, "0", true)]
+    [InlineData(2, "99", false)]
+    [InlineData(2, "100", true)]
+    public void ASideJobShowsOnceItsFlagCounterReachesTheTarget(int job, string count, bool available)
+    {
+        using var game = new GameHarness().Boot();
+        var row = DataManager.Instance.GetSecondJob(job)!;
+        if (row.FlagId >= 0) game.Scene.SaveData.achievementSaveDatas.Single(a => a.id == row.FlagId).cnt = count;
+        Assert.Equal(available, game.Scene.IsSecondJobAvailable(row));
+    }
+
+    [Fact]
+    public void BuyingASkinChargesWhatIsAffordableAndAlwaysMarksItBought()
+    {
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        scene.BuySkin(1);
+        Assert.True(scene.SaveData.skinSaveDatas.Single(s => s.id == 1).buy);
+        Assert.Equal(BigInteger.Zero, scene.Ingot);
+
+        scene.GetIngot(20);
+        scene.BuySkin(2);
+        Assert.True(scene.SaveData.skinSaveDatas.Single(s => s.id == 2).buy);
+        Assert.Equal(new BigInteger(5), scene.Ingot);
+    }
+
+    [Fact]
+    public void EquippingTheWornSkinDoesNothingUnlessLoading()
+    {
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        var player = scene.playerManager;
+        Assert.NotNull(player.PlayerTexture);
+
+        player.SetPlayerTexture(null);
+        scene.EquipSkin(scene.SaveData.skinId, false);
+        Assert.Null(player.PlayerTexture);
+        scene.EquipSkin(scene.SaveData.skinId, true);
+        Assert.NotNull(player.PlayerTexture);
+
+        scene.EquipSkin(1, false);
+        Assert.Equal(1, scene.SaveData.skinId);
+        Assert.NotNull(player.PlayerTexture);
+    }
+}

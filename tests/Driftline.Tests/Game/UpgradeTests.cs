@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Driftline.Tests.Game;
+
+public sealed class UpgradeTests
+{
+    [Fact]
+    public void BuyingTheLastLevelHoldsTheEndValueAndDisablesTheButton()
+    {
+        // Upgrade 1 raises parameter 2 from 50 towards 100 by 2.5 a level: level 21 reaches the end.
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        scene.SaveData.upgradeSaveDatas.Single(u => u.id == 1).level = 20;
+        scene.GetMoney(BigInteger.Pow(10, 12));
+        var price = scene.GetMoney(1);
+
+        scene.LevelUp(1);
+        Assert.Equal(BigInteger.Pow(10, 12) - price, scene.Money);
+        Assert.Equal(21, scene.SaveData.upgradeSaveDatas.Single(u => u.id == 1).level);
+        Assert.Equal("100", scene.GameParam.Get(2).value);
+        Assert.False(scene.uiManager.upgradeElements.Single(e => e.id == 1).UpgradeActive);
+    }
+
+    [Fact]
+    public void APurchaseThatLeavesTooLittleForTheNextLevelDisablesTheButtonAtOnce()
+    {
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        var first = scene.GetMoney(0);
+        scene.GetMoney(first);
+        scene.UpgradeUIUpdateAll();
+        Assert.True(scene.uiManager.upgradeElements.Single(e => e.id == 0).UpgradeActive);
+
+        scene.LevelUp(0);
+        Assert.Equal(BigInteger.Zero, scene.Money);
+        Assert.False(scene.uiManager.upgradeElements.Single(e => e.id == 0).UpgradeActive);
+    }
+
+    [Fact]
+    public void TheLastWriterOfASharedParameterWins()
+    {
+        // Upgrade 2 and the feed both set parameter 3, the longest wait for a bite.
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        scene.SaveData.upgradeSaveDatas.Single(u => u.id == 2).level = 5;
+        scene.SetParamValue(2);
+        Assert.Equal("7", scene.GameParam.Get(3).value);
+        scene.SetFeed(1, true);
+        Assert.Equal("6", scene.GameParam.Get(3).value);
+        scene.SetParamValue(2);
+        Assert.Equal("7", scene.GameParam.Get(3).value);
+    }
+}
