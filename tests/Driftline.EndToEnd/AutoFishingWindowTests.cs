@@ -6,12 +6,19 @@ namespace Driftline.EndToEnd;
 /// <summary>The real game left alone with automatic fishing on: it catches fish and keeps the money.</summary>
 public sealed class AutoFishingWindowTests : IDisposable
 {
+    /// <summary>The upgrade that raises the automatic angler's success chance, and the level at which it reaches 100 %.</summary>
+    private const int AutoFishingUpgradeId = 1;
+    private const int AutoFishingMaxLevel = 21;
+
     private readonly string _dataDir = Directory.CreateTempSubdirectory("driftline-e2e-").FullName;
 
     [WindowFact]
     public void Half_a_minute_of_automatic_fishing_catches_fish_and_saves_the_money()
     {
+        // The auto-fishing upgrade at its last level makes every automatic strike succeed, so half a minute
+        // always lands a catch however slowly a busy machine runs the game.
         var start = new SaveData { isAutoFish = true };
+        start.upgradeSaveDatas.Add(new UpgradeSaveData { id = AutoFishingUpgradeId, level = AutoFishingMaxLevel });
         WithDataFolder(() => Assert.Equal(eResult.Success, BinarySaveLoad.Save("SaveData", start)));
 
         using var display = XDisplay.Acquire();
