@@ -115,7 +115,7 @@ public sealed partial class UiManager
         ui.fishImg.Sprite = fishAtlas?.GetSprite(fish.IconName);
         var price = FishPrice(fish);
         ui.moneyTxt.Content = ToolExtensions.ToReadableString(price);
-        ui.rareImg.Sprite = UiSprite("UIRare_" + fish.Rare.ToString(CultureInfo.InvariantCulture));
+        ui.rareImg.Sprite = UiSprite(RareIconNames[fish.Rare]);
 
         var s = UiSettings;
         var group = ui.group;
@@ -145,7 +145,7 @@ public sealed partial class UiManager
             running.Kill();
         }
         var icon = mainUI.popUpIcon;
-        icon.Sprite = UiSprite("PopupEmotes_" + ((int)popUp).ToString(CultureInfo.InvariantCulture));
+        icon.Sprite = UiSprite(PopUpIconNames[(int)popUp]);
         icon.SceneObject.SetActive(true);
         popUpSequence = Tween.Sequence()
             .AppendInterval(UiSettings.popUpWaitTime)

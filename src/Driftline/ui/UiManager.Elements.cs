@@ -91,7 +91,7 @@ public sealed partial class UiManager
         d.fishName.Content = caught ? dataManager.GetText(fish.NameId) : "???";
         d.detailText.Content = caught ? dataManager.GetText(fish.DetailID) : "???";
         d.rareText.Content = dataManager.GetText(10013);
-        d.rareImg.Sprite = UiSprite("UIRare_" + fish.Rare.ToString(CultureInfo.InvariantCulture));
+        d.rareImg.Sprite = UiSprite(RareIconNames[fish.Rare]);
         d.timeTitleText.Content = dataManager.GetText(10014);
         d.timeText.Content = dataManager.GetText(10006 + fish.Time);
     }

@@ -34,10 +34,14 @@ public sealed partial class UiManager
             case eTime.NIGHT: light.Color = s.nightColor; break;
             case eTime.MID_NIGHT: light.Color = s.midNightColor; break;
         }
-        mainUI.timeIcon.Sprite = UiSprite("Time_" + ((int)gameScene.timeState).ToString(CultureInfo.InvariantCulture));
+        mainUI.timeIcon.Sprite = UiSprite(TimeIconNames[(int)gameScene.timeState]);
     }
 
     private Sprite? UiSprite(string name) => uiAtlas?.GetSprite(name);
+
+    private static readonly NumberedNames TimeIconNames = new("Time_");
+    private static readonly NumberedNames RareIconNames = new("UIRare_");
+    private static readonly NumberedNames PopUpIconNames = new("PopupEmotes_");
 
     private Sprite? CheckSprite(bool on) => UiSprite(on ? "UICheck_1" : "UICheck_0");
 }
