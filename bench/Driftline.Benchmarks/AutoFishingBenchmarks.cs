@@ -19,6 +19,9 @@ public class AutoFishingBenchmarks
     {
         _game = new BenchGame();
         _game.Scene.uiManager.SetAutoFish(true);
+        // A first-time fish's banner holds play until a tap or its time-out; close it after a second, as a
+        // player tapping it would, so the measured frames stay in the fishing cycle.
+        _game.Scene.gameUISettingParameter.tapTimeOut = 1f;
         // Warm up every path once: a few cycles load what a catch shows for the first time.
         _game.Frames(3 * FramesPerOperation);
     }
