@@ -5,7 +5,17 @@ public sealed partial class GameScene
     /// <summary>Equips a rod: a purchase (or a wear-out with id -1) when <paramref name="init"/> is false, the saved rod at load.</summary>
     public void SetRod(int id, bool init)
     {
-        var rod = dataManager.GetFishingRod(id)!;
+        var rod = dataManager.GetFishingRod(id);
+        if (rod == null)
+        {
+            // A saved rod whose row left the table: the default rod, rather than a game that cannot load.
+            if (id == -1) throw new InvalidOperationException("the rod table has no default row (id -1)");
+            Engine.Log.Warning($"rod {id} is not in the rod table; the default rod is equipped");
+            SaveData.rodId = -1;
+            SaveData.rodCnt = dataManager.GetFishingRod(-1)?.Durable ?? -1;
+            SetRod(-1, init);
+            return;
+        }
         if (init) ChangeRod(rod.Icon, SaveData.rodCnt);
         else
         {
@@ -21,7 +31,16 @@ public sealed partial class GameScene
 
     public void SetFeed(int id, bool init)
     {
-        var feed = dataManager.GetFishingFeed(id)!;
+        var feed = dataManager.GetFishingFeed(id);
+        if (feed == null)
+        {
+            if (id == -1) throw new InvalidOperationException("the feed table has no default row (id -1)");
+            Engine.Log.Warning($"feed {id} is not in the feed table; the default feed is equipped");
+            SaveData.feedId = -1;
+            SaveData.feedCnt = dataManager.GetFishingFeed(-1)?.Count ?? -1;
+            SetFeed(-1, init);
+            return;
+        }
         if (init) ChangeFeed(feed.Icon, SaveData.feedCnt);
         else
         {

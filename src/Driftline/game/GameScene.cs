@@ -162,6 +162,8 @@ public sealed partial class GameScene : CoreSceneBase
 
     protected override void OnApplicationQuit()
     {
-        if (HasSaveData) Save();
+        if (!HasSaveData) return;
+        uiManager.SettlePendingNeglect();
+        Save();
     }
 }

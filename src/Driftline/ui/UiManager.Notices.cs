@@ -13,6 +13,7 @@ public sealed partial class UiManager
     public readonly Dictionary<EventElement, EventNoticeElementUI> eventNoticeList = new();
     public SpriteSheet? eventAtlas;
     public bool findChest;
+    private BigInteger _pendingNeglect;
 
     public void EventOccurrence(EventElement e) { }
     public void EventEnd(EventElement e) { }
@@ -29,6 +30,10 @@ public sealed partial class UiManager
     public void NeglectConfirm(BigInteger money)
     {
         var d = mainUI.neglectConfirmUI;
+        // An amount still waiting in the dialog is never dropped: a later hand-off (focus lost and regained
+        // while it shows) adds to it.
+        money += _pendingNeglect;
+        _pendingNeglect = money;
         if (money == 0)
         {
             SaveData.lastTime = SaveTime.Format(gameScene.Now);
@@ -48,8 +53,15 @@ public sealed partial class UiManager
 
     public void ActiveNeglectAd() => mainUI.neglectConfirmUI.getAdsBtn.SceneObject.SetActive(adsManager.isLoaded);
 
+    /// <summary>Pays a still-waiting offline amount as it stands, so quitting with the dialog open loses nothing.</summary>
+    public void SettlePendingNeglect()
+    {
+        if (_pendingNeglect > 0) ConfirmNeglect(_pendingNeglect, 1f);
+    }
+
     private void ConfirmNeglect(BigInteger money, float rate)
     {
+        _pendingNeglect = BigInteger.Zero;
         gameScene.GetMoney(ToolExtensions.Multiply(money, rate));
         GetMoney();
         SaveData.lastTime = SaveTime.Format(gameScene.Now);

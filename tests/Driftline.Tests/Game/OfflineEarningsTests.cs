@@ -39,6 +39,27 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
+    public void AnAmountWaitingInTheDialogSurvivesLeavingAndComingBackAndIsPaidOnQuit()
+    {
+        using var game = LeaveAndReturn(TimeSpan.FromMinutes(15), adReady: true, (1, 2));
+        Assert.True(Dialog(game).neglectConfirm.ActiveSelf);
+
+        // Away again for a moment: the second hand-off brings nothing but must not drop the 250 shown.
+        game.Backend.HeadlessWindow.IsFocused = false;
+        game.Frames(1);
+        game.Clock.Advance(TimeSpan.FromMinutes(1));
+        game.Backend.HeadlessWindow.IsFocused = true;
+        game.Frames(2);
+        Assert.True(Dialog(game).neglectConfirm.ActiveSelf);
+
+        var before = game.Scene.Money;
+        game.Runtime.SendQuit();
+        Assert.Equal(new BigInteger(250), game.Scene.Money - before);
+        Assert.Equal(eResult.Success, BinarySaveLoad.Load("SaveData", out SaveData? saved));
+        Assert.Equal((before + 250).ToString(), saved!.money);
+    }
+
+    [Fact]
     public void EachJobsShareIsTruncatedOnItsOwn()
     {
         // 100 minutes: 150 × 1.666667 = 250.00005 and 1000 × 1.666667 = 1666.667, each cut to a whole number.

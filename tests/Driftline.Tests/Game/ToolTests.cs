@@ -64,4 +64,26 @@ public sealed class ToolTests
         Assert.Equal("7", scene.GameParam.Get(3).value);
         Assert.Equal(before, (fishing.hitTimeMin, fishing.hitTimeMax, fishing.hitTime));
     }
+
+    [Fact]
+    public void ASavedRodOrFeedNoLongerInItsTableGivesWayToTheDefault()
+    {
+        string folder = GameHarness.NewDataFolder();
+        try
+        {
+            using (var game = new GameHarness(folder).Boot())
+            {
+                game.Scene.SaveData.rodId = 98765;
+                game.Scene.SaveData.rodCnt = 3;
+                game.Scene.SaveData.feedId = 98765;
+                game.Scene.SaveData.feedCnt = 3;
+                game.Scene.Save();
+            }
+            using var again = new GameHarness(folder).Boot();
+            Assert.Equal(-1, again.Scene.SaveData.rodId);
+            Assert.Equal(-1, again.Scene.SaveData.feedId);
+            Assert.Equal(DataManager.Instance.GetFishingRod(-1)!.GetMaxValue, again.Scene.GameParam.Get(5).GetParamValue());
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }
