@@ -83,19 +83,9 @@ public sealed partial class UiManager
         foreach (var s in SaveData.upgradeSaveDatas)
         {
             var p = dataManager.GetUpgrade(s.id)!;
-            var e = new UpgradeElementUI(upgradePrefab!.Instantiate(content)) { id = p.Id };
-            e.iconImg.Sprite = upgradeAtlas?.GetSprite(p.Icon);
             int id = p.Id;
-            e.upgradeBtn.onClickCallback = () => gameScene.LevelUp(id);
-            e.UpgradeActive = false;
-            e.SetLevel(s.level);
-            e.SetDetailText(dataManager.GetText(p.TextId));
-            var param = FindParam(p.ParamId);
-            if (param != null)
-            {
-                e.SetValue(param.GetParamValue());
-                e.SetUnitText(dataManager.GetText(param.unitId));
-            }
+            var e = new UpgradeElementUI(upgradePrefab!.Instantiate(content)) { id = id };
+            SetLevelElement(e, upgradeAtlas, p.Icon, () => gameScene.LevelUp(id), s.level, p.TextId, p.ParamId);
             upgradeElements.Add(e);
         }
     }
@@ -108,20 +98,26 @@ public sealed partial class UiManager
         foreach (var s in SaveData.secondJobSaveDatas)
         {
             var p = dataManager.GetSecondJob(s.id)!;
-            var e = new SecondJobElementUI(secondJobPrefab!.Instantiate(content)) { id = p.Id };
-            e.iconImg.Sprite = secondJobAtlas?.GetSprite(p.Icon);
             int id = p.Id;
-            e.secondJobBtn.onClickCallback = () => gameScene.LevelUpSecondJob(id);
-            e.SecondJobActive = false;
-            e.SetLevel(s.level);
-            e.SetDetailText(dataManager.GetText(p.TextId));
-            var param = FindParam(p.ParamId);
-            if (param != null)
-            {
-                e.SetValue(param.GetParamValue());
-                e.SetUnitText(dataManager.GetText(param.unitId));
-            }
+            var e = new SecondJobElementUI(secondJobPrefab!.Instantiate(content)) { id = id };
+            SetLevelElement(e, secondJobAtlas, p.Icon, () => gameScene.LevelUpSecondJob(id), s.level, p.TextId, p.ParamId);
             secondJobElements.Add(e);
+        }
+    }
+
+    /// <summary>Fills a fresh upgrade or side-job row; its button starts disabled until prices are checked.</summary>
+    private void SetLevelElement(LevelElementUI e, SpriteSheet? atlas, string icon, Action onLevelUp, int level, int textId, int paramId)
+    {
+        e.iconImg.Sprite = atlas?.GetSprite(icon);
+        e.LevelUpButton.onClickCallback = onLevelUp;
+        e.LevelUpActive = false;
+        e.SetLevel(level);
+        e.SetDetailText(dataManager.GetText(textId));
+        var param = FindParam(paramId);
+        if (param != null)
+        {
+            e.SetValue(param.GetParamValue());
+            e.SetUnitText(dataManager.GetText(param.unitId));
         }
     }
 
