@@ -5,13 +5,6 @@ namespace Driftline;
 
 public sealed partial class AddressableManager
 {
-    private sealed class LoadCounter
-    {
-        public int count;
-        public int n;
-        public bool finished;
-    }
-
     // A sprite handed out for an address is cut from the texture or sheet that was loaded there, and
     // that asset holds the reference to hand back.
     private readonly ConditionalWeakTable<object, object> _loadedBehind = new();
@@ -35,23 +28,8 @@ public sealed partial class AddressableManager
         action?.Invoke();
     }
 
-    private IEnumerator<object?> LoadList(string[] assetAddressList, Action? action, Func<string, Action?, IEnumerator<object?>> loadSingle)
-    {
-        var counter = new LoadCounter();
-        StartTask(LoadInTurn(assetAddressList, counter, loadSingle));
-        // 0 == 0 holds before the first load ends; the loader must also have finished.
-        while (!counter.finished || counter.count != counter.n) yield return null;
-        yield return null;
-        action?.Invoke();
-    }
-
-    private IEnumerator<object?> LoadInTurn(string[] assetAddressList, LoadCounter counter, Func<string, Action?, IEnumerator<object?>> loadSingle)
-    {
-        foreach (var address in assetAddressList)
-            yield return StartTask(loadSingle(address, () => counter.count++));
-        counter.n = assetAddressList.Length;
-        counter.finished = true;
-    }
+    private IEnumerator<object?> LoadList(string[] assetAddressList, Action? action, Func<string, Action?, IEnumerator<object?>> loadSingle) =>
+        LoadInTurn.LoadList(this, assetAddressList, action, loadSingle);
 
     private IEnumerator<object?> LoadLabel<T>(Dictionary<string, T> map, string label, Action? action,
         Func<string, Action?, IEnumerator<object?>> loadSingle) where T : class

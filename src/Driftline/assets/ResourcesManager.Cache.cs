@@ -4,15 +4,6 @@ namespace Driftline;
 
 public sealed partial class ResourcesManager
 {
-    // Loads finished (count) and expected (n). n is known only once the last load has ended, and
-    // 0 == 0 holds before the first one ends, so the wait also needs the loader to have finished.
-    private sealed class LoadCounter
-    {
-        public int count;
-        public int n;
-        public bool finished;
-    }
-
     private IEnumerator<object?> LoadSingle<T>(List<ResourcesElement<T>> cache, string assetAddress, Action? action) where T : class
     {
         // Tested when the task starts: two overlapping loads of one path both append.
@@ -26,22 +17,8 @@ public sealed partial class ResourcesManager
     }
 
     private IEnumerator<object?> LoadList<T>(List<ResourcesElement<T>> cache, string[] assetAddressList, Action? action,
-        Func<string, Action?, IEnumerator<object?>> loadSingle) where T : class
-    {
-        var counter = new LoadCounter();
-        StartTask(LoadInTurn(assetAddressList, counter, loadSingle));
-        while (!counter.finished || counter.count != counter.n) yield return null;
-        yield return null;
-        action?.Invoke();
-    }
-
-    private IEnumerator<object?> LoadInTurn(string[] assetAddressList, LoadCounter counter, Func<string, Action?, IEnumerator<object?>> loadSingle)
-    {
-        foreach (var path in assetAddressList)
-            yield return StartTask(loadSingle(path, () => counter.count++));
-        counter.n = assetAddressList.Length;
-        counter.finished = true;
-    }
+        Func<string, Action?, IEnumerator<object?>> loadSingle) where T : class =>
+        LoadInTurn.LoadList(this, assetAddressList, action, loadSingle);
 
     private IEnumerator<object?> LoadLabel<T>(List<ResourcesElement<T>> cache, string label, Action? action) where T : class
     {
