@@ -4,13 +4,11 @@ using Driftline.Engine;
 namespace Driftline.EndToEnd;
 
 /// <summary>The real game left alone with automatic fishing on: it catches fish and keeps the money.</summary>
-public sealed class AutoFishingWindowTests : IDisposable
+public sealed class AutoFishingWindowTests : WindowTestBase
 {
     /// <summary>The upgrade that raises the automatic angler's success chance, and the level at which it reaches 100 %.</summary>
     private const int AutoFishingUpgradeId = 1;
     private const int AutoFishingMaxLevel = 21;
-
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("driftline-e2e-").FullName;
 
     [WindowFact]
     public void Half_a_minute_of_automatic_fishing_catches_fish_and_saves_the_money()
@@ -22,7 +20,7 @@ public sealed class AutoFishingWindowTests : IDisposable
         WithDataFolder(() => Assert.Equal(eResult.Success, BinarySaveLoad.Save("SaveData", start)));
 
         using var display = XDisplay.Acquire();
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        var env = GameEnv(display);
         using var game = new GameProcess(env, "--frames", "1800");
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(120)));
 
@@ -38,11 +36,5 @@ public sealed class AutoFishingWindowTests : IDisposable
     {
         using var runtime = new Runtime(new HeadlessBackend(), new RuntimeOptions { DataFolder = _dataDir });
         action();
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dataDir, true); }
-        catch (IOException) { }
     }
 }

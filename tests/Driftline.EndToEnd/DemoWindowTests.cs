@@ -4,21 +4,19 @@ using StbImageSharp;
 namespace Driftline.EndToEnd;
 
 /// <summary>Starts the real game in a real window, clicks it with real X pointer events and checks what it drew.</summary>
-public sealed class DemoWindowTests : IDisposable
+public sealed class DemoWindowTests : WindowTestBase
 {
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(20);
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("driftline-e2e-").FullName;
 
     [WindowFact]
     public void Demo_button_takes_held_and_quick_clicks_and_the_screenshot_shows_the_scene()
     {
         string shot = Path.Combine(_dataDir, "shot.png");
         using var display = XDisplay.Acquire();
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        var env = GameEnv(display);
         using var game = new GameProcess(env, "--scene", "demo", "--frames", "600", "--screenshot", shot);
 
-        string window = Tools.Run("xdotool", env, Step, "search", "--sync", "--onlyvisible", "--name", "^Driftline$").Split('\n')[0];
-        var (x, y, width, height) = Geometry(Tools.Run("xdotool", env, Step, "getwindowgeometry", "--shell", window));
+        var (x, y, width, height) = FindWindow(env, Step);
         game.WaitForLine("demo scene shown", Step);
 
         // The demo's button sits in the middle of the window.
@@ -47,7 +45,7 @@ public sealed class DemoWindowTests : IDisposable
     public void A_termination_request_quits_like_closing_the_window()
     {
         using var display = XDisplay.Acquire();
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        var env = GameEnv(display);
         using var game = new GameProcess(env, "--scene", "demo");
         game.WaitForLine("demo scene shown", Step);
         Tools.Run("kill", env, Step, "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
@@ -62,21 +60,10 @@ public sealed class DemoWindowTests : IDisposable
         string blocker = Path.Combine(_dataDir, "not-a-folder");
         File.WriteAllText(blocker, "");
         using var display = XDisplay.Acquire();
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        var env = GameEnv(display);
         using var game = new GameProcess(env, "--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"));
         Assert.Equal(1, game.WaitForExit(Step));
         Assert.Contains("cannot write the screenshot", game.Output);
-    }
-
-    private static (int X, int Y, int Width, int Height) Geometry(string shell)
-    {
-        var values = new Dictionary<string, int>();
-        foreach (string line in shell.Split('\n'))
-        {
-            int eq = line.IndexOf('=');
-            if (eq > 0 && int.TryParse(line[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) values[line[..eq]] = v;
-        }
-        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
     private static double LuminanceDeviation(byte[] rgba)
@@ -91,11 +78,5 @@ public sealed class DemoWindowTests : IDisposable
         }
         double mean = sum / n;
         return Math.Sqrt(Math.Max(0, sumSquares / n - mean * mean));
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dataDir, recursive: true); }
-        catch (IOException) { }
     }
 }

@@ -5,20 +5,18 @@ using Driftline.Engine;
 namespace Driftline.EndToEnd;
 
 /// <summary>The game scene in a real window, driven with real X pointer events: the menu bar and the auto-fish box.</summary>
-public sealed class GameWindowTests : IDisposable
+public sealed class GameWindowTests : WindowTestBase
 {
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(30);
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("driftline-e2e-").FullName;
 
     [WindowFact]
     public void Upgrade_button_opens_and_closes_its_view_and_the_auto_fish_box_is_saved_ticked()
     {
         using var display = XDisplay.Acquire();
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        var env = GameEnv(display);
         using var game = new GameProcess(env);
 
-        string window = Tools.Run("xdotool", env, Step, "search", "--sync", "--onlyvisible", "--name", "^Driftline$").Split('\n')[0];
-        var (x, y, width, height) = Geometry(Tools.Run("xdotool", env, Step, "getwindowgeometry", "--shell", window));
+        var (x, y, width, height) = FindWindow(env, Step);
         game.WaitForLine("play started", TimeSpan.FromSeconds(60));
         game.WaitForLine("auto fishing off", Step);
         // The screen fade is still lifting for a second after play starts.
@@ -61,22 +59,5 @@ public sealed class GameWindowTests : IDisposable
         Tools.Run("xdotool", env, Step, "mousedown", "1");
         Thread.Sleep(80);
         Tools.Run("xdotool", env, Step, "mouseup", "1");
-    }
-
-    private static (int X, int Y, int Width, int Height) Geometry(string shell)
-    {
-        var values = new Dictionary<string, int>();
-        foreach (string line in shell.Split('\n'))
-        {
-            int eq = line.IndexOf('=');
-            if (eq > 0 && int.TryParse(line[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) values[line[..eq]] = v;
-        }
-        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(_dataDir, recursive: true); }
-        catch (IOException) { }
     }
 }

@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Driftline.EndToEnd;
+
+/// <summary>What every real-window test needs: a data folder of its own, removed afterwards, the environment
+/// that points the game at it and at a display, and the game window's place on that display.</summary>
+public abstract class WindowTestBase : IDisposable
+{
+    protected readonly string _dataDir = Directory.CreateTempSubdirectory("driftline-e2e-").FullName;
+
+    private protected Dictionary<string, string?> GameEnv(XDisplay display) =>
+        new() { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+
+    /// <summary>Waits for the game window to show and returns its position and size on the screen.</summary>
+    protected static (int X, int Y, int Width, int Height) FindWindow(IReadOnlyDictionary<string, string?> env, TimeSpan timeout)
+    {
+        string window = Tools.Run("xdotool", env, timeout, "search", "--sync", "--onlyvisible", "--name", "^Driftline$").Split('\n')[0];
+        return Geometry(Tools.Run("xdotool", env, timeout, "getwindowgeometry", "--shell", window));
+    }
+
+    private static (int X, int Y, int Width, int Height) Geometry(string shell)
+    {
+        var values = new Dictionary<string, int>();
+        foreach (string line in shell.Split('\n'))
+        {
+            int eq = line.IndexOf('=');
+            if (eq > 0 && int.TryParse(line[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) values[line[..eq]] = v;
+        }
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dataDir, recursive: true); }
+        catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
