@@ -68,7 +68,7 @@ public sealed partial class GameScene
 
     public void SetParamValue(int id, int upId, float value)
     {
-        gameParameter.Get(id).value = value.ToDecimalText();
+        WriteParam(id, value);
         uiManager.SetParamValue(upId, value);
     }
 
@@ -83,7 +83,7 @@ public sealed partial class GameScene
 
     public void SetSecondJobParamValue(int id, int upId, float value)
     {
-        gameParameter.Get(id).value = value.ToDecimalText();
+        WriteParam(id, value);
         uiManager.SetSecondJobParamValue(upId, value);
     }
 
