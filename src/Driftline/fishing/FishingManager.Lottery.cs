@@ -148,27 +148,27 @@ public sealed partial class FishingManager
         if (active)
         {
             GetFishMaxTable.Clear();
-            GetFishMaxTable.Add(10);
-            cumulativeWeightsGetFishMax = new[] { 100f };
-            totalWeightGetFishMax = 100f;
+            GetFishMaxTable.Add(EventEffectValues.SchoolOfFishCatchSize);
+            cumulativeWeightsGetFishMax = new[] { EventEffectValues.SchoolOfFishCatchWeight };
+            totalWeightGetFishMax = EventEffectValues.SchoolOfFishCatchWeight;
             return;
         }
-        getFishMax = (int)Params.Get(5).GetParamValue();
+        getFishMax = (int)Params.Get(ParamIds.LargestCatch).GetParamValue();
         SetGetFishMaxWeight();
     }
 
     public void LargeAmountOfPlankton(bool active)
     {
-        SetHitTimeMax(active ? 1f : Params.Get(3).GetParamValue());
-        SetHitTimeMin(active ? 1f : Params.Get(4).GetParamValue());
+        SetHitTimeMax(active ? EventEffectValues.PlanktonBloomBiteWait : Params.Get(ParamIds.LongestBiteWait).GetParamValue());
+        SetHitTimeMin(active ? EventEffectValues.PlanktonBloomBiteWait : Params.Get(ParamIds.ShortestBiteWait).GetParamValue());
     }
 
     public void PremonitionOfRareFish(bool active) =>
-        SetGetRareFishWeight(active ? 0.25f : Params.Get(7).GetParamValue(), true);
+        SetGetRareFishWeight(active ? EventEffectValues.RareFishOmenWeight : Params.Get(ParamIds.RareFishWeight).GetParamValue(), true);
 
     public void PremonitionOfLegendFish(bool active) =>
-        SetGetLegendFishWeight(active ? 0.1f : Params.Get(8).GetParamValue(), true);
+        SetGetLegendFishWeight(active ? EventEffectValues.LegendFishOmenWeight : Params.Get(ParamIds.LegendFishWeight).GetParamValue(), true);
 
     public void UltimateOfLegendFish(bool active) =>
-        SetGetUltimateFishWeight(active ? 0.05f : Params.Get(9).GetParamValue(), true);
+        SetGetUltimateFishWeight(active ? EventEffectValues.UltimateFishOmenWeight : Params.Get(ParamIds.UltimateFishWeight).GetParamValue(), true);
 }

@@ -41,13 +41,13 @@ public sealed partial class FishingManager : Component
     public void Init(GameScene game)
     {
         gameScene = game;
-        SetHitTimeMax(Params.Get(3).GetParamValue());
-        SetHitTimeMin(Params.Get(4).GetParamValue());
-        getFishMax = (int)Params.Get(5).GetParamValue();
-        getFishMaxWeight = Params.Get(6).GetParamValue();
-        getRareFishWeight = Params.Get(7).GetParamValue();
-        getLegendFishWeight = Params.Get(8).GetParamValue();
-        getUltimateFishWeight = Params.Get(9).GetParamValue();
+        SetHitTimeMax(Params.Get(ParamIds.LongestBiteWait).GetParamValue());
+        SetHitTimeMin(Params.Get(ParamIds.ShortestBiteWait).GetParamValue());
+        getFishMax = (int)Params.Get(ParamIds.LargestCatch).GetParamValue();
+        getFishMaxWeight = Params.Get(ParamIds.CatchSizeWeightRatio).GetParamValue();
+        getRareFishWeight = Params.Get(ParamIds.RareFishWeight).GetParamValue();
+        getLegendFishWeight = Params.Get(ParamIds.LegendFishWeight).GetParamValue();
+        getUltimateFishWeight = Params.Get(ParamIds.UltimateFishWeight).GetParamValue();
         SetGetFishMaxWeight();
         SetGetRareFishWeight();
         ChangeState(eState.IDLE);
@@ -106,7 +106,7 @@ public sealed partial class FishingManager : Component
     {
         if (!SaveManager.Instance.SaveData!.isAutoFish) return;
         int n = Runtime.Current.Random.Range(0, 100);
-        autoGetResult = Params.Get(2).GetParamValue() > n;
+        autoGetResult = Params.Get(ParamIds.AutoFishingSuccessPercent).GetParamValue() > n;
     }
 
     public void HitFishEnd()

@@ -7,10 +7,10 @@ public sealed partial class GameScene
     // Which achievement counters a caught fish advances, by its rarity.
     private static readonly int[][] FlagsByRarity =
     {
-        new[] { 0, 2, 4, 8 },
-        new[] { 1, 3, 5, 9 },
-        new[] { 6, 10 },
-        new[] { 7 },
+        new[] { FlagIds.Common10, FlagIds.Common100, FlagIds.Common1000, FlagIds.Common10000 },
+        new[] { FlagIds.Rare1, FlagIds.Rare10, FlagIds.Rare100, FlagIds.Rare1000 },
+        new[] { FlagIds.Legend1, FlagIds.Legend25 },
+        new[] { FlagIds.Ultimate1 },
     };
 
     /// <summary>Records a catch: new kinds enter the dictionary (one banner each), every fish advances its rarity's counters.</summary>

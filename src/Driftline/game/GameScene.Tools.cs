@@ -25,8 +25,8 @@ public sealed partial class GameScene
             ChangeRod(rod.Icon, rod.Durable);
             audioManager.PlaySE(addressableManager.GetAudio("SE_ToolBreak"), 1f, null);
         }
-        WriteParam(5, rod.GetMaxValue);
-        fishingManager.SetGetFishMaxCount(gameParameter.Get(5).GetIntParamValue(), !eventManager.CheckActiveEvent(0));
+        WriteParam(ParamIds.LargestCatch, rod.GetMaxValue);
+        fishingManager.SetGetFishMaxCount(gameParameter.Get(ParamIds.LargestCatch).GetIntParamValue(), !eventManager.CheckActiveEvent(EventIds.SchoolOfFish));
     }
 
     public void SetFeed(int id, bool init)
@@ -50,11 +50,11 @@ public sealed partial class GameScene
             ChangeFeed(feed.Icon, feed.Count);
             audioManager.PlaySE(addressableManager.GetAudio("SE_ToolBreak"), 1f, null);
         }
-        WriteParam(4, feed.HitMinValue);
-        WriteParam(3, feed.HitMaxValue);
-        if (eventManager.CheckActiveEvent(1)) return;
-        fishingManager.SetHitTimeMax(gameParameter.Get(3).GetParamValue());
-        fishingManager.SetHitTimeMin(gameParameter.Get(4).GetParamValue());
+        WriteParam(ParamIds.ShortestBiteWait, feed.HitMinValue);
+        WriteParam(ParamIds.LongestBiteWait, feed.HitMaxValue);
+        if (eventManager.CheckActiveEvent(EventIds.PlanktonBloom)) return;
+        fishingManager.SetHitTimeMax(gameParameter.Get(ParamIds.LongestBiteWait).GetParamValue());
+        fishingManager.SetHitTimeMin(gameParameter.Get(ParamIds.ShortestBiteWait).GetParamValue());
     }
 
     /// <summary>One use of the rod; a rod that wears out gives way to the default one.</summary>

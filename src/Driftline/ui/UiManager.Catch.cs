@@ -135,7 +135,7 @@ public sealed partial class UiManager
 
     /// <summary>A fish's price: its table price times the live price factor (parameter 1), exact.</summary>
     public BigInteger FishPrice(FishData.Param fish) =>
-        ToolExtensions.Multiply(new BigInteger(fish.Money), gameScene.gameParameter.Get(1).GetParamValue());
+        ToolExtensions.Multiply(new BigInteger(fish.Money), gameScene.gameParameter.Get(ParamIds.SaleMultiplier).GetParamValue());
 
     public void SetPopUpIcon(ePopUp popUp)
     {
@@ -182,14 +182,14 @@ public sealed partial class UiManager
         Log.Info(flag ? "auto fishing on" : "auto fishing off");
     }
 
-    /// <summary>An amount shortened to its thousands group and a unit letter of text 10002.</summary>
+    /// <summary>An amount shortened to its thousands group and a unit letter of the magnitude letters.</summary>
     public string GetMoneyToString(int money)
     {
         var text = money.ToString("N0", CultureInfo.InvariantCulture);
         int comma = text.IndexOf(',');
         if (comma >= 0) text = text[..comma];
         int index = money <= 0 ? 0 : (int)Math.Floor(Math.Log10(money)) / 3;
-        var units = dataManager.GetText(10002);
+        var units = dataManager.GetText(TextIds.MagnitudeLetters);
         return index < units.Length ? text + units[index] : text;
     }
 }

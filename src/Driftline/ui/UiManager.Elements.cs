@@ -18,7 +18,7 @@ public sealed partial class UiManager
     {
         var e = upgradeElements.Find(x => x.id == id);
         if (e == null) return;
-        if (max) e.SetLevelMax(dataManager.GetText(10020));
+        if (max) e.SetLevelMax(dataManager.GetText(TextIds.LevelMax));
         else e.LevelUp(level, money);
     }
 
@@ -34,7 +34,7 @@ public sealed partial class UiManager
     {
         var e = secondJobElements.Find(x => x.id == id);
         if (e == null) return;
-        if (max) e.SetLevelMax(dataManager.GetText(10020));
+        if (max) e.SetLevelMax(dataManager.GetText(TextIds.LevelMax));
         else e.LevelUp(level, money);
     }
 
@@ -65,7 +65,7 @@ public sealed partial class UiManager
         FeedCntUpdate(cnt);
     }
 
-    private static string UsesText(int cnt) => cnt <= 0 ? dataManager.GetText(10016) : cnt.ToString(CultureInfo.InvariantCulture);
+    private static string UsesText(int cnt) => cnt <= 0 ? dataManager.GetText(TextIds.Unlimited) : cnt.ToString(CultureInfo.InvariantCulture);
 
     private void ShowRodInfo()
     {
@@ -90,10 +90,10 @@ public sealed partial class UiManager
         d.fishImg.Color = caught ? Color.White : Color.Black;
         d.fishName.Content = caught ? dataManager.GetText(fish.NameId) : "???";
         d.detailText.Content = caught ? dataManager.GetText(fish.DetailID) : "???";
-        d.rareText.Content = dataManager.GetText(10013);
+        d.rareText.Content = dataManager.GetText(TextIds.RarityTitle);
         d.rareImg.Sprite = UiSprite(RareIconNames[fish.Rare]);
-        d.timeTitleText.Content = dataManager.GetText(10014);
-        d.timeText.Content = dataManager.GetText(10006 + fish.Time);
+        d.timeTitleText.Content = dataManager.GetText(TextIds.BiteTimeTitle);
+        d.timeText.Content = dataManager.GetText(TextIds.PeriodName((eTime)fish.Time));
     }
 
     public void SetAchievements(bool flag)

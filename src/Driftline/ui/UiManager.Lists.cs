@@ -28,20 +28,20 @@ public sealed partial class UiManager
     public void UiInit()
     {
         var t = mainUI.toolUI;
-        t.toolRotText.Content = dataManager.GetText(10017);
-        t.toolFeedText.Content = dataManager.GetText(10018);
-        mainUI.achievementsUI.sortText.Content = dataManager.GetText(10023);
-        mainUI.newFishUI.newFishText.Content = dataManager.GetText(10024);
+        t.toolRotText.Content = dataManager.GetText(TextIds.RodsTab);
+        t.toolFeedText.Content = dataManager.GetText(TextIds.FeedTab);
+        mainUI.achievementsUI.sortText.Content = dataManager.GetText(TextIds.ShowIncompleteOnly);
+        mainUI.newFishUI.newFishText.Content = dataManager.GetText(TextIds.NewFishCaught);
         var s = mainUI.settingUI;
-        s.fullScreenText.Content = dataManager.GetText(10025);
-        s.windowSizeText.Content = dataManager.GetText(10026);
-        s.bgmText.Content = dataManager.GetText(10027);
-        s.seText.Content = dataManager.GetText(10028);
-        s.skipEventText.Content = dataManager.GetText(10029);
-        s.creditText.Content = dataManager.GetText(10030);
-        s.languageText.Content = dataManager.GetText(10031);
-        s.quitText.Content = dataManager.GetText(10032);
-        mainUI.creditUI.closeText.Content = dataManager.GetText(10038);
+        s.fullScreenText.Content = dataManager.GetText(TextIds.FullScreen);
+        s.windowSizeText.Content = dataManager.GetText(TextIds.WindowSize);
+        s.bgmText.Content = dataManager.GetText(TextIds.MusicVolume);
+        s.seText.Content = dataManager.GetText(TextIds.SoundEffectVolume);
+        s.skipEventText.Content = dataManager.GetText(TextIds.SkipEventNotices);
+        s.creditText.Content = dataManager.GetText(TextIds.Credits);
+        s.languageText.Content = dataManager.GetText(TextIds.Language);
+        s.quitText.Content = dataManager.GetText(TextIds.QuitGame);
+        mainUI.creditUI.closeText.Content = dataManager.GetText(TextIds.Close);
 
         BuildDictionary();
         BuildUpgrades();
@@ -155,7 +155,7 @@ public sealed partial class UiManager
             e.BuyActive = false;
             e.EquipActive = false;
             e.SetNameText(dataManager.GetText(k.NameId));
-            e.SetEquipText(dataManager.GetText(10033));
+            e.SetEquipText(dataManager.GetText(TextIds.Equip));
             e.SetMoney(BigInteger.Parse(k.Money, CultureInfo.InvariantCulture));
             skinElements.Add(e);
         }
@@ -189,8 +189,8 @@ public sealed partial class UiManager
         e.ToolActive = false;
         e.SetNameText(dataManager.GetText(textId));
         e.SetDetailText(dataManager.GetText(detailId));
-        e.SetUnitText(dataManager.GetText(10015));
-        if (durable <= 0) e.SetValueText(dataManager.GetText(10016));
+        e.SetUnitText(dataManager.GetText(TextIds.UsesUnit));
+        if (durable <= 0) e.SetValueText(dataManager.GetText(TextIds.Unlimited));
         else e.SetValue(durable);
         e.SetMoney(money);
         toolElements.Add(e);

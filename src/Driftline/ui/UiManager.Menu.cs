@@ -46,13 +46,13 @@ public sealed partial class UiManager
     /// <summary>The text id of the line the angler says when a menu opens.</summary>
     public static int MenuGreeting(eMenu menu) => menu switch
     {
-        eMenu.SETTING => 9005,
-        eMenu.VISUAL_DICTIONARY => 9003,
-        eMenu.UPGRADE => 9000,
-        eMenu.TOOL => 9001,
-        eMenu.SECOND_JOB => 9002,
-        eMenu.ACHIEVEMENT => 9004,
-        eMenu.SKIN => 9006,
+        eMenu.SETTING => TextIds.SettingMenuGreeting,
+        eMenu.VISUAL_DICTIONARY => TextIds.DictionaryMenuGreeting,
+        eMenu.UPGRADE => TextIds.UpgradeMenuGreeting,
+        eMenu.TOOL => TextIds.ToolMenuGreeting,
+        eMenu.SECOND_JOB => TextIds.SecondJobMenuGreeting,
+        eMenu.ACHIEVEMENT => TextIds.AchievementMenuGreeting,
+        eMenu.SKIN => TextIds.SkinMenuGreeting,
         _ => 0,
     };
 

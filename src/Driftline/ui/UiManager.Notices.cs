@@ -41,10 +41,10 @@ public sealed partial class UiManager
             StartPlay();
             return;
         }
-        d.detailText.Content = dataManager.GetText(10021);
+        d.detailText.Content = dataManager.GetText(TextIds.OfflineEarningsDetail);
         d.moneyText.Content = ToolExtensions.ToReadableString(money);
-        d.getBtnText.Content = dataManager.GetText(10022);
-        d.getAdsBtnText.Content = dataManager.GetText(10022);
+        d.getBtnText.Content = dataManager.GetText(TextIds.Collect);
+        d.getAdsBtnText.Content = dataManager.GetText(TextIds.Collect);
         d.getBtn.onClickCallback = () => ConfirmNeglect(money, 1f);
         d.getAdsBtn.onClickCallback = () => adsManager.ShowAd(() => ConfirmNeglect(money, 3f));
         d.neglectConfirm.SetActive(true);

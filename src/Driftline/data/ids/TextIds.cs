@@ -1,0 +1,113 @@
+namespace Driftline;
+
+/// <summary>Ids of the text table rows the code shows by itself (texts named by other tables are looked up through them).</summary>
+public static class TextIds
+{
+    /// <summary>The angler's line on opening the upgrade menu.</summary>
+    public const int UpgradeMenuGreeting = 9000;
+
+    /// <summary>The angler's line on opening the rod and feed menu.</summary>
+    public const int ToolMenuGreeting = 9001;
+
+    /// <summary>The angler's line on opening the side-job menu.</summary>
+    public const int SecondJobMenuGreeting = 9002;
+
+    /// <summary>The angler's line on opening the fish dictionary.</summary>
+    public const int DictionaryMenuGreeting = 9003;
+
+    /// <summary>The angler's line on opening the achievement menu.</summary>
+    public const int AchievementMenuGreeting = 9004;
+
+    /// <summary>The angler's line on opening the settings.</summary>
+    public const int SettingMenuGreeting = 9005;
+
+    /// <summary>The angler's line on opening the skin menu.</summary>
+    public const int SkinMenuGreeting = 9006;
+
+    /// <summary>The unit letters of readable amounts, one per power of a thousand (the first for amounts below a thousand).</summary>
+    public const int MagnitudeLetters = 10002;
+
+    /// <summary>"Any time": the name of the period of fish that bite all day; period t's name is this id plus t.</summary>
+    public const int AnyTimePeriodName = 10006;
+
+    /// <summary>The dictionary page's "Rarity" heading.</summary>
+    public const int RarityTitle = 10013;
+
+    /// <summary>The dictionary page's "Bites at" heading.</summary>
+    public const int BiteTimeTitle = 10014;
+
+    /// <summary>The unit after a rod's or feed's remaining uses.</summary>
+    public const int UsesUnit = 10015;
+
+    /// <summary>"Unlimited": shown for the remaining uses of the everlasting default rod and feed.</summary>
+    public const int Unlimited = 10016;
+
+    /// <summary>The tool menu's rods tab.</summary>
+    public const int RodsTab = 10017;
+
+    /// <summary>The tool menu's feed tab.</summary>
+    public const int FeedTab = 10018;
+
+    /// <summary>"Equipped": the state of the skin the angler wears.</summary>
+    public const int Equipped = 10019;
+
+    /// <summary>"MAX": shown in place of the level and price of a fully upgraded row.</summary>
+    public const int LevelMax = 10020;
+
+    /// <summary>The offline-earnings dialog's line above the amount.</summary>
+    public const int OfflineEarningsDetail = 10021;
+
+    /// <summary>"Collect": the offline-earnings dialog's buttons.</summary>
+    public const int Collect = 10022;
+
+    /// <summary>The achievement menu's "show incomplete only" toggle.</summary>
+    public const int ShowIncompleteOnly = 10023;
+
+    /// <summary>The new-fish banner's title.</summary>
+    public const int NewFishCaught = 10024;
+
+    /// <summary>The settings' full-screen row.</summary>
+    public const int FullScreen = 10025;
+
+    /// <summary>The settings' window-size row.</summary>
+    public const int WindowSize = 10026;
+
+    /// <summary>The settings' music volume row.</summary>
+    public const int MusicVolume = 10027;
+
+    /// <summary>The settings' sound-effect volume row.</summary>
+    public const int SoundEffectVolume = 10028;
+
+    /// <summary>The settings' "skip event notices" row.</summary>
+    public const int SkipEventNotices = 10029;
+
+    /// <summary>The settings' credits button.</summary>
+    public const int Credits = 10030;
+
+    /// <summary>The settings' language row.</summary>
+    public const int Language = 10031;
+
+    /// <summary>The settings' quit button.</summary>
+    public const int QuitGame = 10032;
+
+    /// <summary>"Equip": the button of a bought skin the angler does not wear.</summary>
+    public const int Equip = 10033;
+
+    /// <summary>The opened chest's title when it held ingots.</summary>
+    public const int ChestIngots = 10034;
+
+    /// <summary>The opened chest's title when it held junk.</summary>
+    public const int ChestJunk = 10035;
+
+    /// <summary>The chest notice's "tap to open" title.</summary>
+    public const int TapToOpenChest = 10036;
+
+    /// <summary>The found-chest notice's title.</summary>
+    public const int ChestFound = 10037;
+
+    /// <summary>The credits screen's close button.</summary>
+    public const int Close = 10038;
+
+    /// <summary>The text id of a period's name (<see cref="eTime.ALL"/> gives "any time").</summary>
+    public static int PeriodName(eTime time) => AnyTimePeriodName + (int)time;
+}
