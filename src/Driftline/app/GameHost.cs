@@ -11,7 +11,8 @@ internal static class GameHost
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
 
-    public static int Run(ProgramOptions options)
+    /// <summary>Runs the game; <paramref name="afterBuild"/> sees the first scene once it is built (the showcase stages its moment there).</summary>
+    public static int Run(ProgramOptions options, Action<Runtime>? afterBuild = null)
     {
         RaylibBackend backend;
         try
@@ -26,7 +27,7 @@ internal static class GameHost
 
         using (backend)
         using (var signals = new QuitSignals(backend.RaylibWindow))
-        using (var runtime = new Runtime(backend, new RuntimeOptions { FrameLimit = options.Frames }))
+        using (var runtime = new Runtime(backend, new RuntimeOptions { FrameLimit = options.Frames, DataFolder = options.DataFolder }))
         {
             OpenLog(runtime);
             var screenshot = options.ScreenshotPath is string path && options.Frames is long frames
@@ -36,6 +37,7 @@ internal static class GameHost
             {
                 GameFont.Apply(runtime);
                 FirstScene.Build(runtime, options.Scene);
+                afterBuild?.Invoke(runtime);
                 runtime.Run();
             }
             catch (Exception e)

@@ -18,6 +18,9 @@ internal sealed class ProgramOptions
     public bool ShowHelp { get; private set; }
     public string Scene { get; private set; } = FirstScene.Game;
 
+    /// <summary>A data folder in place of the usual one; never from the command line, only from a host that runs the game for a tool.</summary>
+    public string? DataFolder { get; set; }
+
     /// <summary>Reads the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static ProgramOptions? Parse(IReadOnlyList<string> args, out string? error)
     {

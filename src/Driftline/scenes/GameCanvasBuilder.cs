@@ -40,7 +40,6 @@ public static partial class GameCanvasBuilder
         BuildMenuBar(canvasObject, atlas, main);
         BuildMenus(canvasObject, atlas, main, ui);
         BuildNotices(canvasObject, atlas, main);
-        UiShowcase.AttachIfAsked(canvasObject, ui);
         return ui;
     }
 

@@ -1,0 +1,46 @@
+using Driftline.Engine;
+
+namespace Driftline.Showcase;
+
+/// <summary>The moments the showcase can stage, by name. A new moment is one more line in <see cref="All"/>.</summary>
+public static class Moments
+{
+    public static readonly IReadOnlyList<Moment> All = Build();
+
+    public static Moment? Find(string name) => All.FirstOrDefault(m => m.Name == name);
+
+    private static List<Moment> Build()
+    {
+        var moments = new List<Moment>
+        {
+            new("catch", "catch popups rising one after another", _ => { }, KeepTwoFishWaiting),
+            new("new-fish", "the new-fish banner", ShowNewFishBanner),
+            new("menu", "the upgrade menu", ui => ui.OpenMenu(eMenu.UPGRADE)),
+        };
+        foreach (var menu in Enum.GetValues<eMenu>())
+            if (menu != eMenu.NONE)
+                moments.Add(new($"menu:{menu}", $"the {menu} menu", ui => ui.OpenMenu(menu)));
+        return moments;
+    }
+
+    /// <summary>Always two fish waiting, so popups keep starting one after another.</summary>
+    private static void KeepTwoFishWaiting(UiManager ui)
+    {
+        if (ui.getFishQueue.Count >= 2) return;
+        var fish = DataManager.Instance.GetFishData();
+        if (fish.Count == 0) return;
+        var random = Runtime.Current.Random;
+        ui.FishGet(new List<FishData.Param> { fish[random.Range(0, fish.Count)], fish[random.Range(0, fish.Count)] });
+    }
+
+    private static void ShowNewFishBanner(UiManager ui)
+    {
+        var fish = DataManager.Instance.GetFishData();
+        if (fish.Count == 0) return;
+        // The banner waits for the angler to cast again; have it cast now.
+        var angler = ui.gameScene.playerManager;
+        angler.ChangeState(PlayerController.eState.HOOK);
+        angler.ChangeState(PlayerController.eState.HOOK_R);
+        ui.FindNewFish(fish[^1].Id);
+    }
+}
