@@ -25,6 +25,9 @@ public sealed class FrameClock
 
     public long FrameCount { get; private set; }
 
+    /// <summary>This frame's time at <paramref name="speed"/> times normal speed; never negative, so no timer runs backwards.</summary>
+    public float ScaledDeltaTime(float speed) => System.Math.Max(0f, DeltaTime * speed);
+
     internal void Advance(double hostTime)
     {
         double real = double.IsNaN(_lastTime) ? 0 : System.Math.Max(0, hostTime - _lastTime);

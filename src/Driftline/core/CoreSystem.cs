@@ -30,6 +30,9 @@ public sealed partial class CoreSystem : Component
 
     public static void SetGameSpeed(float f) => GameSpeed = f;
 
+    /// <summary>This frame's game time: the frame time times <see cref="GameSpeed"/>, never below 0. Every game timer runs on it.</summary>
+    public static float GameDeltaTime => Runtime.Current.Clock.ScaledDeltaTime(GameSpeed);
+
     /// <summary>
     /// Scene building: puts <paramref name="tool"/> on a new child of the root and appends it to
     /// <see cref="toolObjs"/>, so it is driven in the order added and survives scene loads with the root.

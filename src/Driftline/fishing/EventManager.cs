@@ -38,7 +38,7 @@ public sealed class EventManager : Component
     /// <summary>Counts down and tests the lists: both between attempts, only the running ones during an attempt.</summary>
     public void DoUpdate()
     {
-        float step = Runtime.Current.Clock.DeltaTime * CoreSystem.GameSpeed;
+        float step = CoreSystem.GameDeltaTime;
         if (state == eState.NONE) UpdateWaiting(step);
         UpdateRunning(step);
     }

@@ -76,12 +76,7 @@ public sealed partial class FishingManager : Component
         }
     }
 
-    /// <summary>Game timers run on the frame time times the game speed and never go below 0.</summary>
-    private static float Advance(float counter)
-    {
-        float next = counter + Runtime.Current.Clock.DeltaTime * CoreSystem.GameSpeed;
-        return next < 0f ? 0f : next;
-    }
+    private static float Advance(float counter) => counter + CoreSystem.GameDeltaTime;
 
     public void ChangeState(eState s)
     {

@@ -51,7 +51,7 @@ public sealed class HitSlider : Component
     /// <summary>One frame of the handle: it wraps at the right end rather than bouncing.</summary>
     public void DoMove()
     {
-        value += speed * Runtime.Current.Clock.DeltaTime * CoreSystem.GameSpeed;
+        value += speed * CoreSystem.GameDeltaTime;
         value = Math.Clamp(value - MathF.Floor(value), 0f, 1f);
         SetX(handle, value);
     }

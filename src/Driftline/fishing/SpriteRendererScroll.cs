@@ -31,7 +31,7 @@ public sealed class SpriteRendererScroll : Component
     protected override void Update()
     {
         if (rend == null) return;
-        value += m_speedBase * Runtime.Current.Clock.DeltaTime * CoreSystem.GameSpeed;
+        value += m_speedBase * CoreSystem.GameDeltaTime;
         value = Fraction(value);
         m_tmp = new Vector2(Fraction(m_vec.X * value), Fraction(m_vec.Y * value));
         rend.Material.SetTextureOffset(ShaderProperty.MainTex, m_tmp);

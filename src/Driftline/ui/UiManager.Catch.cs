@@ -71,7 +71,7 @@ public sealed partial class UiManager
     {
         float last = _autoLastValue;
         _autoLastValue = hitSlider.value;
-        autoFishWaitCounter = Math.Clamp(autoFishWaitCounter + SceneObject.Runtime.Clock.DeltaTime * CoreSystem.GameSpeed, 0f, float.MaxValue);
+        autoFishWaitCounter += CoreSystem.GameDeltaTime;
         if (autoFishWaitCounter < autoFishWaitTime) return false;
         if (hitSlider.GetHit(result)) return true;
         // On long frames the handle can jump over the narrow window around the middle; passing the middle
@@ -97,7 +97,7 @@ public sealed partial class UiManager
     /// <summary>Starts at most one catch popup per frame, <c>getFishUIDelayTime</c> of game time apart; each pays its fish.</summary>
     public void CheckFishGet()
     {
-        getFishDelay = Math.Clamp(getFishDelay - SceneObject.Runtime.Clock.DeltaTime * CoreSystem.GameSpeed, 0f, float.MaxValue);
+        getFishDelay = MathF.Max(0f, getFishDelay - CoreSystem.GameDeltaTime);
         if (getFishDelay > 0f || getFishQueue.Count == 0) return;
         ShowFishPopup(getFishQueue.Dequeue());
     }
@@ -140,10 +140,7 @@ public sealed partial class UiManager
     public void SetPopUpIcon(ePopUp popUp)
     {
         if (popUpSequence is { IsActive: true } running)
-        {
-            running.Complete();
-            running.Kill();
-        }
+            running.Kill(complete: true);
         var icon = mainUI.popUpIcon;
         icon.Sprite = UiSprite(PopUpIconNames[(int)popUp]);
         icon.SceneObject.SetActive(true);
@@ -159,10 +156,7 @@ public sealed partial class UiManager
     public void SetDialogueText(string str)
     {
         if (dialogueSequence is { IsActive: true } running)
-        {
-            running.Complete();
-            running.Kill();
-        }
+            running.Kill(complete: true);
         var d = mainUI.dialogueUI;
         d.dialogueTxt.Content = "";
         d.dialogueObj.SetActive(true);

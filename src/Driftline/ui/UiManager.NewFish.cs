@@ -25,10 +25,7 @@ public sealed partial class UiManager
         stateAbsolutely = eStateAbsolutely.EVENT_NOTICE_WAIT;
 
         if (findFishSequence is { IsActive: true } running)
-        {
-            running.Complete();
-            running.Kill();
-        }
+            running.Kill(complete: true);
         var n = mainUI.newFishUI;
         findFishSequence = Tween.Sequence()
             .AppendCallback(() =>
