@@ -12,6 +12,15 @@ public sealed class RuntimeOptions
     /// <summary>Root folder of the resource store.</summary>
     public string ResourceRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    /// <summary>Per-user data folder; null resolves it from DRIFTLINE_DATA_DIR or the platform default.</summary>
+    /// <summary>Per-user data folder; null resolves it from <see cref="DataFolderVariable"/> or the platform default.</summary>
     public string? DataFolder { get; set; }
+
+    /// <summary>The product's name: the platform's per-user data folder is named after it (in lower case on Linux).</summary>
+    public string ProductName { get; set; } = "Game";
+
+    /// <summary>Environment variable that moves the data folder (tests and portable installs use it); null: none.</summary>
+    public string? DataFolderVariable { get; set; }
+
+    /// <summary>File name of the engine log inside the data folder.</summary>
+    public string LogFileName { get; set; } = "game.log";
 }

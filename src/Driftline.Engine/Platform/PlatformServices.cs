@@ -9,12 +9,6 @@ namespace Driftline.Engine;
 /// </summary>
 public sealed class PlatformServices
 {
-    /// <summary>Environment variable that moves the data folder (tests and portable installs use it).</summary>
-    public const string DataFolderVariable = "DRIFTLINE_DATA_DIR";
-
-    /// <summary>File name of the engine log inside the data folder.</summary>
-    public const string LogFileName = "driftline.log";
-
     private readonly RuntimeOptions _options;
     private string? _dataFolder;
 
@@ -37,11 +31,12 @@ public sealed class PlatformServices
         {
             if (_dataFolder == null)
             {
-                string folder = ResolveDataFolder(_options.DataFolder, Environment.GetEnvironmentVariable);
+                string folder = ResolveDataFolder(_options, Environment.GetEnvironmentVariable);
                 try { Directory.CreateDirectory(folder); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    throw new IOException($"cannot create the data folder {folder} (set {DataFolderVariable} to a writable folder): {e.Message}", e);
+                    string hint = _options.DataFolderVariable is { Length: > 0 } v ? $" (set {v} to a writable folder)" : "";
+                    throw new IOException($"cannot create the data folder {folder}{hint}: {e.Message}", e);
                 }
                 _dataFolder = folder;
             }
@@ -53,13 +48,14 @@ public sealed class PlatformServices
     public string DataPath(string fileName) => Path.Combine(DataFolder, fileName);
 
     /// <summary>
-    /// Where the data folder is: the option, else DRIFTLINE_DATA_DIR, else the platform's per-user place
-    /// (the XDG data home on Linux, Application Support on macOS, the roaming application data on Windows).
+    /// Where the data folder is: the option, else the options' environment variable, else the platform's per-user
+    /// place named after the product (the XDG data home on Linux, Application Support on macOS, the roaming
+    /// application data on Windows).
     /// </summary>
-    public static string ResolveDataFolder(string? configured, Func<string, string?> environment)
+    public static string ResolveDataFolder(RuntimeOptions options, Func<string, string?> environment)
     {
-        if (!string.IsNullOrWhiteSpace(configured)) return Path.GetFullPath(configured);
-        string? fromEnvironment = environment(DataFolderVariable);
+        if (!string.IsNullOrWhiteSpace(options.DataFolder)) return Path.GetFullPath(options.DataFolder);
+        string? fromEnvironment = options.DataFolderVariable is { Length: > 0 } variable ? environment(variable) : null;
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
 
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
@@ -67,15 +63,15 @@ public sealed class PlatformServices
         {
             string appData = environment("APPDATA") is { Length: > 0 } a ? a
                 : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-            return Path.Combine(appData, "Driftline");
+            return Path.Combine(appData, options.ProductName);
         }
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", "Driftline");
+            return Path.Combine(home, "Library", "Application Support", options.ProductName);
 
         // XDG: a relative XDG_DATA_HOME is invalid and must be ignored.
         string? xdg = environment("XDG_DATA_HOME");
         string dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, "driftline");
+        return Path.Combine(dataHome, options.ProductName.ToLowerInvariant());
     }
 
     /// <summary>Two-letter code of the user's language ("ja", "en"), from the locale variables, else the UI culture.</summary>
@@ -197,10 +193,10 @@ public sealed class PlatformServices
         set => Runtime.Current.Backend.Window.TargetFrameRate = value;
     }
 
-    /// <summary>Starts writing the engine log to "driftline.log" in the data folder (a new file each run).</summary>
+    /// <summary>Starts writing the engine log to the options' log file in the data folder (a new file each run).</summary>
     public string OpenLogFile()
     {
-        string path = DataPath(LogFileName);
+        string path = DataPath(_options.LogFileName);
         Log.OpenFile(path);
         return path;
     }

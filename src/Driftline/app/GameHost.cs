@@ -17,7 +17,7 @@ internal static class GameHost
         RaylibBackend backend;
         try
         {
-            backend = RaylibBackend.Create("Driftline");
+            backend = RaylibBackend.Create(Product.Name);
         }
         catch (DisplayUnavailableException e)
         {
@@ -27,7 +27,7 @@ internal static class GameHost
 
         using (backend)
         using (var signals = new QuitSignals(backend.RaylibWindow))
-        using (var runtime = new Runtime(backend, new RuntimeOptions { FrameLimit = options.Frames, DataFolder = options.DataFolder }))
+        using (var runtime = new Runtime(backend, Product.RuntimeOptions(options.Frames, options.DataFolder)))
         {
             OpenLog(runtime);
             var screenshot = options.ScreenshotPath is string path && options.Frames is long frames

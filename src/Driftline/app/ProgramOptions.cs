@@ -11,7 +11,7 @@ internal sealed class ProgramOptions
         "  --screenshot PATH  with --frames: write the last frame as a PNG file to PATH\n" +
         "  --scene NAME       open the game (the default) or the engine demo\n" +
         "  --help             show this text\n" +
-        "The save data lives in DRIFTLINE_DATA_DIR when that is set, else in the per-user data folder.";
+        "The save data lives in " + Product.DataFolderVariable + " when that is set, else in the per-user data folder.";
 
     public long? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }

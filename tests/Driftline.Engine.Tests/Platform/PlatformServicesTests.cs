@@ -85,9 +85,11 @@ public class PlatformServicesTests
         {
             string fromOption = Path.Combine(root, "option");
             string fromVariable = Path.Combine(root, "variable");
-            Func<string, string?> env = n => n == PlatformServices.DataFolderVariable ? fromVariable : null;
-            Assert.Equal(fromOption, PlatformServices.ResolveDataFolder(fromOption, env));
-            Assert.Equal(fromVariable, PlatformServices.ResolveDataFolder(null, env));
+            Func<string, string?> env = n => n == "SAMPLE_DATA_DIR" ? fromVariable : null;
+            Assert.Equal(fromOption, PlatformServices.ResolveDataFolder(new RuntimeOptions { DataFolder = fromOption, DataFolderVariable = "SAMPLE_DATA_DIR" }, env));
+            Assert.Equal(fromVariable, PlatformServices.ResolveDataFolder(new RuntimeOptions { DataFolderVariable = "SAMPLE_DATA_DIR" }, env));
+            // Without a variable of its own the product's folder does not move.
+            Assert.NotEqual(fromVariable, PlatformServices.ResolveDataFolder(new RuntimeOptions(), env));
 
             using var runtime = new Runtime(new HeadlessBackend(), new RuntimeOptions { DataFolder = fromOption });
             Assert.False(Directory.Exists(fromOption));
@@ -101,14 +103,15 @@ public class PlatformServicesTests
     }
 
     [Theory]
-    [InlineData("/xdg", "/xdg/driftline")]
+    [InlineData("/xdg", "/xdg/sample")]
     [InlineData("relative/xdg", null)]
     [InlineData(null, null)]
     public void DataFolderOnLinuxFollowsAnAbsoluteXdgDataHome(string? xdg, string? expected)
     {
         if (!OperatingSystem.IsLinux()) return;
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        expected ??= Path.Combine(home, ".local", "share", "driftline");
-        Assert.Equal(expected, PlatformServices.ResolveDataFolder(null, n => n == "XDG_DATA_HOME" ? xdg : null));
+        expected ??= Path.Combine(home, ".local", "share", "sample");
+        var options = new RuntimeOptions { ProductName = "Sample" };
+        Assert.Equal(expected, PlatformServices.ResolveDataFolder(options, n => n == "XDG_DATA_HOME" ? xdg : null));
     }
 }
