@@ -5,7 +5,7 @@ namespace Driftline;
 /// <summary>The font every text uses unless it names its own: a pixel-style face with Japanese and Latin glyphs.</summary>
 internal static class GameFont
 {
-    public const string Path = "Fonts/DotGothic16-Regular";
+    public const string Path = AssetNames.Font;
 
     public static void Apply(Runtime runtime)
     {

@@ -43,7 +43,7 @@ public sealed class PlayerController : Component
         state = s;
         string anim = AnimationOf(s);
         if (animator != null && animator.CurrentStateName != anim) animator.Play(anim);
-        if (s == eState.HOOK) PlaySE("SE_HookR");
+        if (s == eState.HOOK) PlaySE(AssetNames.Sounds.HookR);
     }
 
     /// <summary>When the line has gone out again ("HookReverse" played through), the angler fishes.</summary>
@@ -53,7 +53,7 @@ public sealed class PlayerController : Component
         if (animator.CurrentStateName == ANIM_HOOK_R && animator.NormalizedTime >= 1f)
         {
             ChangeState(eState.FISH);
-            PlaySE("SE_Hook");
+            PlaySE(AssetNames.Sounds.Hook);
         }
     }
 

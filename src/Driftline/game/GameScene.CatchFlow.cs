@@ -14,7 +14,7 @@ public sealed partial class GameScene
         playerManager.ChangeState(PlayerController.eState.HIT);
         uiManager.HitFish();
         eventManager.HitFish();
-        PlaySE("SE_Hit");
+        PlaySE(AssetNames.Sounds.Hit);
     }
 
     /// <summary>Every hooked frame: the slider moves and a strike is looked for.</summary>
@@ -63,7 +63,7 @@ public sealed partial class GameScene
             }
         }
         uiManager.SetPopUpIcon(get ? ePopUp.GET : ePopUp.MISS);
-        PlaySE(get ? "SE_Get" : "SE_Miss");
+        PlaySE(get ? AssetNames.Sounds.Get : AssetNames.Sounds.Miss);
         UseRod();
         UseFeed();
     }
@@ -94,7 +94,7 @@ public sealed partial class GameScene
     public void EventOccurrence(EventElement e)
     {
         uiManager.EventOccurrence(e);
-        PlaySE("SE_Event");
+        PlaySE(AssetNames.Sounds.Event);
     }
 
     public void EventEnd(EventElement e) => uiManager.EventEnd(e);

@@ -53,7 +53,7 @@ public sealed partial class GameScene
     {
         if (id == SaveData.skinId && !init) return;
         var skin = dataManager.GetSkin(id);
-        var texture = skin == null ? null : addressableManager.LoadTexture("Textures/FisherMan/" + skin.SpriteSheet);
+        var texture = skin == null ? null : addressableManager.LoadTexture(AssetNames.Textures.AnglerFolder + skin.SpriteSheet);
         playerManager.SetPlayerTexture(texture);
         SaveData.skinId = id;
     }

@@ -7,10 +7,10 @@ public sealed partial class GameScene
     private IEnumerator<object?> LoadRoutine()
     {
         ChangeState(eState.LOADING);
-        yield return addressableManager.LoadScriptableLabel("ScriptableObject");
-        yield return addressableManager.LoadSpriteAtlasLabel("SpriteAtlas");
-        yield return addressableManager.LoadObjectLabel("Prefabs");
-        yield return addressableManager.LoadAudioLabel("Sounds");
+        yield return addressableManager.LoadScriptableLabel(AssetNames.Folders.Tables);
+        yield return addressableManager.LoadSpriteAtlasLabel(AssetNames.Folders.SpriteSheets);
+        yield return addressableManager.LoadObjectLabel(AssetNames.Folders.Templates);
+        yield return addressableManager.LoadAudioLabel(AssetNames.Folders.Sounds);
 
         dataManager.Load();
         RequestTextGlyphs();

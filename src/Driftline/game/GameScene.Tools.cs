@@ -23,7 +23,7 @@ public sealed partial class GameScene
             SaveData.rodId = id;
             SaveData.rodCnt = rod.Durable;
             ChangeRod(rod.Icon, rod.Durable);
-            audioManager.PlaySE(addressableManager.GetAudio("SE_ToolBreak"), 1f, null);
+            audioManager.PlaySE(addressableManager.GetAudio(AssetNames.Sounds.ToolBreak), 1f, null);
         }
         WriteParam(ParamIds.LargestCatch, rod.GetMaxValue);
         fishingManager.SetGetFishMaxCount(gameParameter.Get(ParamIds.LargestCatch).GetIntParamValue(), !eventManager.CheckActiveEvent(EventIds.SchoolOfFish));
@@ -48,7 +48,7 @@ public sealed partial class GameScene
             SaveData.feedId = id;
             SaveData.feedCnt = feed.Count;
             ChangeFeed(feed.Icon, feed.Count);
-            audioManager.PlaySE(addressableManager.GetAudio("SE_ToolBreak"), 1f, null);
+            audioManager.PlaySE(addressableManager.GetAudio(AssetNames.Sounds.ToolBreak), 1f, null);
         }
         WriteParam(ParamIds.ShortestBiteWait, feed.HitMinValue);
         WriteParam(ParamIds.LongestBiteWait, feed.HitMaxValue);

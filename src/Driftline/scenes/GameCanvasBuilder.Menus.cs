@@ -31,8 +31,8 @@ public static partial class GameCanvasBuilder
         var achievements = View(root, atlas, "AchievementsView", ui);
         var a = main.achievementsUI;
         a.achievementsView = achievements;
-        a.checkBtn = Button(achievements, "CheckButton", atlas, "UI_Frame", TopLeft, new Vector2(32f, -28f), new Vector2(80f, 80f), TopLeft);
-        a.checkImage = Icon(a.checkBtn.SceneObject, "Check", atlas, "UICheck_0", Center, Vector2.Zero);
+        a.checkBtn = Button(achievements, "CheckButton", atlas, AssetNames.UiSprites.Frame, TopLeft, new Vector2(32f, -28f), new Vector2(80f, 80f), TopLeft);
+        a.checkImage = Icon(a.checkBtn.SceneObject, "Check", atlas, AssetNames.UiSprites.CheckOff, Center, Vector2.Zero);
         a.sortText = Label(achievements, "SortText", "", 36f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(128f, -28f), new Vector2(600f, 80f));
         a.achievementsContent = List(achievements, 20f);
 
@@ -44,9 +44,9 @@ public static partial class GameCanvasBuilder
     {
         var view = Rect(root, name, Right, ViewPosition, ViewSize);
         // The panel takes the pointer, so a tap on a menu never strikes at a fish behind it.
-        Panel(view.SceneObject, atlas, "UI_Panel", raycast: true);
-        var close = Button(view.SceneObject, "CloseButton", atlas, "UI_ButtonRed", TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
-        Icon(close.SceneObject, "Icon", atlas, "UI_Close", Center, Vector2.Zero);
+        Panel(view.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
+        var close = Button(view.SceneObject, "CloseButton", atlas, AssetNames.UiSprites.ButtonRed, TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
+        Icon(close.SceneObject, "Icon", atlas, AssetNames.UiSprites.Close, Center, Vector2.Zero);
         close.onClickCallback = () => ui.CloseMenu();
         return view.SceneObject;
     }
@@ -65,9 +65,9 @@ public static partial class GameCanvasBuilder
         var view = View(root, atlas, "ToolView", ui);
         var t = main.toolUI;
         t.toolView = view;
-        t.toolRot = Button(view, "RodTab", atlas, "UI_Tab", TopLeft, new Vector2(32f, -28f), new Vector2(240f, 80f), TopLeft);
+        t.toolRot = Button(view, "RodTab", atlas, AssetNames.UiSprites.Tab, TopLeft, new Vector2(32f, -28f), new Vector2(240f, 80f), TopLeft);
         t.toolRotText = AddLabel(Fill(t.toolRot.SceneObject, "Text", 8f).SceneObject, "", 36f, Alignment.MiddleCenter, Ink);
-        t.toolFeed = Button(view, "FeedTab", atlas, "UI_Tab", TopLeft, new Vector2(284f, -28f), new Vector2(240f, 80f), TopLeft);
+        t.toolFeed = Button(view, "FeedTab", atlas, AssetNames.UiSprites.Tab, TopLeft, new Vector2(284f, -28f), new Vector2(240f, 80f), TopLeft);
         t.toolFeedText = AddLabel(Fill(t.toolFeed.SceneObject, "Text", 8f).SceneObject, "", 36f, Alignment.MiddleCenter, Ink);
 
         // Under the tabs: what is equipped now, each with the uses left.
@@ -79,7 +79,7 @@ public static partial class GameCanvasBuilder
     /// <summary>The equipped rod or feed: an info button with its icon and the uses left beside it.</summary>
     private static (CustomButton, Image, Text) Equipped(SceneObject view, SpriteSheet? atlas, string name, Vector2 position)
     {
-        var button = Button(view, name + "Button", atlas, "UI_Frame", TopLeft, position, new Vector2(84f, 84f), TopLeft);
+        var button = Button(view, name + "Button", atlas, AssetNames.UiSprites.Frame, TopLeft, position, new Vector2(84f, 84f), TopLeft);
         var icon = Icon(button.SceneObject, "Icon", atlas, "", Center, Vector2.Zero, 2f, 32f);
         var count = Label(view, name + "Count", "", 36f, Alignment.MiddleLeft, Ink, TopLeft, position + new Vector2(100f, 0f), new Vector2(300f, 84f));
         return (button, icon, count);
@@ -88,19 +88,19 @@ public static partial class GameCanvasBuilder
     private static void BuildDictionaryDetail(SceneObject root, SpriteSheet? atlas, VisualDictionaryUI d)
     {
         var panel = Rect(root, "VisualDictionaryDetail", Left, new Vector2(24f, 4f), new Vector2(760f, 640f));
-        Panel(panel.SceneObject, atlas, "UI_Panel", raycast: true);
+        Panel(panel.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
         d.visualDictionaryDetail = panel.SceneObject;
         var frame = Rect(panel.SceneObject, "Frame", TopLeft, new Vector2(32f, -32f), new Vector2(232f, 232f));
-        Panel(frame.SceneObject, atlas, "UI_Frame");
+        Panel(frame.SceneObject, atlas, AssetNames.UiSprites.Frame);
         d.fishImg = Icon(frame.SceneObject, "FishImage", atlas, "", Center, Vector2.Zero, 6f, 32f);
         d.fishName = Label(panel.SceneObject, "FishName", "", 44f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -40f), new Vector2(440f, 72f));
         d.rareText = Label(panel.SceneObject, "RareTitle", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -128f), new Vector2(240f, 56f));
-        d.rareImg = Icon(panel.SceneObject, "RareImage", atlas, "UIRare_0", TopLeft, new Vector2(572f, -156f));
+        d.rareImg = Icon(panel.SceneObject, "RareImage", atlas, AssetNames.UiSprites.RarePrefix + "0", TopLeft, new Vector2(572f, -156f));
         d.timeTitleText = Label(panel.SceneObject, "TimeTitle", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -196f), new Vector2(240f, 56f));
         d.timeText = Label(panel.SceneObject, "TimeText", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(532f, -196f), new Vector2(200f, 56f));
         d.detailText = Label(panel.SceneObject, "DetailText", "", 32f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(32f, -292f), new Vector2(696f, 320f));
-        d.detailCloseBtn = Button(panel.SceneObject, "CloseButton", atlas, "UI_ButtonRed", TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
-        Icon(d.detailCloseBtn.SceneObject, "Icon", atlas, "UI_Close", Center, Vector2.Zero);
+        d.detailCloseBtn = Button(panel.SceneObject, "CloseButton", atlas, AssetNames.UiSprites.ButtonRed, TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
+        Icon(d.detailCloseBtn.SceneObject, "Icon", atlas, AssetNames.UiSprites.Close, Center, Vector2.Zero);
         d.detailCloseBtn.onClickCallback = () => panel.SceneObject.SetActive(false);
     }
 }

@@ -28,7 +28,7 @@ public static partial class GameCanvasBuilder
         s.creditText = Caption(view, "CreditText", y);
         s.creditButton = TextButton(view, atlas, "CreditButton", "", new Vector2(-40f, y));
         // The sheet's arrow points up; turned to point onwards.
-        Icon(s.creditButton.SceneObject, "Arrow", atlas, "UI_Arrow", Center, Vector2.Zero).SceneObject.LocalRotation = -90f;
+        Icon(s.creditButton.SceneObject, "Arrow", atlas, AssetNames.UiSprites.Arrow, Center, Vector2.Zero).SceneObject.LocalRotation = -90f;
         y -= RowStep;
 
         var fullScreen = Rect(view, "FullScreen", Top, new Vector2(0f, y), new Vector2(ViewSize.X, RowStep)).SceneObject;
@@ -40,7 +40,7 @@ public static partial class GameCanvasBuilder
         var windowSize = Rect(view, "WindowSize", Top, new Vector2(0f, y), new Vector2(ViewSize.X, RowStep)).SceneObject;
         s.windowSizeObj = windowSize;
         s.windowSizeText = Caption(windowSize, "WindowSizeText", 0f);
-        var drop = Button(windowSize, "WindowSizeDrop", atlas, "UI_Button", TopRight, new Vector2(-40f, 0f), new Vector2(300f, 68f), TopRight);
+        var drop = Button(windowSize, "WindowSizeDrop", atlas, AssetNames.UiSprites.Button, TopRight, new Vector2(-40f, 0f), new Vector2(300f, 68f), TopRight);
         s.windowSizeDrop = drop.SceneObject.AddComponent<Dropdown>();
         s.windowSizeDrop.CaptionText = AddLabel(Fill(drop.SceneObject, "Label", 8f).SceneObject, "", 32f, Alignment.MiddleCenter, Ink);
         s.windowSizeDrop.AddOptions(new[] { "1280/720", "1600/900", "1920/1080", "2560/1440", "3840/2160" });
@@ -56,12 +56,12 @@ public static partial class GameCanvasBuilder
     private static Slider VolumeSlider(SceneObject parent, SpriteSheet? atlas, string name, float y)
     {
         var track = Rect(parent, name, TopRight, new Vector2(-40f, y - 22f), new Vector2(380f, 24f));
-        Panel(track.SceneObject, atlas, "UI_SliderTrack", raycast: true);
+        Panel(track.SceneObject, atlas, AssetNames.UiSprites.SliderTrack, raycast: true);
         var fill = Fill(track.SceneObject, "Fill");
-        Panel(fill.SceneObject, atlas, "UI_SliderFill");
+        Panel(fill.SceneObject, atlas, AssetNames.UiSprites.SliderFill);
         var handle = Rect(track.SceneObject, "Handle", Center, Vector2.Zero, new Vector2(32f, 48f));
         var handleImage = handle.SceneObject.AddComponent<Image>();
-        handleImage.Sprite = atlas?.GetSprite("UI_SliderHandle");
+        handleImage.Sprite = atlas?.GetSprite(AssetNames.UiSprites.SliderHandle);
         handleImage.RaycastTarget = false;
         var slider = track.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;
@@ -73,14 +73,14 @@ public static partial class GameCanvasBuilder
 
     private static (CustomButton, Image) Check(SceneObject parent, SpriteSheet? atlas, string name, float y)
     {
-        var button = Button(parent, name, atlas, "UI_Frame", TopRight, new Vector2(-40f, y), new Vector2(68f, 68f), TopRight);
-        var image = Icon(button.SceneObject, "Check", atlas, "UICheck_0", Center, Vector2.Zero);
+        var button = Button(parent, name, atlas, AssetNames.UiSprites.Frame, TopRight, new Vector2(-40f, y), new Vector2(68f, 68f), TopRight);
+        var image = Icon(button.SceneObject, "Check", atlas, AssetNames.UiSprites.CheckOff, Center, Vector2.Zero);
         return (button, image);
     }
 
     private static CustomButton TextButton(SceneObject parent, SpriteSheet? atlas, string name, string text, Vector2 position)
     {
-        var button = Button(parent, name, atlas, "UI_Button", TopRight, position, new Vector2(200f, 68f), TopRight);
+        var button = Button(parent, name, atlas, AssetNames.UiSprites.Button, TopRight, position, new Vector2(200f, 68f), TopRight);
         AddLabel(Fill(button.SceneObject, "Text", 6f).SceneObject, text, 32f, Alignment.MiddleCenter, Ink);
         return button;
     }
@@ -94,20 +94,20 @@ public static partial class GameCanvasBuilder
     private static void BuildCredits(SceneObject root, SpriteSheet? atlas, CreditUI c)
     {
         var view = Rect(root, "CreditView", Center, Vector2.Zero, new Vector2(1000f, 860f));
-        Panel(view.SceneObject, atlas, "UI_Panel", raycast: true);
+        Panel(view.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
         c.creditView = view.SceneObject;
         var buttons = new CustomButton[CreditCaptions.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var pos = new Vector2(i % 2 == 0 ? -250f : 250f, 330f - (i / 2) * 96f);
-            var b = Button(view.SceneObject, "Link" + i, atlas, "UI_ButtonBlue", Center, pos, new Vector2(420f, 76f));
+            var b = Button(view.SceneObject, "Link" + i, atlas, AssetNames.UiSprites.ButtonBlue, Center, pos, new Vector2(420f, 76f));
             AddLabel(Fill(b.SceneObject, "Text", 6f).SceneObject, CreditCaptions[i], 32f, Alignment.MiddleCenter, White);
             buttons[i] = b;
         }
         c.ChatInviteButton = buttons[0];
         c.SocialPageButton = buttons[1];
         for (int i = 2; i < buttons.Length; i++) c.assetCreditButtons.Add(buttons[i]);
-        c.closeButton = Button(view.SceneObject, "CloseButton", atlas, "UI_ButtonRed", Bottom, new Vector2(0f, 36f), new Vector2(300f, 80f), Bottom);
+        c.closeButton = Button(view.SceneObject, "CloseButton", atlas, AssetNames.UiSprites.ButtonRed, Bottom, new Vector2(0f, 36f), new Vector2(300f, 80f), Bottom);
         c.closeText = AddLabel(Fill(c.closeButton.SceneObject, "Text", 6f).SceneObject, "", 34f, Alignment.MiddleCenter, White);
     }
 }

@@ -13,7 +13,7 @@ namespace Driftline;
 /// </summary>
 public static partial class GameCanvasBuilder
 {
-    public const string UiAtlasPath = "SpriteAtlas/UISpriteAtlas";
+    public const string UiAtlasPath = AssetNames.SpriteSheets.UiPath;
 
     /// <summary>Canvas units per stage pixel: the 320-pixel stage fills the 1920-unit reference width.</summary>
     private const float StagePx = Canvas.ReferenceWidth / 320f;
@@ -52,13 +52,13 @@ public static partial class GameCanvasBuilder
         main.fishingUI.getFish = Rect(root, "GetFish", Center, feet + new Vector2(300f, 120f), Vector2.Zero).SceneObject;
 
         var dialogue = Rect(root, "Dialogue", Center, feet + new Vector2(0f, 444f), new Vector2(820f, 150f), Bottom);
-        Panel(dialogue.SceneObject, atlas, "UI_Dialog");
-        Icon(dialogue.SceneObject, "Tail", atlas, "UI_DialogTail", new Vector2(0.5f, 0f), new Vector2(0f, -14f));
+        Panel(dialogue.SceneObject, atlas, AssetNames.UiSprites.Dialog);
+        Icon(dialogue.SceneObject, "Tail", atlas, AssetNames.UiSprites.DialogTail, new Vector2(0.5f, 0f), new Vector2(0f, -14f));
         var line = Fill(dialogue.SceneObject, "Text", 24f);
         main.dialogueUI.dialogueObj = dialogue.SceneObject;
         main.dialogueUI.dialogueTxt = AddLabel(line.SceneObject, "", 36f, Alignment.MiddleLeft, Ink);
 
-        main.popUpIcon = Icon(root, "PopUpIcon", atlas, "PopupEmotes_15", Center, feet + new Vector2(30f, 350f), 6f, 20f);
+        main.popUpIcon = Icon(root, "PopUpIcon", atlas, AssetNames.UiSprites.PopUpPrefix + "15", Center, feet + new Vector2(30f, 350f), 6f, 20f);
 
         var slider = HitSliderBuilder.Build(root, atlas ?? EmptySheet());
         var sliderRect = slider.SceneObject.GetComponent<RectTransform>()!;
@@ -69,24 +69,24 @@ public static partial class GameCanvasBuilder
     private static void BuildHud(SceneObject root, SpriteSheet? atlas, MainUI main)
     {
         var wallet = Rect(root, "Wallet", TopLeft, new Vector2(24f, -24f), new Vector2(500f, 168f));
-        Panel(wallet.SceneObject, atlas, "UI_PanelDark");
-        Icon(wallet.SceneObject, "Coin", atlas, "UI_Coin", TopLeft, new Vector2(60f, -50f));
+        Panel(wallet.SceneObject, atlas, AssetNames.UiSprites.PanelDark);
+        Icon(wallet.SceneObject, "Coin", atlas, AssetNames.UiSprites.Coin, TopLeft, new Vector2(60f, -50f));
         main.moneyTxt = Label(wallet.SceneObject, "MoneyText", "0", 60f, Alignment.MiddleLeft, Gold,
             TopLeft, new Vector2(108f, -50f), new Vector2(380f, 76f), Left);
-        Icon(wallet.SceneObject, "Ingot", atlas, "UI_IngotSmall", TopLeft, new Vector2(60f, -118f));
+        Icon(wallet.SceneObject, "Ingot", atlas, AssetNames.UiSprites.IngotSmall, TopLeft, new Vector2(60f, -118f));
         main.ingotTxt = Label(wallet.SceneObject, "IngotText", "0", 52f, Alignment.MiddleLeft, Foam,
             TopLeft, new Vector2(108f, -118f), new Vector2(380f, 68f), Left);
 
         var time = Rect(root, "Time", TopRight, new Vector2(-24f, -24f), new Vector2(128f, 128f));
-        Panel(time.SceneObject, atlas, "UI_Frame");
-        main.timeIcon = Icon(time.SceneObject, "TimeIcon", atlas, "Time_2", Center, Vector2.Zero, 5f);
+        Panel(time.SceneObject, atlas, AssetNames.UiSprites.Frame);
+        main.timeIcon = Icon(time.SceneObject, "TimeIcon", atlas, AssetNames.UiSprites.TimePrefix + "2", Center, Vector2.Zero, 5f);
 
-        var chest = Button(root, "ChestButton", atlas, "UI_Frame", TopRight, new Vector2(-168f, -24f), new Vector2(128f, 128f), TopRight);
-        Icon(chest.SceneObject, "ChestIcon", atlas, "UI_ChestSmall", Center, new Vector2(0f, 8f), 5f);
+        var chest = Button(root, "ChestButton", atlas, AssetNames.UiSprites.Frame, TopRight, new Vector2(-168f, -24f), new Vector2(128f, 128f), TopRight);
+        Icon(chest.SceneObject, "ChestIcon", atlas, AssetNames.UiSprites.ChestSmall, Center, new Vector2(0f, 8f), 5f);
         main.chestUI.chestBtn = chest;
         // The count sits on a badge over the frame's lower-right corner.
         var badge = Rect(chest.SceneObject, "Badge", new Vector2(1f, 0f), new Vector2(16f, -16f), new Vector2(80f, 56f));
-        Panel(badge.SceneObject, atlas, "UI_Badge");
+        Panel(badge.SceneObject, atlas, AssetNames.UiSprites.Badge);
         main.chestUI.chestCntTxt = AddLabel(Fill(badge.SceneObject, "ChestCount", 4f).SceneObject, "0", 40f, Alignment.MiddleCenter, White);
 
         // Running events' icons stack under the wallet.
@@ -95,16 +95,20 @@ public static partial class GameCanvasBuilder
         column.Spacing = 12f;
         main.eventNoticeUI.eventNoticeList = events.SceneObject;
 
-        var auto = Button(root, "AutoFish", atlas, "UI_PanelDark", new Vector2(1f, 0f), AutoFishOffset, AutoFishSize, new Vector2(1f, 0f));
+        var auto = Button(root, "AutoFish", atlas, AssetNames.UiSprites.PanelDark, new Vector2(1f, 0f), AutoFishOffset, AutoFishSize, new Vector2(1f, 0f));
         main.autoFishUI.autoFishBtn = auto;
-        main.autoFishUI.autoFishBtnIcon = Icon(auto.SceneObject, "Check", atlas, "UICheck_0", Left, new Vector2(56f, 0f));
+        main.autoFishUI.autoFishBtnIcon = Icon(auto.SceneObject, "Check", atlas, AssetNames.UiSprites.CheckOff, Left, new Vector2(56f, 0f));
         main.autoFishUI.autoFishBtnTxt = Label(auto.SceneObject, "Text", "AUTO", 44f, Alignment.MiddleLeft, White,
             Left, new Vector2(104f, 0f), new Vector2(170f, 72f), Left);
     }
 
     /// <summary>Button art of the menu bar, in the order of the menus' numbers.</summary>
     private static readonly string[] MenuIcons =
-        { "Menu_Setting", "Menu_Dictionary", "Menu_Upgrade", "Menu_Tool", "Menu_SecondJob", "Menu_Achievement", "Menu_Skin" };
+    {
+        AssetNames.UiSprites.MenuSetting, AssetNames.UiSprites.MenuDictionary, AssetNames.UiSprites.MenuUpgrade,
+        AssetNames.UiSprites.MenuTool, AssetNames.UiSprites.MenuSecondJob, AssetNames.UiSprites.MenuAchievement,
+        AssetNames.UiSprites.MenuSkin,
+    };
 
     private const float MenuButtonSize = 124f;
     public const float MenuButtonStep = 140f;
@@ -118,11 +122,11 @@ public static partial class GameCanvasBuilder
     private static void BuildMenuBar(SceneObject root, SpriteSheet? atlas, MainUI main)
     {
         var bar = Rect(root, "MenuBar", Bottom, new Vector2(0f, MenuBarBottom), new Vector2(MenuButtonStep * 7 + 24f, MenuBarHeight));
-        Panel(bar.SceneObject, atlas, "UI_PanelWood", raycast: true);
+        Panel(bar.SceneObject, atlas, AssetNames.UiSprites.PanelWood, raycast: true);
         var buttons = new CustomButton[7];
         for (int i = 0; i < 7; i++)
         {
-            var b = Button(bar.SceneObject, MenuIcons[i], atlas, "UI_Button", Center,
+            var b = Button(bar.SceneObject, MenuIcons[i], atlas, AssetNames.UiSprites.Button, Center,
                 new Vector2((i - 3) * MenuButtonStep, 0f), new Vector2(MenuButtonSize, MenuButtonSize));
             Icon(b.SceneObject, "Icon", atlas, MenuIcons[i], Center, Vector2.Zero, 4f, 24f);
             buttons[i] = b;

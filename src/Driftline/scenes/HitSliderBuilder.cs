@@ -9,9 +9,9 @@ namespace Driftline;
 /// </summary>
 public static class HitSliderBuilder
 {
-    public const string TrackSprite = "UI_HitTrack";
-    public const string ZoneSprite = "UI_HitZone";
-    public const string HandleSprite = "UI_HitHandle";
+    public const string TrackSprite = AssetNames.UiSprites.HitTrack;
+    public const string ZoneSprite = AssetNames.UiSprites.HitZone;
+    public const string HandleSprite = AssetNames.UiSprites.HitHandle;
 
     /// <summary>Track size in canvas units.</summary>
     public static readonly Vector2 TrackSize = new(720f, 40f);

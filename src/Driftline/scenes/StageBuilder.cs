@@ -16,9 +16,9 @@ public static class StageBuilder
     public const float PixelsPerUnit = 16f;
     public const float LayerWidthPixels = 320f;
     public const float LayerHeightPixels = 180f;
-    public const string StageFolder = "Textures/Stage/";
-    public const string AnglerSheet = "Textures/FisherMan/FisherMan_0";
-    public const string AnglerAnimations = "Animations/Angler";
+    public const string StageFolder = AssetNames.Textures.StageFolder;
+    public const string AnglerSheet = AssetNames.Textures.AnglerSheet;
+    public const string AnglerAnimations = AssetNames.Textures.AnglerAnimations;
 
     /// <summary>Where the angler's feet stand, in layer pixels from the top-left: on the pier deck, near its end.</summary>
     public static readonly Vector2 AnglerFeetPixel = new(92f, 134f);
@@ -32,14 +32,14 @@ public static class StageBuilder
     // The sky's rows are uniform, so its scroll does not show; it still gets one like every layer.
     private static readonly Layer[] Layers =
     {
-        new("Stage_Sky", 0, 0.001f),
-        new("Stage_Stars", 1, 0.001f, Night: true),
-        new("Stage_Clouds", 2, 0.004f),
-        new("Stage_FarSea", 3, 0.002f),
-        new("Stage_NearSea", 4, 0.01f),
+        new(AssetNames.Textures.StageSky, 0, 0.001f),
+        new(AssetNames.Textures.StageStars, 1, 0.001f, Night: true),
+        new(AssetNames.Textures.StageClouds, 2, 0.004f),
+        new(AssetNames.Textures.StageFarSea, 3, 0.002f),
+        new(AssetNames.Textures.StageNearSea, 4, 0.01f),
     };
 
-    private const string PierTexture = "Stage_Pier";
+    private const string PierTexture = AssetNames.Textures.StagePier;
     private const int PierOrder = 5;
     private const int AnglerOrder = 6;
 

@@ -5,8 +5,8 @@ using static Driftline.UiKit;
 namespace Driftline;
 
 /// <summary>
-/// The element templates of the game scene's interface, registered under "Prefabs/..." so that the loader's
-/// "Prefabs" folder load finds them. Child orders are what the interface code indexes; the rest is look.
+/// The element templates of the game scene's interface, registered in the templates folder so that the loader's
+/// folder load finds them by name. Child orders are what the element records index (TemplateBindingTests holds them to it).
 /// </summary>
 public static class UiTemplates
 {
@@ -15,14 +15,14 @@ public static class UiTemplates
     public static void Register(SpriteSheet? atlas)
     {
         var store = Runtime.Current.Resources;
-        store.RegisterTemplate("Prefabs/GetFishElement", p => GetFish(p, atlas));
-        store.RegisterTemplate("Prefabs/UpgradeElement", p => ShopRow(p, atlas, "UpgradeElement"));
-        store.RegisterTemplate("Prefabs/SecondJobElement", p => ShopRow(p, atlas, "SecondJobElement"));
-        store.RegisterTemplate("Prefabs/ToolElement", p => Tool(p, atlas));
-        store.RegisterTemplate("Prefabs/VisualDictionaryElement", p => DictionaryCell(p, atlas));
-        store.RegisterTemplate("Prefabs/AchievementsElement", p => Achievement(p, atlas));
-        store.RegisterTemplate("Prefabs/SkinElement", p => Skin(p, atlas));
-        store.RegisterTemplate("Prefabs/EventNoticeElement", p => EventNotice(p, atlas));
+        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.GetFishElement), p => GetFish(p, atlas));
+        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.UpgradeElement), p => ShopRow(p, atlas, AssetNames.Templates.UpgradeElement));
+        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.SecondJobElement), p => ShopRow(p, atlas, AssetNames.Templates.SecondJobElement));
+        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.ToolElement), p => Tool(p, atlas));
+        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.VisualDictionaryElement), p => DictionaryCell(p, atlas));
+        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.AchievementsElement), p => Achievement(p, atlas));
+        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.SkinElement), p => Skin(p, atlas));
+        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.EventNoticeElement), p => EventNotice(p, atlas));
     }
 
     private static RectTransform Root(SceneObject? parent, string name, Vector2 size)
@@ -35,12 +35,12 @@ public static class UiTemplates
     /// <summary>Catch popup: 0 panel, 1 fish, 2 rarity, 3 coin, 4 price; the root fades as a group.</summary>
     private static SceneObject GetFish(SceneObject? parent, SpriteSheet? atlas)
     {
-        var root = Root(parent, "GetFishElement", new Vector2(400f, 112f)).SceneObject;
+        var root = Root(parent, AssetNames.Templates.GetFishElement, new Vector2(400f, 112f)).SceneObject;
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        Panel(Fill(root, "BG").SceneObject, atlas, "UI_PanelDark");
+        Panel(Fill(root, "BG").SceneObject, atlas, AssetNames.UiSprites.PanelDark);
         Icon(root, "FishImage", atlas, "", Left, new Vector2(60f, 0f), 3f, 32f);
-        Icon(root, "RareImage", atlas, "UIRare_0", Left, new Vector2(136f, 22f), 3f);
-        Icon(root, "Coin", atlas, "UI_Coin", Left, new Vector2(136f, -24f), 2.5f);
+        Icon(root, "RareImage", atlas, AssetNames.UiSprites.RarePrefix + "0", Left, new Vector2(136f, 22f), 3f);
+        Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Left, new Vector2(136f, -24f), 2.5f);
         Label(root, "MoneyText", "", 44f, Alignment.MiddleLeft, Gold, Left, new Vector2(168f, -8f), new Vector2(220f, 80f), Left);
         return root;
     }
@@ -49,10 +49,10 @@ public static class UiTemplates
     private static SceneObject ShopRow(SceneObject? parent, SpriteSheet? atlas, string name)
     {
         var root = Root(parent, name, new Vector2(RowWidth, 136f)).SceneObject;
-        Panel(root, atlas, "UI_PanelWood");
+        Panel(root, atlas, AssetNames.UiSprites.PanelWood);
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         BuyButton(root, atlas);
-        Icon(root, "Coin", atlas, "UI_Coin", Right, new Vector2(-210f, -22f), 2.5f);
+        Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, -22f), 2.5f);
         Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
         Label(root, "LevelText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(200f, 52f), Left);
         Label(root, "DetailText", "", 34f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(400f, 72f), Left);
@@ -65,17 +65,17 @@ public static class UiTemplates
     {
         var rect = Rect(root, "BuyButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
         var button = rect.SceneObject.AddComponent<CustomButton>();
-        button.ButtonImage = Panel(rect.SceneObject, atlas, "UI_ButtonBuy", raycast: true);
+        button.ButtonImage = Panel(rect.SceneObject, atlas, AssetNames.UiSprites.ButtonBuy, raycast: true);
     }
 
     /// <summary>Rod or feed row: 0 icon, 1 buy button, 2 coin, 3 price, 4 name, 5 uses, 6 unit, 7 description.</summary>
     private static SceneObject Tool(SceneObject? parent, SpriteSheet? atlas)
     {
-        var root = Root(parent, "ToolElement", new Vector2(RowWidth, 168f)).SceneObject;
-        Panel(root, atlas, "UI_PanelWood");
+        var root = Root(parent, AssetNames.Templates.ToolElement, new Vector2(RowWidth, 168f)).SceneObject;
+        Panel(root, atlas, AssetNames.UiSprites.PanelWood);
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         BuyButton(root, atlas);
-        Icon(root, "Coin", atlas, "UI_Coin", Right, new Vector2(-210f, -22f), 2.5f);
+        Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, -22f), 2.5f);
         Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
         // Name, then the uses with their unit, then two lines of description.
         Label(root, "NameText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 52f), new Vector2(420f, 52f), Left);
@@ -90,9 +90,9 @@ public static class UiTemplates
     /// <summary>Dictionary cell: the button on the root, 0 the fish icon.</summary>
     private static SceneObject DictionaryCell(SceneObject? parent, SpriteSheet? atlas)
     {
-        var root = Root(parent, "VisualDictionaryElement", new Vector2(120f, 120f)).SceneObject;
+        var root = Root(parent, AssetNames.Templates.VisualDictionaryElement, new Vector2(120f, 120f)).SceneObject;
         var button = root.AddComponent<CustomButton>();
-        button.ButtonImage = Panel(root, atlas, "UI_Frame", raycast: true);
+        button.ButtonImage = Panel(root, atlas, AssetNames.UiSprites.Frame, raycast: true);
         Icon(root, "Icon", atlas, "", Center, Vector2.Zero, 3f, 32f);
         return root;
     }
@@ -100,9 +100,9 @@ public static class UiTemplates
     /// <summary>Achievement row: the button on the root, 0 tick box, 1 description, 2 progress.</summary>
     private static SceneObject Achievement(SceneObject? parent, SpriteSheet? atlas)
     {
-        var root = Root(parent, "AchievementsElement", new Vector2(RowWidth, 112f)).SceneObject;
-        root.AddComponent<CustomButton>().ButtonImage = Panel(root, atlas, "UI_PanelWood", raycast: true);
-        Icon(root, "Check", atlas, "UICheck_0", Left, new Vector2(56f, 0f));
+        var root = Root(parent, AssetNames.Templates.AchievementsElement, new Vector2(RowWidth, 112f)).SceneObject;
+        root.AddComponent<CustomButton>().ButtonImage = Panel(root, atlas, AssetNames.UiSprites.PanelWood, raycast: true);
+        Icon(root, "Check", atlas, AssetNames.UiSprites.CheckOff, Left, new Vector2(56f, 0f));
         Label(root, "DetailText", "", 32f, Alignment.MiddleLeft, White, Left, new Vector2(108f, 0f), new Vector2(460f, 96f), Left);
         Label(root, "ValueText", "", 32f, Alignment.MiddleRight, Gold, Right, new Vector2(-24f, 0f), new Vector2(240f, 64f));
         return root;
@@ -111,16 +111,16 @@ public static class UiTemplates
     /// <summary>Skin row: 0 icon, 1 name, 2 buy button (0 ingot, 1 price), 3 equip button (0 caption).</summary>
     private static SceneObject Skin(SceneObject? parent, SpriteSheet? atlas)
     {
-        var root = Root(parent, "SkinElement", new Vector2(RowWidth, 136f)).SceneObject;
-        Panel(root, atlas, "UI_PanelWood");
+        var root = Root(parent, AssetNames.Templates.SkinElement, new Vector2(RowWidth, 136f)).SceneObject;
+        Panel(root, atlas, AssetNames.UiSprites.PanelWood);
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         Label(root, "NameText", "", 36f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 0f), new Vector2(360f, 72f), Left);
         var buy = Rect(root, "BuyButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
-        buy.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(buy.SceneObject, atlas, "UI_ButtonBuy", raycast: true);
-        Icon(buy.SceneObject, "Ingot", atlas, "UI_IngotSmall", Left, new Vector2(40f, 0f), 3f);
+        buy.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(buy.SceneObject, atlas, AssetNames.UiSprites.ButtonBuy, raycast: true);
+        Icon(buy.SceneObject, "Ingot", atlas, AssetNames.UiSprites.IngotSmall, Left, new Vector2(40f, 0f), 3f);
         Label(buy.SceneObject, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(76f, 0f), new Vector2(140f, 64f), Left);
         var equip = Rect(root, "EquipButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
-        equip.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(equip.SceneObject, atlas, "UI_ButtonBlue", raycast: true);
+        equip.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(equip.SceneObject, atlas, AssetNames.UiSprites.ButtonBlue, raycast: true);
         AddLabel(Fill(equip.SceneObject, "Text", 8f).SceneObject, "", 38f, Alignment.MiddleCenter, White);
         return root;
     }
@@ -128,12 +128,12 @@ public static class UiTemplates
     /// <summary>Event icon: 0 the button, whose 0 is the icon and 1 the countdown object holding the label.</summary>
     private static SceneObject EventNotice(SceneObject? parent, SpriteSheet? atlas)
     {
-        var root = Root(parent, "EventNoticeElement", new Vector2(112f, 112f)).SceneObject;
+        var root = Root(parent, AssetNames.Templates.EventNoticeElement, new Vector2(112f, 112f)).SceneObject;
         var button = Fill(root, "Button").SceneObject;
-        button.AddComponent<CustomButton>().ButtonImage = Panel(button, atlas, "UI_Frame", raycast: true);
+        button.AddComponent<CustomButton>().ButtonImage = Panel(button, atlas, AssetNames.UiSprites.Frame, raycast: true);
         Icon(button, "Icon", atlas, "", Center, Vector2.Zero, 3f, 32f);
         var countdown = Rect(button, "Countdown", new Vector2(1f, 0f), new Vector2(8f, -8f), new Vector2(72f, 44f));
-        Panel(countdown.SceneObject, atlas, "UI_PanelDark");
+        Panel(countdown.SceneObject, atlas, AssetNames.UiSprites.PanelDark);
         AddLabel(Fill(countdown.SceneObject, "Text", 2f).SceneObject, "", 28f, Alignment.MiddleCenter, White);
         return root;
     }

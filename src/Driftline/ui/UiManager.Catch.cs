@@ -28,7 +28,7 @@ public sealed partial class UiManager
         // A rerun of the loading makes a fresh pool; the old one's popups go with it.
         var parent = mainUI.fishingUI.getFish;
         for (int i = 0; i < parent.ChildCount; i++) parent.GetChild(i).Destroy();
-        getFishPrefab = addressableManager.GetObject("GetFishElement");
+        getFishPrefab = addressableManager.GetObject(AssetNames.Templates.GetFishElement);
         getFishObjectPool = new ObjectPool<GetFishUI>(CreateGetFishUIPool, getFishPrefab!, parent,
             GetFishPoolCount, GetFishPoolDestroyTime);
     }

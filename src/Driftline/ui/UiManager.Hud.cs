@@ -17,7 +17,7 @@ public sealed partial class UiManager
     private void Scramble(Text label, string text)
     {
         Tween.Scramble(s => label.Content = s, text, UiSettings.moneyFadeTime).SetLink(label.SceneObject);
-        if (gameScene.isUpdate) PlaySE("SE_Money");
+        if (gameScene.isUpdate) PlaySE(AssetNames.Sounds.Money);
     }
 
     /// <summary>The period's light over the world and its icon in the HUD.</summary>
@@ -39,9 +39,9 @@ public sealed partial class UiManager
 
     private Sprite? UiSprite(string name) => uiAtlas?.GetSprite(name);
 
-    private static readonly NumberedNames TimeIconNames = new("Time_");
-    private static readonly NumberedNames RareIconNames = new("UIRare_");
-    private static readonly NumberedNames PopUpIconNames = new("PopupEmotes_");
+    private static readonly NumberedNames TimeIconNames = new(AssetNames.UiSprites.TimePrefix);
+    private static readonly NumberedNames RareIconNames = new(AssetNames.UiSprites.RarePrefix);
+    private static readonly NumberedNames PopUpIconNames = new(AssetNames.UiSprites.PopUpPrefix);
 
-    private Sprite? CheckSprite(bool on) => UiSprite(on ? "UICheck_1" : "UICheck_0");
+    private Sprite? CheckSprite(bool on) => UiSprite(on ? AssetNames.UiSprites.CheckOn : AssetNames.UiSprites.CheckOff);
 }

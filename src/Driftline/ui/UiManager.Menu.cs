@@ -7,7 +7,7 @@ public sealed partial class UiManager
     /// <summary>Opens, switches or closes a menu: pressing the open menu's button closes it.</summary>
     public void OpenMenu(eMenu menu)
     {
-        PlaySE("SE_MenuOpen");
+        PlaySE(AssetNames.Sounds.MenuOpen);
         if (Menu != eMenu.NONE && MenuView(Menu) is { ActiveSelf: true } open)
         {
             open.SetActive(false);

@@ -34,7 +34,7 @@ public sealed partial class UiManager
                 n.newFishNameText.Content = dataManager.GetText(fish.NameId);
                 n.newFishObj.SetActive(true);
                 n.newFishBG.LocalScale = System.Numerics.Vector3.Zero;
-                PlaySE("SE_NewFish");
+                PlaySE(AssetNames.Sounds.NewFish);
             })
             .Append(n.newFishBG.TweenLocalScale(1f, UiSettings.newFishScaleTime).SetEase(Ease.OutBounce))
             .SetLink(n.newFishObj);

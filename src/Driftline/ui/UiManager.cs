@@ -62,21 +62,21 @@ public sealed partial class UiManager : Component
 
     private void TakeAssets()
     {
-        eventNoticePrefab = addressableManager.GetObject("EventNoticeElement");
-        upgradePrefab = addressableManager.GetObject("UpgradeElement");
-        visualDictionaryElement = addressableManager.GetObject("VisualDictionaryElement");
-        toolElementPrefab = addressableManager.GetObject("ToolElement");
-        secondJobPrefab = addressableManager.GetObject("SecondJobElement");
-        achievementPrefab = addressableManager.GetObject("AchievementsElement");
-        skinPrefab = addressableManager.GetObject("SkinElement");
+        eventNoticePrefab = addressableManager.GetObject(AssetNames.Templates.EventNoticeElement);
+        upgradePrefab = addressableManager.GetObject(AssetNames.Templates.UpgradeElement);
+        visualDictionaryElement = addressableManager.GetObject(AssetNames.Templates.VisualDictionaryElement);
+        toolElementPrefab = addressableManager.GetObject(AssetNames.Templates.ToolElement);
+        secondJobPrefab = addressableManager.GetObject(AssetNames.Templates.SecondJobElement);
+        achievementPrefab = addressableManager.GetObject(AssetNames.Templates.AchievementsElement);
+        skinPrefab = addressableManager.GetObject(AssetNames.Templates.SkinElement);
 
-        fishAtlas = addressableManager.GetSpriteAtlas("FishSpriteAtlas");
-        uiAtlas = addressableManager.GetSpriteAtlas("UISpriteAtlas");
-        toolAtlas = addressableManager.GetSpriteAtlas("FishingToolSpriteAtlas");
-        secondJobAtlas = addressableManager.GetSpriteAtlas("SecondJobSpriteAtlas");
-        eventAtlas = addressableManager.GetSpriteAtlas("EventSpriteAtlas");
-        upgradeAtlas = addressableManager.GetSpriteAtlas("UpgradeSpriteAtlas");
-        skinIconAtlas = addressableManager.GetSpriteAtlas("SkinIconSpriteAtlas");
+        fishAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Fish);
+        uiAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Ui);
+        toolAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.FishingTool);
+        secondJobAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.SecondJob);
+        eventAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Event);
+        upgradeAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Upgrade);
+        skinIconAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.SkinIcon);
     }
 
     private void HideAll()

@@ -12,7 +12,7 @@ public sealed class NeedsResourceFolderAttribute : FactAttribute
     }
 }
 
-/// <summary>Every sprite, texture and sound the tables and the game name is in the committed art.</summary>
+/// <summary>Every sprite and texture the tables name is in the committed art (the names the code uses: AssetNamesTests).</summary>
 public class ContentArtTests
 {
     private static DataManager Data => ShippedTables.Data;
@@ -46,32 +46,10 @@ public class ContentArtTests
         AllIn("SkinIconSpriteAtlas", Data.GetSkin().Select(s => s.Icon));
     }
 
-    [NeedsResourceFolder("SpriteAtlas")]
-    public void EveryInterfaceSpriteTheGameNamesIsInTheSheet()
-    {
-        var names = new List<string> { "UICheck_0", "UICheck_1", "Chest", "Trash", "UI_Ingot" };
-        for (var t = 1; t <= 6; t++) names.Add($"Time_{t}");
-        for (var r = 0; r <= 3; r++) names.Add($"UIRare_{r}");
-        foreach (var popUp in Enum.GetValues<ePopUp>()) names.Add($"PopupEmotes_{(int)popUp}");
-        AllIn("UISpriteAtlas", names);
-    }
-
     [NeedsResourceFolder("Textures/FisherMan")]
     public void EverySkinHasItsAnglerTexture()
     {
         foreach (var skin in Data.GetSkin())
             Assert.True(File.Exists(Path.Combine(ShippedTables.Resources, "Textures", "FisherMan", skin.SpriteSheet + ".png")), $"no texture for skin {skin.Id}");
-    }
-
-    [NeedsResourceFolder("Sounds")]
-    public void EverySoundTheGamePlaysIsCommitted()
-    {
-        static bool Exists(string path) =>
-            File.Exists(Path.Combine(ShippedTables.Resources, path + ".wav")) || File.Exists(Path.Combine(ShippedTables.Resources, path + ".ogg"));
-        var sounds = new List<string> { "SE_Hit", "SE_ToolBreak", "SE_Event", "SE_MenuOpen", "SE_Money", "SE_NewFish", "SE_Button", "BGM_Sea" };
-        var missing = sounds.Select(s => "Sounds/" + s).ToList();
-        foreach (var period in new[] { "EarlyMorning", "Morning", "AfterNoon", "Evening", "Night", "MidNight" }) missing.Add($"{period}/BGM_{period}");
-        missing.RemoveAll(Exists);
-        Assert.True(missing.Count == 0, $"missing sounds: {string.Join(", ", missing)}");
     }
 }

@@ -10,7 +10,7 @@ namespace Driftline;
 public sealed class CustomButton : Component,
     IPointerClickHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    public const string ClickSound = "SE_Button";
+    public const string ClickSound = AssetNames.Sounds.Button;
 
     /// <summary>What a click does; replaced whole on each assignment.</summary>
     public Action? onClickCallback;
