@@ -21,6 +21,7 @@ public static partial class AssetNames
         public const string Close = "UI_Close";
         public const string Arrow = "UI_Arrow";
         public const string Tab = "UI_Tab";
+        public const string TabActive = "UI_TabActive";
         public const string Coin = "UI_Coin";
         public const string Ingot = "UI_Ingot";
         public const string IngotSmall = "UI_IngotSmall";

@@ -42,11 +42,25 @@ public sealed partial class GameScene
         }
     }
 
+    /// <summary>
+    /// Buys a skin when the ingots cover it at the moment of the press; a skin already bought is worn
+    /// instead, never charged a second time.
+    /// </summary>
     public void BuySkin(int id)
     {
-        UseIngot(SkinPrice(id));
+        SkinSaveData? skin = null;
         foreach (var entry in SaveData.skinSaveDatas)
-            if (entry.id == id) { entry.buy = true; break; }
+            if (entry.id == id) { skin = entry; break; }
+        if (skin == null) return;
+        if (skin.buy)
+        {
+            EquipSkin(id, false);
+            return;
+        }
+        var price = SkinPrice(id);
+        if (price > ingot) return;
+        UseIngot(price);
+        skin.buy = true;
     }
 
     public void EquipSkin(int id, bool init)

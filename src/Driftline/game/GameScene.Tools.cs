@@ -19,6 +19,8 @@ public sealed partial class GameScene
         if (init) ChangeRod(rod.Icon, SaveData.rodCnt);
         else
         {
+            // A purchase checks the money itself; an unaffordable press equips nothing.
+            if (rod.Money > money) return;
             UseMoney(rod.Money);
             SaveData.rodId = id;
             SaveData.rodCnt = rod.Durable;
@@ -44,6 +46,7 @@ public sealed partial class GameScene
         if (init) ChangeFeed(feed.Icon, SaveData.feedCnt);
         else
         {
+            if (feed.Money > money) return;
             UseMoney(feed.Money);
             SaveData.feedId = id;
             SaveData.feedCnt = feed.Count;

@@ -19,13 +19,18 @@ public sealed partial class GameScene
         }
     }
 
-    /// <summary>Buys the next level; the menu enables the button only when affordable.</summary>
+    /// <summary>
+    /// Buys the next level. The purchase checks the money itself: a button drawn a frame ago may still look
+    /// enabled, and a level must never be given away or charged past the end.
+    /// </summary>
     public void LevelUp(int id)
     {
         var upgrade = dataManager.GetUpgrade(id)!;
         var param = dataManager.GetParam(upgrade.ParamId)!;
         var entry = FindUpgradeSave(id);
-        UseMoney(GetMoney(upgrade, entry));
+        var cost = GetMoney(upgrade, entry);
+        if (GetValueEnd(upgrade, entry, param) || cost > money) return;
+        UseMoney(cost);
         entry.level += 1;
         SetParamValue(upgrade, param, entry);
         var price = GetMoney(upgrade, entry);
@@ -60,12 +65,15 @@ public sealed partial class GameScene
         return false;
     }
 
+    /// <summary>Buys the next level of a side job, checking the money and the end as <see cref="LevelUp"/> does.</summary>
     public void LevelUpSecondJob(int id)
     {
         var job = dataManager.GetSecondJob(id)!;
         var param = dataManager.GetParam(job.ParamId)!;
         var entry = FindSecondJobSave(id);
-        UseMoney(GetSecondJobMoney(job, entry));
+        var cost = GetSecondJobMoney(job, entry);
+        if (GetSecondJobValueEnd(job, entry, param) || cost > money) return;
+        UseMoney(cost);
         entry.level += 1;
         SetSecondJobParamValue(job, param, entry);
         var price = GetSecondJobMoney(job, entry);

@@ -134,6 +134,20 @@ public static partial class GameCanvasBuilder
         var m = main.menuUI;
         (m.setting, m.visualDictionary, m.upgrade, m.tool, m.secondJob, m.achievement, m.skin) =
             (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4], buttons[5], buttons[6]);
+        m.upgradeBadge = Badge(m.upgrade, atlas, AssetNames.UiSprites.Coin);
+        m.toolBadge = Badge(m.tool, atlas, AssetNames.UiSprites.Coin);
+        m.secondJobBadge = Badge(m.secondJob, atlas, AssetNames.UiSprites.Coin);
+        m.skinBadge = Badge(m.skin, atlas, AssetNames.UiSprites.IngotSmall);
+    }
+
+    /// <summary>A small badge with the shop's currency on a button's upper-right corner, hidden until something is affordable.</summary>
+    private static SceneObject Badge(CustomButton button, SpriteSheet? atlas, string currency)
+    {
+        var badge = Rect(button.SceneObject, "Badge", TopRight, new Vector2(-18f, -18f), new Vector2(44f, 44f), Center);
+        Panel(badge.SceneObject, atlas, AssetNames.UiSprites.Badge);
+        Icon(badge.SceneObject, "Currency", atlas, currency, Center, Vector2.Zero, 2f);
+        badge.SceneObject.SetActive(false);
+        return badge.SceneObject;
     }
 
     /// <summary>A sheet without sprites, for builders that need one when the UI sheet is missing.</summary>

@@ -12,6 +12,9 @@ public static class UiTemplates
 {
     public const float RowWidth = 820f;
 
+    /// <summary>How much a whole-row button grows under the pointer: within the list's side padding.</summary>
+    public const float RowHoverScale = 1.01f;
+
     public static void Register(SpriteSheet? atlas)
     {
         var store = Runtime.Current.Resources;
@@ -52,13 +55,21 @@ public static class UiTemplates
         Panel(root, atlas, AssetNames.UiSprites.PanelWood);
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         BuyButton(root, atlas);
-        Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, -22f), 2.5f);
-        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
+        Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, 0f), 2.5f);
+        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, 0f), new Vector2(160f, 52f));
         Label(root, "LevelText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(200f, 52f), Left);
-        Label(root, "DetailText", "", 34f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(400f, 72f), Left);
-        Label(root, "ValueText", "", 38f, Alignment.MiddleRight, Foam, Left, new Vector2(350f, 36f), new Vector2(150f, 52f), Left);
-        Label(root, "UnitText", "", 34f, Alignment.MiddleLeft, Foam, Left, new Vector2(508f, 36f), new Vector2(90f, 52f), Left);
+        Label(root, "DetailText", "", 32f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(420f, 72f), Left);
+        ValueAndUnit(root, new Vector2(330f, 36f), 38f);
         return root;
+    }
+
+    /// <summary>A value and its unit on one line; the interface sets the unit right after the number.</summary>
+    private static void ValueAndUnit(SceneObject root, Vector2 position, float size)
+    {
+        Label(root, "ValueText", "", size, Alignment.MiddleLeft, Foam, Left, position, new Vector2(180f, 52f), Left)
+            .HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Label(root, "UnitText", "", size - 4f, Alignment.MiddleLeft, Foam, Left, position + new Vector2(60f, 0f), new Vector2(200f, 52f), Left)
+            .HorizontalOverflow = HorizontalWrapMode.Overflow;
     }
 
     private static void BuyButton(SceneObject root, SpriteSheet? atlas)
@@ -75,15 +86,12 @@ public static class UiTemplates
         Panel(root, atlas, AssetNames.UiSprites.PanelWood);
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         BuyButton(root, atlas);
-        Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, -22f), 2.5f);
-        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, -22f), new Vector2(160f, 52f));
-        // Name, then the uses with their unit, then two lines of description.
-        Label(root, "NameText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 52f), new Vector2(420f, 52f), Left);
-        // A long value ("unlimited") runs out to the left rather than wrapping.
-        Label(root, "ValueText", "", 32f, Alignment.MiddleRight, Foam, Left, new Vector2(150f, 10f), new Vector2(120f, 44f), Left)
-            .HorizontalOverflow = HorizontalWrapMode.Overflow;
-        Label(root, "UnitText", "", 32f, Alignment.MiddleLeft, Foam, Left, new Vector2(278f, 10f), new Vector2(280f, 44f), Left);
-        Label(root, "DetailText", "", 28f, Alignment.UpperLeft, White, Left, new Vector2(140f, -48f), new Vector2(420f, 72f), Left);
+        Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, 0f), 2.5f);
+        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, 0f), new Vector2(160f, 52f));
+        // Name, the uses under it, then two lines of description.
+        Label(root, "NameText", "", 36f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 54f), new Vector2(420f, 48f), Left);
+        ValueAndUnit(root, new Vector2(140f, 14f), 30f);
+        Label(root, "DetailText", "", 26f, Alignment.UpperLeft, Foam, Left, new Vector2(140f, -42f), new Vector2(420f, 76f), Left);
         return root;
     }
 
@@ -101,10 +109,14 @@ public static class UiTemplates
     private static SceneObject Achievement(SceneObject? parent, SpriteSheet? atlas)
     {
         var root = Root(parent, AssetNames.Templates.AchievementsElement, new Vector2(RowWidth, 112f)).SceneObject;
-        root.AddComponent<CustomButton>().ButtonImage = Panel(root, atlas, AssetNames.UiSprites.PanelWood, raycast: true);
+        var button = root.AddComponent<CustomButton>();
+        button.ButtonImage = Panel(root, atlas, AssetNames.UiSprites.PanelWood, raycast: true);
+        // A row fills the list's width: it may only swell a little, so it stays inside the list when hovered.
+        button.onEnterScale = new Vector3(RowHoverScale);
+        button.onDownScale = new Vector3(0.98f);
         Icon(root, "Check", atlas, AssetNames.UiSprites.CheckOff, Left, new Vector2(56f, 0f));
-        Label(root, "DetailText", "", 32f, Alignment.MiddleLeft, White, Left, new Vector2(108f, 0f), new Vector2(460f, 96f), Left);
-        Label(root, "ValueText", "", 32f, Alignment.MiddleRight, Gold, Right, new Vector2(-24f, 0f), new Vector2(240f, 64f));
+        Label(root, "DetailText", "", 32f, Alignment.MiddleLeft, White, Left, new Vector2(108f, 0f), new Vector2(420f, 96f), Left);
+        Label(root, "ValueText", "", 32f, Alignment.MiddleRight, Gold, Right, new Vector2(-24f, 0f), new Vector2(280f, 64f));
         return root;
     }
 

@@ -4,48 +4,69 @@ using Driftline.Engine;
 
 namespace Driftline;
 
-// The game scene pushes element state through these setters. The per-frame refreshes of the open menu
-// (buy buttons following the money, achievements completing) come with the menus' own work.
+// The game scene pushes element state through these setters; the per-frame refreshes of the open menu
+// call them too. Lookups are plain loops: they run every frame and must not allocate.
 public sealed partial class UiManager
 {
     public void SetUpgradeActive(int id, bool active)
     {
-        var e = upgradeElements.Find(x => x.id == id);
+        var e = FindUpgradeElement(id);
         if (e != null) e.UpgradeActive = active;
     }
 
-    public void SetUpgradelevelMoney(int id, int level, BigInteger money, bool max)
-    {
-        var e = upgradeElements.Find(x => x.id == id);
-        if (e == null) return;
-        if (max) e.SetLevelMax(dataManager.GetText(TextIds.LevelMax));
-        else e.LevelUp(level, money);
-    }
+    public void SetUpgradelevelMoney(int id, int level, BigInteger money, bool max) => ShowLevelMoney(FindUpgradeElement(id), level, money, max);
 
-    public void SetParamValue(int upId, float value) => upgradeElements.Find(x => x.id == upId)?.SetValue(value);
+    public void SetParamValue(int upId, float value) => FindUpgradeElement(upId)?.SetValue(value);
 
     public void SetSecondJobActive(int id, bool active)
     {
-        var e = secondJobElements.Find(x => x.id == id);
+        var e = FindSecondJobElement(id);
         if (e != null) e.SecondJobActive = active;
     }
 
-    public void SetSecondJoblevelMoney(int id, int level, BigInteger money, bool max)
+    public void SetSecondJoblevelMoney(int id, int level, BigInteger money, bool max) => ShowLevelMoney(FindSecondJobElement(id), level, money, max);
+
+    public void SetSecondJobParamValue(int upId, float value) => FindSecondJobElement(upId)?.SetValue(value);
+
+    public void SetSecondJobFlagActive(int id, bool flag) => FindSecondJobElement(id)?.obj.SetActive(flag);
+
+    /// <summary>Level and price, or the maximum-level label; the row keeps the price for the per-frame check.</summary>
+    private static void ShowLevelMoney(LevelElementUI? e, int level, BigInteger money, bool max)
     {
-        var e = secondJobElements.Find(x => x.id == id);
         if (e == null) return;
+        e.Priced(level, money, max);
         if (max) e.SetLevelMax(dataManager.GetText(TextIds.LevelMax));
         else e.LevelUp(level, money);
     }
 
-    public void SetSecondJobParamValue(int upId, float value) => secondJobElements.Find(x => x.id == upId)?.SetValue(value);
-
-    public void SetSecondJobFlagActive(int id, bool flag) => secondJobElements.Find(x => x.id == id)?.obj.SetActive(flag);
-
     public void SetToolActive(int id, bool active)
     {
-        var e = toolElements.Find(x => x.id == id);
-        if (e != null) e.ToolActive = active;
+        foreach (var e in toolElements)
+            if (e.id == id) { e.ToolActive = active; return; }
+    }
+
+    public UpgradeElementUI? FindUpgradeElement(int id)
+    {
+        foreach (var e in upgradeElements) if (e.id == id) return e;
+        return null;
+    }
+
+    public SecondJobElementUI? FindSecondJobElement(int id)
+    {
+        foreach (var e in secondJobElements) if (e.id == id) return e;
+        return null;
+    }
+
+    public AchievementElementUI? FindAchievementElement(int id)
+    {
+        foreach (var e in achievementElements) if (e.id == id) return e;
+        return null;
+    }
+
+    public SkinElementUI? FindSkinElement(int id)
+    {
+        foreach (var e in skinElements) if (e.id == id) return e;
+        return null;
     }
 
     public void RodIconUpdate(string name) => mainUI.toolUI.toolRodIcon.Sprite = toolAtlas?.GetSprite(name);
@@ -79,8 +100,12 @@ public sealed partial class UiManager
         if (feed != null) SetDialogueText(dataManager.GetText(feed.TextId) + "\n" + dataManager.GetText(feed.DetailId));
     }
 
+    /// <summary>The fish the detail panel shows, so a language switch can write it again.</summary>
+    private int? _detailFish;
+
     public void OpenVisualDictionary(int id)
     {
+        _detailFish = id;
         var d = mainUI.visualDictionaryUI;
         d.visualDictionaryDetail.SetActive(true);
         var fish = dataManager.GetFishData(id);
@@ -102,7 +127,7 @@ public sealed partial class UiManager
         mainUI.achievementsUI.checkImage.Sprite = CheckSprite(flag);
         foreach (var entry in SaveData.achievementSaveDatas)
         {
-            var e = achievementElements.Find(x => x.id == entry.id);
+            var e = FindAchievementElement(entry.id);
             if (e == null) continue;
             e.SetImageCheck(entry.check, CheckSprite(entry.check));
             e.obj.SetActive(!(flag && entry.check));
@@ -111,20 +136,13 @@ public sealed partial class UiManager
 
     public void SetSkinBuyActive(int id, bool active)
     {
-        var e = skinElements.Find(x => x.id == id);
+        var e = FindSkinElement(id);
         if (e != null) e.BuyActive = active;
     }
 
     public void SetSkinEquipActive(int id, bool active)
     {
-        var e = skinElements.Find(x => x.id == id);
+        var e = FindSkinElement(id);
         if (e != null) e.EquipActive = active;
     }
-
-    public void VisualDictionaryUpdate() { }
-    public void UpgradeUpdate() { }
-    public void ToolUpdate() { }
-    public void SecondJobUpdate() { }
-    public void AchievementsUpdate() { }
-    public void SkinUpdate() { }
 }

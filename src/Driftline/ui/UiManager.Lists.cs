@@ -73,6 +73,7 @@ public sealed partial class UiManager
             e.btn.onClickCallback = () => OpenVisualDictionary(id);
             visualDictionaryElements.Add(e);
         }
+        _dictionarySeen = -1;
     }
 
     private void BuildUpgrades()
@@ -85,7 +86,8 @@ public sealed partial class UiManager
             var p = dataManager.GetUpgrade(s.id)!;
             int id = p.Id;
             var e = new UpgradeElementUI(upgradePrefab!.Instantiate(content)) { id = id };
-            SetLevelElement(e, upgradeAtlas, p.Icon, () => gameScene.LevelUp(id), s.level, p.TextId, p.ParamId);
+            if (FindParam(p.ParamId) is { unitId: TextIds.RatioUnit or TextIds.ChanceUnit }) e.valueScale = 100f;
+            SetLevelElement(e, upgradeAtlas, p.Icon, () => BuyLevels(id, secondJob: false), s.level, p.TextId, p.ParamId);
             upgradeElements.Add(e);
         }
     }
@@ -99,8 +101,10 @@ public sealed partial class UiManager
         {
             var p = dataManager.GetSecondJob(s.id)!;
             int id = p.Id;
-            var e = new SecondJobElementUI(secondJobPrefab!.Instantiate(content)) { id = id };
-            SetLevelElement(e, secondJobAtlas, p.Icon, () => gameScene.LevelUpSecondJob(id), s.level, p.TextId, p.ParamId);
+            var e = new SecondJobElementUI(secondJobPrefab!.Instantiate(content)) { id = id, flagId = p.FlagId };
+            if (p.FlagId != -1 && dataManager.GetFlag(p.FlagId) is { } flag)
+                e.flagTarget = BigInteger.Parse(flag.FlagCnt, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+            SetLevelElement(e, secondJobAtlas, p.Icon, () => BuyLevels(id, secondJob: true), s.level, p.TextId, p.ParamId);
             secondJobElements.Add(e);
         }
     }
@@ -129,7 +133,8 @@ public sealed partial class UiManager
         foreach (var s in SaveData.achievementSaveDatas)
         {
             var f = dataManager.GetFlag(s.id)!;
-            var e = new AchievementElementUI(achievementPrefab!.Instantiate(content)) { id = f.Id, cnt = f.FlagCnt };
+            var e = new AchievementElementUI(achievementPrefab!.Instantiate(content)) { id = f.Id };
+            e.SetTarget(f.FlagCnt);
             e.SetImageCheck(s.check, CheckSprite(s.check));
             e.SetDetailText(dataManager.GetText(f.DetailId));
             e.SetValue(s.cnt);
@@ -155,13 +160,14 @@ public sealed partial class UiManager
             e.BuyActive = false;
             e.EquipActive = false;
             e.SetNameText(dataManager.GetText(k.NameId));
-            e.SetEquipText(dataManager.GetText(TextIds.Equip));
+            e.SetEquipCaptions(dataManager.GetText(TextIds.Equip), dataManager.GetText(TextIds.Equipped));
             e.SetMoney(BigInteger.Parse(k.Money, CultureInfo.InvariantCulture));
+            e.InUse = s.buy && s.id == SaveData.skinId;
             skinElements.Add(e);
         }
     }
 
-    /// <summary>Rebuilds the tool list for a tab; the chosen tab shows dimmed and does not react.</summary>
+    /// <summary>Rebuilds the tool list for a tab; the chosen tab shows raised and does not react.</summary>
     public void SetToolMenu(eToolMenu menu)
     {
         var t = mainUI.toolUI;
@@ -179,6 +185,16 @@ public sealed partial class UiManager
             t.toolFeed.SetEnable(false);
             foreach (var f in dataManager.GetFishingFeed()) SetToolElement(menu, f.Id, f.TextId, f.DetailId, f.Money, f.Count, f.Icon);
         }
+        ShowTab(t.toolRot, menu == eToolMenu.ROT);
+        ShowTab(t.toolFeed, menu == eToolMenu.FEED);
+    }
+
+    /// <summary>The selected tab is drawn as the raised tab in full colour, not as a dimmed button.</summary>
+    private void ShowTab(CustomButton tab, bool selected)
+    {
+        if (tab.ButtonImage == null) return;
+        tab.ButtonImage.Sprite = UiSprite(selected ? AssetNames.UiSprites.TabActive : AssetNames.UiSprites.Tab) ?? tab.ButtonImage.Sprite;
+        tab.ButtonImage.Color = Engine.Color.White;
     }
 
     private void SetToolElement(eToolMenu menu, int id, int textId, int detailId, int money, int durable, string icon)

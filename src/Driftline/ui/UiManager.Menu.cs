@@ -13,6 +13,8 @@ public sealed partial class UiManager
             open.SetActive(false);
             Log.Info($"menu {Menu} closed");
         }
+        // The fish detail belongs to the dictionary: it never stays over another menu or the game.
+        if (Menu == eMenu.VISUAL_DICTIONARY) mainUI.visualDictionaryUI.visualDictionaryDetail.SetActive(false);
         if (menu == Menu)
         {
             Menu = eMenu.NONE;
@@ -69,10 +71,16 @@ public sealed partial class UiManager
         }
     }
 
-    /// <summary>Switches the language and writes every fixed label and list again in it.</summary>
+    /// <summary>
+    /// Switches the language and writes every fixed label and list again in it, the tool list and an open
+    /// fish detail included; the open menu stays open.
+    /// </summary>
     public void SetLanguage(eLanguage language)
     {
         SaveData.language = language;
         UiInit();
+        SetToolMenu(toolMenu);
+        var detail = mainUI.visualDictionaryUI.visualDictionaryDetail;
+        if (detail.ActiveSelf && _detailFish is { } fish) OpenVisualDictionary(fish);
     }
 }

@@ -128,6 +128,7 @@ public sealed partial class UiManager : Component
             CheckEventNotice();
         }
         UpdateMenuUI();
+        UpdateBadges();
         CheckDesktopKeys();
     }
 

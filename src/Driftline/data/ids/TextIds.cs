@@ -108,6 +108,12 @@ public static class TextIds
     /// <summary>The credits screen's close button.</summary>
     public const int Close = 10038;
 
+    /// <summary>Unit of a ratio kept as a fraction (the catch-size weight ratio); shown in percent.</summary>
+    public const int RatioUnit = 32005;
+
+    /// <summary>Unit of a chance kept as a fraction (the rarity weights); shown in percent.</summary>
+    public const int ChanceUnit = 32006;
+
     /// <summary>The text id of a period's name (<see cref="eTime.ALL"/> gives "any time").</summary>
     public static int PeriodName(eTime time) => AnyTimePeriodName + (int)time;
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Driftline.Engine;
 
 namespace Driftline;
@@ -14,6 +16,14 @@ public sealed class AchievementElementUI
     public Text detailText;
     public Text valueText;
 
+    /// <summary>The counter text the row last showed (every new count is a new string).</summary>
+    public string? shownCnt;
+    /// <summary>Whether that count has reached the threshold.</summary>
+    public bool done;
+
+    private BigInteger _target;
+    private string _targetText = "0";
+
     public AchievementElementUI(SceneObject obj)
     {
         this.obj = obj;
@@ -23,7 +33,29 @@ public sealed class AchievementElementUI
         valueText = obj.GetChild(2).GetComponent<Text>()!;
     }
 
+    /// <summary>Sets the threshold from its decimal text, any number of digits.</summary>
+    public void SetTarget(string flagCnt)
+    {
+        cnt = flagCnt;
+        _target = ParseCount(flagCnt);
+        _targetText = Grouped(_target);
+    }
+
     public void SetDetailText(string str) => detailText.Content = str;
-    public void SetValue(string i) => valueText.Content = i + "/" + cnt;
+
+    /// <summary>Progress as count "/" threshold, both grouped by thousands as the descriptions write them.</summary>
+    public void SetValue(string i)
+    {
+        var count = ParseCount(i);
+        shownCnt = i;
+        done = count >= _target;
+        valueText.Content = Grouped(count) + "/" + _targetText;
+    }
+
     public void SetImageCheck(bool flag, Sprite? sprite) => checkImg.Sprite = sprite;
+
+    private static BigInteger ParseCount(string text) =>
+        BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : BigInteger.Zero;
+
+    private static string Grouped(BigInteger v) => v.ToString("N0", CultureInfo.InvariantCulture);
 }

@@ -19,6 +19,13 @@ public abstract class LevelElementUI
     protected readonly CustomButton levelUpBtn;
     protected bool levelUpActive = true;
 
+    /// <summary>The level whose price and end state the row shows; 0 until the game scene first prices it.</summary>
+    public int PricedLevel { get; private set; }
+    /// <summary>The next level's price as shown, kept so the per-frame refresh only compares it with the money.</summary>
+    public BigInteger Price { get; private set; }
+    /// <summary>Whether the row shows the maximum-level label.</summary>
+    public bool AtEnd { get; private set; }
+
     protected LevelElementUI(SceneObject obj)
     {
         iconImg = obj.GetChild(0).GetComponent<Image>()!;
@@ -45,6 +52,9 @@ public abstract class LevelElementUI
         }
     }
 
+    /// <summary>Affordable now: not at the end and the price at most the money.</summary>
+    public bool Affordable(BigInteger money) => PricedLevel > 0 && !AtEnd && Price <= money;
+
     public void SetLevel(int level) => levelText.Content = "Lv." + (level - 1).ToString(CultureInfo.InvariantCulture);
     public void SetMoney(BigInteger money) => moneyText.Content = ToolExtensions.ToReadableString(money);
 
@@ -60,9 +70,28 @@ public abstract class LevelElementUI
         SetMoney(money);
     }
 
+    /// <summary>Remembers what the row now shows for <paramref name="level"/>.</summary>
+    public void Priced(int level, BigInteger price, bool end)
+    {
+        PricedLevel = level;
+        Price = price;
+        AtEnd = end;
+    }
+
     public void SetDetailText(string str) => detailText.Content = str;
-    public void SetUnitText(string str) => unitText.Content = str;
+
+    public void SetUnitText(string str)
+    {
+        unitText.Content = str;
+        UnitPlacement.Follow(valueText, unitText);
+    }
 
     /// <summary>Each row writes its value in its own number style.</summary>
-    public abstract void SetValue(float value);
+    public void SetValue(float value)
+    {
+        valueText.Content = ValueText(value);
+        UnitPlacement.Follow(valueText, unitText);
+    }
+
+    protected abstract string ValueText(float value);
 }

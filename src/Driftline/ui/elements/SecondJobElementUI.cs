@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftline.Engine;
 using MyExtensions;
 
@@ -8,6 +9,13 @@ public sealed class SecondJobElementUI : LevelElementUI
 {
     /// <summary>The element's root, hidden while the side job is locked.</summary>
     public SceneObject obj;
+
+    /// <summary>The unlocking achievement's flag id, -1 for none.</summary>
+    public int flagId = -1;
+    /// <summary>That achievement's target, parsed once; null for a side job without one.</summary>
+    public BigInteger? flagTarget;
+    /// <summary>The counter text last compared with the target (a new count is a new string).</summary>
+    public string? seenFlagCnt;
 
     public SecondJobElementUI(SceneObject obj) : base(obj) => this.obj = obj;
 
@@ -25,6 +33,9 @@ public sealed class SecondJobElementUI : LevelElementUI
         set => LevelUpActive = value;
     }
 
+    /// <summary>Shown in the menu, that is unlocked.</summary>
+    public bool Available => obj.ActiveSelf;
+
     public void SetSecondJobEnable(bool flag) => levelUpBtn.SetEnable(flag);
-    public override void SetValue(float value) => valueText.Content = ToolExtensions.ToReadableString(value);
+    protected override string ValueText(float value) => ToolExtensions.ToReadableString(value);
 }

@@ -17,6 +17,12 @@ public sealed class SkinElementUI
     public bool buyActive = true;
     public bool equipActive = true;
 
+    /// <summary>The price in ingots as shown, kept for the per-frame comparison with the ingots held.</summary>
+    public BigInteger Price { get; private set; }
+    private bool _inUse;
+    private string _equipCaption = "";
+    private string _inUseCaption = "";
+
     public SkinElementUI(SceneObject obj)
     {
         iconImg = obj.GetChild(0).GetComponent<Image>()!;
@@ -60,7 +66,33 @@ public sealed class SkinElementUI
         equipBtn.SceneObject.SetActive(flag);
     }
 
-    public void SetMoney(BigInteger money) => moneyText.Content = ToolExtensions.ToReadableString(money);
+    public void SetMoney(BigInteger money)
+    {
+        Price = money;
+        moneyText.Content = ToolExtensions.ToReadableString(money);
+    }
+
     public void SetNameText(string str) => nameText.Content = str;
     public void SetEquipText(string str) => equipText.Content = str;
+
+    /// <summary>The equip button's two captions: to equip, and for the skin being worn.</summary>
+    public void SetEquipCaptions(string equip, string inUse)
+    {
+        _equipCaption = equip;
+        _inUseCaption = inUse;
+        equipText.Content = _inUse ? inUse : equip;
+    }
+
+    /// <summary>The skin being worn: its equip button says so and takes no press; written only on a change.</summary>
+    public bool InUse
+    {
+        get => _inUse;
+        set
+        {
+            if (_inUse == value) return;
+            _inUse = value;
+            equipText.Content = value ? _inUseCaption : _equipCaption;
+            equipBtn.SetEnable(!value);
+        }
+    }
 }

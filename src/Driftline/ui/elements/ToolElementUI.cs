@@ -43,7 +43,18 @@ public sealed class ToolElementUI
     public void SetMoney(BigInteger money) => moneyText.Content = ToolExtensions.ToReadableString(money);
     public void SetNameText(string str) => nameText.Content = str;
     public void SetDetailText(string str) => detailText.Content = str;
-    public void SetUnitText(string str) => unitText.Content = str;
-    public void SetValueText(string str) => valueText.Content = str;
-    public void SetValue(float value) => valueText.Content = value.ToDecimalText();
+
+    public void SetUnitText(string str)
+    {
+        unitText.Content = str;
+        UnitPlacement.Follow(valueText, unitText);
+    }
+
+    public void SetValueText(string str)
+    {
+        valueText.Content = str;
+        UnitPlacement.Follow(valueText, unitText);
+    }
+
+    public void SetValue(float value) => SetValueText(value.ToDecimalText());
 }

@@ -8,6 +8,9 @@ public sealed class UpgradeElementUI : LevelElementUI
 {
     public UpgradeElementUI(SceneObject obj) : base(obj) { }
 
+    /// <summary>100 for a value kept as a fraction (chances, ratios) and shown in percent, else 1.</summary>
+    public float valueScale = 1f;
+
     public CustomButton upgradeBtn => levelUpBtn;
 
     public bool upgradeActive
@@ -23,5 +26,8 @@ public sealed class UpgradeElementUI : LevelElementUI
     }
 
     public void SetUpgradeEnable(bool flag) => levelUpBtn.SetEnable(flag);
-    public override void SetValue(float value) => valueText.Content = value.ToDecimalText();
+
+    // Through double, so 0.0005 in percent prints as 0.05 rather than float noise.
+    protected override string ValueText(float value) =>
+        valueScale == 1f ? value.ToDecimalText() : ((float)((double)value * valueScale)).ToDecimalText();
 }

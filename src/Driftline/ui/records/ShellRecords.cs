@@ -13,6 +13,11 @@ public sealed class MenuUI
     public CustomButton secondJob = null!;
     public CustomButton achievement = null!;
     public CustomButton skin = null!;
+    /// <summary>Badges on the shops' buttons, shown while something there is affordable.</summary>
+    public SceneObject? upgradeBadge;
+    public SceneObject? toolBadge;
+    public SceneObject? secondJobBadge;
+    public SceneObject? skinBadge;
 }
 
 /// <summary>The auto-fish tick box.</summary>
