@@ -36,19 +36,32 @@ public sealed class CollectionTests
         Assert.Equal(available, game.Scene.IsSecondJobAvailable(row));
     }
 
-    [Fact]
-    public void BuyingASkinChargesWhatIsAffordableAndAlwaysMarksItBought()
+    [Theory]
+    // Skin 1 costs 5 ingots, skin 2 costs 15.
+    [InlineData(1, 4, false, 4)]
+    [InlineData(1, 5, true, 0)]
+    [InlineData(2, 20, true, 5)]
+    public void BuyingASkinNeedsItsPriceInHandAtThePress(int id, int ingots, bool bought, int left)
     {
         using var game = new GameHarness().Boot();
         var scene = game.Scene;
-        scene.BuySkin(1);
-        Assert.True(scene.SaveData.skinSaveDatas.Single(s => s.id == 1).buy);
-        Assert.Equal(BigInteger.Zero, scene.Ingot);
+        scene.GetIngot(ingots);
+        scene.BuySkin(id);
+        Assert.Equal(bought, scene.SaveData.skinSaveDatas.Single(s => s.id == id).buy);
+        Assert.Equal(new BigInteger(left), scene.Ingot);
+    }
 
-        scene.GetIngot(20);
-        scene.BuySkin(2);
-        Assert.True(scene.SaveData.skinSaveDatas.Single(s => s.id == 2).buy);
-        Assert.Equal(new BigInteger(5), scene.Ingot);
+    [Fact]
+    public void ASecondPressOnABoughtSkinEquipsItAndChargesNothing()
+    {
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        scene.GetIngot(12);
+        scene.BuySkin(1);
+        Assert.Equal(new BigInteger(7), scene.Ingot);
+        scene.BuySkin(1);
+        Assert.Equal(new BigInteger(7), scene.Ingot);
+        Assert.Equal(1, scene.SaveData.skinId);
     }
 
     [Fact]
