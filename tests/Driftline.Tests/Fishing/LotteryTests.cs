@@ -42,28 +42,42 @@ public class LotteryTests
     }
 
     [Theory]
-    // A draw equal to a running sum belongs to the entry the halving search probes first.
+    // Entry i covers the draws from the running sum before it (0 for the first) to its own.
     [InlineData(new[] { 100f, 150f, 175f }, 0f, 0)]
     [InlineData(new[] { 100f, 150f, 175f }, 50f, 0)]
-    [InlineData(new[] { 100f, 150f, 175f }, 100f, 1)]
     [InlineData(new[] { 100f, 150f, 175f }, 120f, 1)]
-    [InlineData(new[] { 100f, 150f, 175f }, 150f, 1)]
     [InlineData(new[] { 100f, 150f, 175f }, 160f, 2)]
-    [InlineData(new[] { 100f, 150f, 175f }, 175f, 2)]
-    [InlineData(new[] { 0f, 0f, 50f, 1000f }, 0f, 1)]     // lands on an entry of weight 0
     [InlineData(new[] { 0f, 0f, 50f, 1000f }, 25f, 2)]
-    [InlineData(new[] { 0f, 0f, 50f, 1000f }, 50f, 2)]
     [InlineData(new[] { 0f, 0f, 50f, 1000f }, 51f, 3)]
     [InlineData(new[] { 0f, 0f, 0f, 1000f }, 0.5f, 3)]    // no rarities: every draw above 0 is normal
     [InlineData(new[] { 1f, 11f, 61f, 1000f }, 0.5f, 0)]
-    [InlineData(new[] { 1f, 11f, 61f, 1000f }, 1f, 1)]
-    [InlineData(new[] { 1f, 11f, 61f, 1000f }, 11f, 1)]
     [InlineData(new[] { 1f, 11f, 61f, 1000f }, 30f, 2)]
     [InlineData(new[] { 1f, 11f, 61f, 1000f }, 500f, 3)]
-    [InlineData(new[] { 300f, 700f, 1200f, 1000f }, 1000f, 2)] // sums not increasing: still an index
-    [InlineData(new[] { 300f, 700f, 1200f, 1000f }, 800f, 2)]
     [InlineData(new[] { 100f }, 100f, 0)]
-    public void LotteryIndexFindsTheEntryOfADraw(float[] sums, float r, int index) =>
+    public void ADrawInsideAnEntrysRangePicksThatEntry(float[] sums, float r, int index) =>
+        Assert.Equal(index, FishingManager.LotteryIndex(r, sums));
+
+    [Theory]
+    // Both ends of a range are included, so a draw equal to a running sum belongs to the two entries that meet there.
+    [InlineData(new[] { 100f, 150f, 175f }, 100f, 0, 1)]
+    [InlineData(new[] { 100f, 150f, 175f }, 150f, 1, 2)]
+    [InlineData(new[] { 100f, 150f, 175f }, 175f, 2, 2)]
+    [InlineData(new[] { 0f, 0f, 50f, 1000f }, 50f, 2, 3)]
+    [InlineData(new[] { 1f, 11f, 61f, 1000f }, 1f, 0, 1)]
+    [InlineData(new[] { 1f, 11f, 61f, 1000f }, 11f, 1, 2)]
+    public void ADrawOnARunningSumPicksAnEntryThatMeetsThere(float[] sums, float r, int below, int above) =>
+        Assert.InRange(FishingManager.LotteryIndex(r, sums), below, above);
+
+    [Theory]
+    // The tie-break as documented: the entry the halving search probes first. Sums that do not rise (rarity
+    // weights over 1) still give an index by the same steps.
+    [InlineData(new[] { 100f, 150f, 175f }, 100f, 1)]
+    [InlineData(new[] { 100f, 150f, 175f }, 150f, 1)]
+    [InlineData(new[] { 100f, 150f, 175f }, 175f, 2)]
+    [InlineData(new[] { 0f, 0f, 50f, 1000f }, 0f, 1)]     // an entry of weight 0
+    [InlineData(new[] { 300f, 700f, 1200f, 1000f }, 1000f, 2)]
+    [InlineData(new[] { 300f, 700f, 1200f, 1000f }, 800f, 2)]
+    public void TiesAndFallingSumsFollowTheDocumentedSearch(float[] sums, float r, int index) =>
         Assert.Equal(index, FishingManager.LotteryIndex(r, sums));
 
     [Fact]

@@ -25,6 +25,15 @@ public sealed class CatchPresentationTests : IDisposable
         return list;
     }
 
+    /// <summary>A fish of the table with another price, and the sale multiplier set: prices a person can work out.</summary>
+    private FishData.Param Priced(int money, int row = 0)
+    {
+        var src = DataManager.Instance.GetFishData()[row];
+        return new FishData.Param { Id = src.Id, NameId = src.NameId, DetailID = src.DetailID, Money = money, Rare = src.Rare, Time = src.Time, IconName = src.IconName };
+    }
+
+    private void SaleMultiplier(string value) => _game.Scene.gameParameter.Get(ParamIds.SaleMultiplier).value = value;
+
     private int RunningPopups()
     {
         int n = 0;
@@ -38,12 +47,11 @@ public sealed class CatchPresentationTests : IDisposable
     public void ThreeFishStartThreePopupsAGapApartAndPayEach(float speed)
     {
         CoreSystem.SetGameSpeed(speed);
-        var fish = Fish(3);
+        SaleMultiplier("2");
+        var fish = new List<FishData.Param> { Priced(100, 0), Priced(250, 1), Priced(7, 2) };
         var paid = new List<BigInteger>();
         var startTimes = new List<double>();
         var money = _game.Scene.money;
-        BigInteger expected = 0;
-        foreach (var f in fish) expected += Ui.FishPrice(f);
 
         Ui.FishGet(fish);
         for (int frame = 0; frame < 600 && startTimes.Count < 3; frame++)
@@ -55,8 +63,7 @@ public sealed class CatchPresentationTests : IDisposable
             startTimes.Add(_game.Runtime.Clock.Time);
         }
 
-        Assert.Equal(3, paid.Count);
-        for (int i = 0; i < 3; i++) Assert.Equal(Ui.FishPrice(fish[i]), paid[i]);
+        Assert.Equal(new BigInteger[] { 200, 500, 14 }, paid);
         float gap = Settings.getFishUIDelayTime / speed;
         float frame1 = _game.Backend.HeadlessWindow.FrameTime;
         for (int i = 1; i < 3; i++)
@@ -103,16 +110,21 @@ public sealed class CatchPresentationTests : IDisposable
         Assert.Equal(UiManager.GetFishPoolCount, Ui.getFishObjectPool.poolLists.Count);
     }
 
-    [Fact]
-    public void APopupShowsTheFishItsRarityAndItsPrice()
+    [Theory]
+    [InlineData(120, "1", "120")]
+    [InlineData(7, "0.25", "1")]         // 1.75 paid as 1: the product is truncated
+    [InlineData(1000, "1.5", "1.5k")]
+    [InlineData(40000, "2.5", "100k")]
+    public void APopupShowsTheFishItsRarityAndItsPrice(int money, string multiplier, string shown)
     {
-        var fish = Fish(1);
+        SaleMultiplier(multiplier);
+        var fish = new List<FishData.Param> { Priced(money) };
         Ui.FishGet(fish);
         _game.Frames(1);
         var popup = Ui.getFishObjectPool.poolLists.Find(p => p.obj.ActiveSelf)!.item;
         Assert.Equal(fish[0].IconName, popup.fishImg.Sprite?.Name);
         Assert.Equal("UIRare_" + fish[0].Rare, popup.rareImg.Sprite?.Name);
-        Assert.Equal(MyExtensions.ToolExtensions.ToReadableString(Ui.FishPrice(fish[0])), popup.moneyTxt.Content);
+        Assert.Equal(shown, popup.moneyTxt.Content);
         Assert.Equal(popup.obj.Parent!.ChildCount - 1, popup.obj.SiblingIndex);
     }
 

@@ -16,13 +16,14 @@ public sealed class ShellTests : IDisposable
     [Fact]
     public void SeveralMoneyChangesInsideOneAnimationLeaveTheLastAmount()
     {
+        Assert.Equal(BigInteger.Zero, _game.Scene.money);
         _game.Scene.GetMoney(new BigInteger(5));
         _game.Frames(1);
         _game.Scene.GetMoney(new BigInteger(1234));
         _game.Frames(1);
         _game.Scene.GetMoney(new BigInteger(100000));
         _game.Frames((int)(_game.Scene.gameUISettingParameter.moneyFadeTime * 60) + 3);
-        Assert.Equal(MyExtensions.ToolExtensions.ToReadableString(_game.Scene.money), Main.moneyTxt.Content);
+        Assert.Equal("101k", Main.moneyTxt.Content);   // 101,239 to three digits
     }
 
     [Theory]
@@ -53,7 +54,7 @@ public sealed class ShellTests : IDisposable
         _game.Frames(1);
 
         Assert.Equal(other, _game.Scene.SaveData.language);
-        Assert.Equal(DataManager.Instance.GetText(10024), Main.newFishUI.newFishText.Content);
+        Assert.Equal(other == eLanguage.EN ? "New fish caught!" : "新しい魚を釣り上げた！", Main.newFishUI.newFishText.Content);
         Assert.False(oldUpgrade.IsAlive);
         Assert.Equal(fish, Ui.visualDictionaryElements.Count);
         Assert.Equal(fish, Main.visualDictionaryUI.visualDictionaryContent.ChildCount);
@@ -83,7 +84,7 @@ public sealed class ShellTests : IDisposable
         var dialog = Main.neglectConfirmUI;
         Assert.True(dialog.neglectConfirm.ActiveSelf);
         Assert.False(dialog.getAdsBtn.SceneObject.ActiveSelf);
-        Assert.Equal(MyExtensions.ToolExtensions.ToReadableString(new BigInteger(1500)), dialog.moneyText.Content);
+        Assert.Equal("1.5k", dialog.moneyText.Content);
         _game.Frames(1);
 
         _game.Click(dialog.getBtn);
