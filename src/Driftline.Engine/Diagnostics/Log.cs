@@ -46,8 +46,12 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
     public static void Exception(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e}");
 
+    /// <summary>Longest run of digits written whole; a longer amount is shortened to its first digits and its length.</summary>
+    public const int MaxDigits = 40;
+
     public static void Write(LogLevel level, string message)
     {
+        message = AbbreviateAmounts(message);
         string line = $"[{LevelName(level)}] {message}";
         lock (Gate)
         {
@@ -60,6 +64,30 @@ public static class Log
             catch (IOException) { _file = null; }
         }
         LineWritten?.Invoke(level, message);
+    }
+
+    /// <summary>"1234…(300001 digits)" for every run of more than <see cref="MaxDigits"/> digits; other text unchanged.</summary>
+    public static string AbbreviateAmounts(string message)
+    {
+        int run = 0;
+        bool any = false;
+        foreach (char c in message)
+        {
+            run = char.IsAsciiDigit(c) ? run + 1 : 0;
+            if (run > MaxDigits) { any = true; break; }
+        }
+        if (!any) return message;
+        var text = new System.Text.StringBuilder(message.Length > 4096 ? 4096 : message.Length);
+        for (int i = 0; i < message.Length;)
+        {
+            int end = i;
+            while (end < message.Length && char.IsAsciiDigit(message[end])) end++;
+            if (end - i > MaxDigits) text.Append(message, i, 12).Append("…(").Append(end - i).Append(" digits)");
+            else if (end > i) text.Append(message, i, end - i);
+            else { text.Append(message[i]); end = i + 1; }
+            i = end;
+        }
+        return text.ToString();
     }
 
     private static string LevelName(LogLevel level) => level switch

@@ -47,6 +47,7 @@ internal static class GameHost
                 Console.Error.WriteLine($"Driftline stopped because of an error: {e.Message}");
                 return ExitFailed;
             }
+            if (StartFailureScreen.Failure != null) return ExitFailed;
             return screenshot is { Written: false } ? ExitFailed : ExitOk;
         }
     }

@@ -12,7 +12,7 @@ public sealed partial class GameScene
         yield return addressableManager.LoadObjectLabel(AssetNames.Folders.Templates);
         yield return addressableManager.LoadAudioLabel(AssetNames.Folders.Sounds);
 
-        dataManager.Load();
+        if (!LoadTables()) yield break;
         RequestTextGlyphs();
         BuildParams();
         LoadSaveData();
@@ -28,6 +28,7 @@ public sealed partial class GameScene
         eventManager.Init(this);
         stageManager.Init(this);
         uiManager.Init(this);
+        uiManager.ShowSaveLoadNotice(saveLoadReport, saveLoaded);
         yield return ChangeTime();
 
         SetRod(SaveData.rodId, true);
@@ -38,6 +39,26 @@ public sealed partial class GameScene
 
         yield return fade.C_FadeOut(1f, null, null);
         ChangeState(eState.LOAD_END);
+    }
+
+    /// <summary>
+    /// Loads and checks the tables as a whole. A fault stops the start with one message naming the file,
+    /// row and field; nothing is saved afterwards, so the save stays as it was.
+    /// </summary>
+    private bool LoadTables()
+    {
+        try
+        {
+            dataManager.Load();
+            DataTableCheck.Validate(dataManager);
+            return true;
+        }
+        catch (Exception e) when (e is DataTableFormatException or InvalidOperationException or InvalidDataException)
+        {
+            startFailed = true;
+            StartFailureScreen.Show(e.Message);
+            return false;
+        }
     }
 
     /// <summary>Hands every text of the table to the font cache now, so no glyph is rasterised during play.</summary>
@@ -59,17 +80,29 @@ public sealed partial class GameScene
         gameParameter.Params = list;
     }
 
+    private SaveLoadReport saveLoadReport = new();
+    private bool saveLoaded;
+
     private void LoadSaveData()
     {
-        var result = BinarySaveLoad.Load("SaveData", out SaveData? loaded);
-        if (result != eResult.Success || loaded == null)
+        var report = new SaveLoadReport();
+        var result = saveManager.Load((data, faults) => SaveDataCheck.Check(data, dataManager, faults), report);
+        if (result != eResult.Success || !HasSaveData)
         {
-            loaded = new SaveData();
-            loaded.language = SystemLanguage();
+            var fresh = new SaveData();
+            fresh.language = SystemLanguage();
             // A new game has been away for no time by the game's own clock.
-            loaded.lastTime = SaveTime.Format(Now);
+            fresh.lastTime = SaveTime.Format(Now);
+            SaveData = fresh;
+            report.SavedUtc = null;
         }
-        SaveData = loaded;
+        lastStampUtc = report.SavedUtc;
+        lastStampText = SaveData.lastTime;
+        if (report.HadDamage) Engine.Log.Warning(report.FromBackup ? "the save was damaged: its backup was loaded"
+            : report.Repaired ? "the save had values that no longer exist: they were put back to their defaults"
+            : "the save was damaged and there was no good backup: a new game started");
+        saveLoadReport = report;
+        saveLoaded = result == eResult.Success;
     }
 
     /// <summary>Japanese for a Japanese system, English for every other language.</summary>

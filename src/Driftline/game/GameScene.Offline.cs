@@ -9,12 +9,21 @@ public sealed partial class GameScene
     /// <summary>How long the offline task waits for a rewarded advertisement, in real seconds.</summary>
     private const float NeglectAdTimeOut = 10f;
 
+    /// <summary>UTC time of the last stamp of <c>lastTime</c>, when known (from this session or the save's integrity record).</summary>
+    private DateTime? lastStampUtc;
+
+    /// <summary>The <c>lastTime</c> text written with <see cref="lastStampUtc"/>; a record changed since is read by its text.</summary>
+    private string? lastStampText;
+
+    /// <summary>Offline earnings worked out but not yet handed to the dialog; the next save pays them.</summary>
+    private BigInteger owedOffline;
+
     private void Neglect() => StartTask(NeglectRoutine());
 
     private IEnumerator<object?> NeglectRoutine()
     {
         if (!HasSaveData) yield break;
-        int minutes = AbsentMinutes(SaveData.lastTime, Now);
+        int minutes = AbsentMinutes();
         if (minutes > gameSettingParameter.neglectMaxTime) minutes = gameSettingParameter.neglectMaxTime;
         if (minutes < 0) minutes = 0;
         if (minutes < gameSettingParameter.neglectMinTime)
@@ -23,7 +32,9 @@ public sealed partial class GameScene
             yield break;
         }
 
+        // Fixed now: quitting while the advertisement loads must not lose it (the next save pays it).
         var earned = OfflineEarnings(minutes);
+        owedOffline += earned;
         adsManager.LoadAd(true);
         float timeOut = NeglectAdTimeOut;
         while (true)
@@ -32,16 +43,49 @@ public sealed partial class GameScene
             if (timeOut <= 0f || adsManager.isLoaded) break;
             yield return null;
         }
-        uiManager.NeglectConfirm(earned);
+        // A save during the wait has paid it already; the dialog then has nothing left to offer.
+        var handed = BigInteger.Min(earned, owedOffline);
+        owedOffline -= handed;
+        uiManager.NeglectConfirm(handed);
+    }
+
+    /// <summary>Credits offline earnings that were worked out but never reached the dialog.</summary>
+    private void PayOwedOfflineEarnings()
+    {
+        if (owedOffline <= 0) return;
+        Log.Info($"paid the offline earnings of {owedOffline} before the dialog could show them");
+        var owed = owedOffline;
+        owedOffline = BigInteger.Zero;
+        GetMoney(owed);
+    }
+
+    /// <summary>
+    /// Minutes since the last stamp: by the UTC clock when the stamp's UTC time is known (a time-zone change
+    /// then pays nothing), else from the local text in the record.
+    /// </summary>
+    private int AbsentMinutes()
+    {
+        if (lastStampUtc is DateTime since && SaveData.lastTime == lastStampText) return SaturatedMinutes(timeProvider.GetUtcNow().UtcDateTime - since);
+        if (!SaveTime.TryParse(SaveData.lastTime, out _))
+            Log.Warning($"the time of the last save cannot be read (\"{Printable(SaveData.lastTime)}\"): no offline earnings are paid");
+        return AbsentMinutes(SaveData.lastTime, Now);
     }
 
     /// <summary>Whole minutes from the saved stamp to now, saturated at the int range; an unreadable stamp counts as no absence.</summary>
     public static int AbsentMinutes(string lastTime, DateTime now)
     {
         if (!SaveTime.TryParse(lastTime, out var then)) return 0;
-        double m = Math.Truncate((now - then).TotalMinutes);
+        return SaturatedMinutes(now - then);
+    }
+
+    private static int SaturatedMinutes(TimeSpan span)
+    {
+        double m = Math.Truncate(span.TotalMinutes);
         return m >= int.MaxValue ? int.MaxValue : m <= int.MinValue ? int.MinValue : (int)m;
     }
+
+    private static string Printable(string? text) =>
+        text == null ? "(none)" : new string(text.Take(64).Select(c => char.IsControl(c) ? '?' : c).ToArray());
 
     /// <summary>What the hired side jobs earned in that many minutes; each share truncated on its own.</summary>
     public BigInteger OfflineEarnings(int minutes)
@@ -51,8 +95,9 @@ public sealed partial class GameScene
         foreach (var entry in SaveData.secondJobSaveDatas)
         {
             if (entry.level == 1) continue;
-            var job = dataManager.GetSecondJob(entry.id)!;
-            var param = dataManager.GetParam(job.ParamId)!;
+            var job = dataManager.GetSecondJob(entry.id);
+            var param = job == null ? null : dataManager.GetParam(job.ParamId);
+            if (job == null || param == null) throw new InvalidDataException($"side job {entry.id} or its parameter is missing from the data tables");
             total += ToolExtensions.Multiply(GetSecondJobValue(job, entry, param), hours);
         }
         return total;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftline.Engine;
 
 namespace Driftline;
@@ -7,19 +8,32 @@ public sealed partial class GameScene
     /// <summary>Stamps the time and the balances into the record and writes the save file.</summary>
     public void Save()
     {
+        if (startFailed) return;
+        PayOwedOfflineEarnings();
         var data = SaveData;
-        data.lastTime = SaveTime.Format(Now);
+        StampLastTime();
         data.SetMoney(money);
         data.SetIngot(ingot);
-        var result = BinarySaveLoad.Save("SaveData", data);
-        // Play goes on whatever happened, but a lost save must never pass unnoticed.
-        if (result != eResult.Success) Log.Error($"the game could not be saved ({result})");
+        var result = saveManager.Save(lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime);
+        autosaveTimer = 0f;
+        // Play goes on whatever happened, but a lost save must never pass unnoticed: the notice stays until a save succeeds.
+        if (result != eResult.Success) Log.Error($"the game could not be saved ({result}); trying again at the next autosave");
+        uiManager.ShowSaveFailedNotice(result != eResult.Success);
+    }
+
+    /// <summary>Stamps the time of the last save in both forms: local text in the record, UTC for the offline clock.</summary>
+    public void StampLastTime()
+    {
+        var utc = timeProvider.GetUtcNow().UtcDateTime;
+        lastStampUtc = new DateTime(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Utc);
+        SaveData.lastTime = lastStampText = SaveTime.Format(Now);
     }
 
     /// <summary>Starts a new game: a fresh record is saved at once and the whole loading runs again.</summary>
     public void ResetSaveData()
     {
         SaveData = new SaveData();
+        owedOffline = BigInteger.Zero;
         money = 0;
         ingot = 0;
         SaveData.language = SystemLanguage();

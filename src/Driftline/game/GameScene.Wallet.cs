@@ -4,7 +4,8 @@ namespace Driftline;
 
 public sealed partial class GameScene
 {
-    // Refused amounts change nothing and refresh nothing: errors of play are silent.
+    // Refused amounts change nothing and refresh nothing: errors of play are silent. Spending is a purchase,
+    // which is saved at the end of the frame.
 
     public void GetMoney(BigInteger value)
     {
@@ -18,6 +19,7 @@ public sealed partial class GameScene
         if (value <= 0 || value > money) return;
         money -= value;
         uiManager.GetMoney();
+        RequestSave();
     }
 
     public void GetIngot(BigInteger value)
@@ -32,6 +34,7 @@ public sealed partial class GameScene
         if (value <= 0 || value > ingot) return;
         ingot -= value;
         uiManager.GetIngot();
+        RequestSave();
     }
 
     /// <summary>Adds found chests; the chest notice refreshes the display when it closes.</summary>

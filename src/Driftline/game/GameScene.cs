@@ -100,6 +100,7 @@ public sealed partial class GameScene : CoreSceneBase
                     stageManager.DoUpdate();
                 }
                 uiManager.DoUpdateAbsolutely();
+                UpdateAutosave();
                 break;
         }
     }

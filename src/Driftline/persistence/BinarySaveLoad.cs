@@ -25,7 +25,14 @@ public static class BinarySaveLoad
     internal const int MaxStreamBytes = SaveFileStore.MaxFileBytes;
 
     /// <summary>Writes <paramref name="data"/> as file <paramref name="filename"/> of the data folder.</summary>
-    public static eResult Save(string filename, object data)
+    public static eResult Save(string filename, object data) => Save(filename, data, keepBackup: true, DateTime.UtcNow);
+
+    /// <summary>
+    /// Writes the file, then its integrity record. With <paramref name="keepBackup"/> the file it replaces
+    /// becomes the backup; without, the backup stays as it is (a session that began from a damaged record
+    /// must not push a good backup out).
+    /// </summary>
+    public static eResult Save(string filename, object data, bool keepBackup, DateTime savedUtc)
     {
         byte[] buffer;
         try
@@ -37,14 +44,27 @@ public static class BinarySaveLoad
             Log.Error($"cannot save {filename}: {e.Message}");
             return eResult.Error;
         }
+        SaveFileStore store;
         try
         {
-            Store().Write(filename, buffer, keepBackup: true);
-            return eResult.Success;
+            store = Store();
+            store.Write(filename, buffer, keepBackup);
         }
         catch (Exception e)
         {
             Log.Error($"cannot write {filename}: {e.Message}");
+            return eResult.Error;
+        }
+        try
+        {
+            store.Write(filename + SaveIntegrity.Suffix, SaveIntegrity.Of(buffer, savedUtc).ToBytes(), keepBackup: false);
+            return eResult.Success;
+        }
+        catch (Exception e)
+        {
+            // The file is whole and its checksum right; a stale record must not condemn it at the next start.
+            store.TryDelete(filename + SaveIntegrity.Suffix);
+            Log.Error($"cannot write the integrity record of {filename}: {e.Message}");
             return eResult.Error;
         }
     }
@@ -53,9 +73,18 @@ public static class BinarySaveLoad
     /// Reads file <paramref name="filename"/>; when it is damaged, moves it aside and reads its backup.
     /// <paramref name="data"/> is null unless the result is <see cref="eResult.Success"/>.
     /// </summary>
-    public static eResult Load<T>(string filename, out T? data) where T : class
+    public static eResult Load<T>(string filename, out T? data) where T : class => Load(filename, out data, null, null);
+
+    /// <summary>
+    /// Reads the file, judged by its integrity record when there is one, by its checksum, by having every
+    /// member, and by <paramref name="check"/> (which may put unknown ids back to defaults in place). A damaged
+    /// file, or one that needed repairs while the backup is sound, is moved aside and the backup is used.
+    /// </summary>
+    public static eResult Load<T>(string filename, out T? data, Func<T, List<string>, eSaveCheck>? check, SaveLoadReport? report)
+        where T : class
     {
         data = null;
+        report ??= new SaveLoadReport();
         SaveFileStore store;
         try
         {
@@ -72,29 +101,48 @@ public static class BinarySaveLoad
         bool hasBackup = File.Exists(backup);
         if (!hasMain && !hasBackup) return eResult.FileNotFound;
 
-        var result = eResult.FileNotFound;
-        if (hasMain)
+        var mainFile = hasMain ? Judge(main, ReadIntegrity(store, filename), hasBackup ? backup : null, check) : null;
+        if (mainFile is { Verdict: eSaveCheck.GOOD })
         {
-            result = LoadFile(main, out data);
-            if (result == eResult.Success) return result;
-            SetAside(main);
+            report.SavedUtc = mainFile.SavedUtc;
+            data = mainFile.Data;
+            return eResult.Success;
         }
-        if (hasBackup)
+        var backupFile = hasBackup ? Judge<T>(backup, null, null, check) : null;
+        if (mainFile != null) report.Faults.AddRange(mainFile.Faults.Select(f => $"{filename}: {f}"));
+        if (backupFile is { Verdict: eSaveCheck.GOOD } || backupFile is { Verdict: eSaveCheck.REPAIRED } && mainFile is not { Verdict: eSaveCheck.REPAIRED })
         {
-            var fromBackup = LoadFile(backup, out data);
-            if (fromBackup == eResult.Success)
-            {
-                if (hasMain) Log.Warning($"{filename} was damaged; loaded its backup");
-                return fromBackup;
-            }
-            if (!hasMain) result = fromBackup;
+            if (mainFile != null) SetAside(main);
+            report.FromBackup = true;
+            report.Repaired = backupFile.Verdict == eSaveCheck.REPAIRED;
+            report.Faults.AddRange(backupFile.Faults.Select(f => $"{filename}{SaveFileStore.BackupSuffix}: {f}"));
+            if (hasMain) Log.Warning($"{filename} was damaged; loaded its backup");
+            data = backupFile.Data;
+            return eResult.Success;
+        }
+        if (mainFile is { Verdict: eSaveCheck.REPAIRED })
+        {
+            report.Repaired = true;
+            if (backupFile != null) SetAside(backup);
+            data = mainFile.Data;
+            return eResult.Success;
+        }
+        if (mainFile != null) SetAside(main);
+        if (backupFile != null)
+        {
+            report.Faults.AddRange(backupFile.Faults.Select(f => $"{filename}{SaveFileStore.BackupSuffix}: {f}"));
             SetAside(backup);
         }
-        return result;
+        return (mainFile ?? backupFile)!.Result;
     }
 
-    /// <summary>Removes the file and its backup from the data folder.</summary>
-    public static void Delete(string filename) => Store().Delete(filename);
+    /// <summary>Removes the file, its backup and its integrity record from the data folder.</summary>
+    public static void Delete(string filename)
+    {
+        var store = Store();
+        store.Delete(filename);
+        store.TryDelete(filename + SaveIntegrity.Suffix);
+    }
 
     /// <summary>The file's bytes for <paramref name="data"/>: checksum and stream, then the optional stages.</summary>
     internal static byte[] Encode(object data)
@@ -109,7 +157,7 @@ public static class BinarySaveLoad
     }
 
     /// <summary>Reads a record of type <typeparamref name="T"/> from a file's bytes (changed in place).</summary>
-    internal static eResult Decode<T>(byte[] file, string name, out T? data) where T : class
+    internal static eResult Decode<T>(byte[] file, string name, out T? data, ICollection<string>? missing = null) where T : class
     {
         data = null;
         try
@@ -129,7 +177,7 @@ public static class BinarySaveLoad
         }
         try
         {
-            data = NrbfGraphReader.Read<T>(file.AsMemory(4));
+            data = NrbfGraphReader.Read<T>(file.AsMemory(4), missing);
             return eResult.Success;
         }
         catch (Exception e)
@@ -173,9 +221,27 @@ public static class BinarySaveLoad
         for (int i = 0; i < buffer.Length; i++) buffer[i] = (byte)~buffer[i];
     }
 
-    private static eResult LoadFile<T>(string path, out T? data) where T : class
+    /// <summary>One file's verdict: the record read from it, if any, and what was wrong.</summary>
+    private sealed class FileVerdict<T>(eResult result, eSaveCheck verdict, T? data, List<string> faults, DateTime? savedUtc)
     {
-        data = null;
+        public eResult Result { get; } = result;
+        public eSaveCheck Verdict { get; } = verdict;
+        public T? Data { get; } = data;
+        public List<string> Faults { get; } = faults;
+        public DateTime? SavedUtc { get; } = savedUtc;
+    }
+
+    private static FileVerdict<T> Judge<T>(string path, SaveIntegrity? integrity, string? backup,
+        Func<T, List<string>, eSaveCheck>? check) where T : class
+    {
+        var faults = new List<string>();
+        FileVerdict<T> Damaged(eResult result, string fault)
+        {
+            faults.Add(fault);
+            Log.Error($"{path} is damaged: {fault}");
+            return new FileVerdict<T>(result, eSaveCheck.DAMAGED, null, faults, null);
+        }
+
         byte[] file;
         try
         {
@@ -184,9 +250,59 @@ public static class BinarySaveLoad
         catch (Exception e)
         {
             Log.Error($"cannot read {path}: {e.Message}");
-            return eResult.Error;
+            return Damaged(eResult.Error, e.Message);
         }
-        return Decode(file, path, out data);
+        bool vouched = integrity?.Matches(file) == true; // before decoding, which may change the bytes in place
+        var missing = new List<string>();
+        var result = Decode(file, path, out T? data, missing);
+        if (result != eResult.Success) return Damaged(result, result == eResult.IllegalCheckSum ? "illegal check sum" : "it cannot be read");
+        if (missing.Count > 0) return Damaged(eResult.Error, $"members missing or unusable: {string.Join(", ", missing.Take(8))}");
+        DateTime? savedUtc = null;
+        if (integrity != null)
+        {
+            if (vouched) savedUtc = integrity.SavedUtc;
+            else if (backup != null && MatchesFile(integrity, backup))
+                // The last save stopped between the file and its record: the record still describes the backup.
+                Log.Warning($"{path} was saved without its integrity record; judged by its checksum");
+            else return Damaged(eResult.IllegalCheckSum, "it does not match its integrity record");
+        }
+        var verdict = eSaveCheck.GOOD;
+        if (check != null)
+        {
+            try
+            {
+                verdict = check(data!, faults);
+            }
+            catch (Exception e)
+            {
+                faults.Add(e.Message);
+                verdict = eSaveCheck.DAMAGED;
+            }
+        }
+        foreach (var fault in faults) Log.Error($"{path}: {fault}");
+        return new FileVerdict<T>(result, verdict, verdict == eSaveCheck.DAMAGED ? null : data, faults, savedUtc);
+    }
+
+    private static SaveIntegrity? ReadIntegrity(SaveFileStore store, string filename)
+    {
+        string path = store.PathOf(filename + SaveIntegrity.Suffix);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            // An unreadable record vouches for nothing, so the file it describes cannot match it.
+            return SaveIntegrity.Parse(SaveFileStore.Read(path)) ?? new SaveIntegrity("", DateTime.MinValue);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot read {path}: {e.Message}");
+            return new SaveIntegrity("", DateTime.MinValue);
+        }
+    }
+
+    private static bool MatchesFile(SaveIntegrity integrity, string path)
+    {
+        try { return integrity.Matches(SaveFileStore.Read(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return false; }
     }
 
     private static void SetAside(string path)

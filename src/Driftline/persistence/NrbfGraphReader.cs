@@ -20,19 +20,22 @@ internal sealed class NrbfGraphReader
     public const int MaxDepth = 32;
 
     private readonly Dictionary<SerializationRecordId, object> _made = new();
+    private readonly ICollection<string>? _missing;
     private int _depth;
 
-    private NrbfGraphReader() { }
+    private NrbfGraphReader(ICollection<string>? missing) => _missing = missing;
 
-    public static T Read<T>(ReadOnlyMemory<byte> stream) where T : class => (T)Read(stream, typeof(T));
+    public static T Read<T>(ReadOnlyMemory<byte> stream, ICollection<string>? missing = null) where T : class =>
+        (T)Read(stream, typeof(T), missing);
 
-    public static object Read(ReadOnlyMemory<byte> stream, Type type)
+    /// <summary>Reads the root record; every member that was absent or unusable is added to <paramref name="missing"/> as "Class.member".</summary>
+    public static object Read(ReadOnlyMemory<byte> stream, Type type, ICollection<string>? missing = null)
     {
         var payload = new MemoryStream(stream.ToArray(), writable: false);
         var root = NrbfDecoder.Decode(payload, new PayloadOptions(), leaveOpen: false);
         if (root is not ClassRecord record || !PlainRecordShape.IsRecord(type) || !NameMatches(record, type))
             throw new InvalidDataException($"the stream does not hold a {type.Name} record");
-        return new NrbfGraphReader().ReadRecord(record, type);
+        return new NrbfGraphReader(missing).ReadRecord(record, type);
     }
 
     private static bool NameMatches(ClassRecord record, Type type) =>
@@ -45,11 +48,13 @@ internal sealed class NrbfGraphReader
         if (++_depth > MaxDepth) throw new InvalidDataException($"records nest deeper than {MaxDepth}");
         var made = Activator.CreateInstance(type)!;
         _made.Add(record.Id, made);
-        foreach (var name in record.MemberNames)
+        foreach (var field in PlainRecordShape.Fields(type))
         {
-            var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance);
-            if (field == null || field.IsInitOnly) continue;
-            if (TryReadMember(record.GetRawValue(name), field.FieldType, out var value)) field.SetValue(made, value);
+            if (field.IsInitOnly) continue;
+            if (record.HasMember(field.Name) && TryReadMember(record.GetRawValue(field.Name), field.FieldType, out var value))
+                field.SetValue(made, value);
+            else
+                _missing?.Add($"{type.Name}.{field.Name}");
         }
         CheckDecimalTexts(made, type);
         _depth--;

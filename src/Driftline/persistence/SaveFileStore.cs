@@ -46,7 +46,7 @@ internal sealed class SaveFileStore(string folder)
         }
         catch
         {
-            TryDelete(temporary);
+            TryDeletePath(temporary);
             throw;
         }
     }
@@ -85,10 +85,13 @@ internal sealed class SaveFileStore(string folder)
     {
         File.Delete(PathOf(name));
         File.Delete(BackupPathOf(name));
-        TryDelete(TemporaryPathOf(name));
+        TryDeletePath(TemporaryPathOf(name));
     }
 
-    private static void TryDelete(string path)
+    /// <summary>Removes file <paramref name="name"/> if it can; a failure is not an error here.</summary>
+    public void TryDelete(string name) => TryDeletePath(PathOf(name));
+
+    private static void TryDeletePath(string path)
     {
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

@@ -21,19 +21,47 @@ public sealed class SaveManager : CoreTool
 
     protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
 
+    /// <summary>
+    /// This session began from a damaged or repaired record (or a backup): its saves leave the backup as it
+    /// is, so a good older save is never pushed out by one that may carry the damage.
+    /// </summary>
+    public bool KeepBackupAsIs { get; set; }
+
+    /// <summary>The last save failed (the player is shown a notice until one succeeds).</summary>
+    public bool LastSaveFailed { get; private set; }
+
     /// <summary>Reads the save file; on success its record becomes the live one, otherwise nothing changes.</summary>
-    public eResult Load()
+    public eResult Load() => Load(null, null);
+
+    /// <summary>Reads the save file, checked by <paramref name="check"/>; notes in the report where it came from.</summary>
+    public eResult Load(Func<SaveData, List<string>, eSaveCheck>? check, SaveLoadReport? report)
     {
-        var result = BinarySaveLoad.Load<SaveData>(FileName, out var loaded);
+        report ??= new SaveLoadReport();
+        var result = BinarySaveLoad.Load(FileName, out var loaded, check, report);
         if (result == eResult.Success) SaveData = loaded;
+        KeepBackupAsIs = report.HadDamage;
         return result;
     }
 
     /// <summary>Writes the live record as it is (the caller sets the time and balances first).</summary>
-    public eResult Save()
+    public eResult Save() => Save(DateTime.UtcNow);
+
+    public eResult Save(DateTime savedUtc)
     {
-        if (SaveData is { } record) return BinarySaveLoad.Save(FileName, record);
-        Engine.Log.Error("cannot save: there is no save record yet");
-        return eResult.Error;
+        if (SaveData is not { } record)
+        {
+            Engine.Log.Error("cannot save: there is no save record yet");
+            return eResult.Error;
+        }
+        var result = BinarySaveLoad.Save(FileName, record, keepBackup: !KeepBackupAsIs, savedUtc);
+        LastSaveFailed = result != eResult.Success;
+        return result;
+    }
+
+    /// <summary>Removes the save, its backup and its integrity record (a new game starts at the next load).</summary>
+    public void Delete()
+    {
+        BinarySaveLoad.Delete(FileName);
+        KeepBackupAsIs = false;
     }
 }

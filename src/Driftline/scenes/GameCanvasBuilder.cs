@@ -40,6 +40,7 @@ public static partial class GameCanvasBuilder
         BuildMenuBar(canvasObject, atlas, main);
         BuildMenus(canvasObject, atlas, main, ui);
         BuildNotices(canvasObject, atlas, main);
+        BuildSaveNotice(canvasObject, atlas, main);
         return ui;
     }
 
@@ -118,6 +119,16 @@ public static partial class GameCanvasBuilder
     /// <summary>The auto-fish box's lower-right corner from the window's lower-right corner, and its size.</summary>
     public static readonly Vector2 AutoFishOffset = new(-24f, 180f);
     public static readonly Vector2 AutoFishSize = new(280f, 96f);
+
+    /// <summary>A slim bar at the top centre, clear of the wallet and the clock, hidden until the save has news.</summary>
+    private static void BuildSaveNotice(SceneObject root, SpriteSheet? atlas, MainUI main)
+    {
+        var bar = Rect(root, "SaveNotice", Top, new Vector2(0f, -24f), new Vector2(760f, 96f), Top);
+        Panel(bar.SceneObject, atlas, "UI_PanelDark");
+        main.saveNoticeUI.notice = bar.SceneObject;
+        main.saveNoticeUI.noticeText = AddLabel(Fill(bar.SceneObject, "Text", 16f).SceneObject, "", 30f, Alignment.MiddleCenter, Foam);
+        bar.SceneObject.SetActive(false);
+    }
 
     private static void BuildMenuBar(SceneObject root, SpriteSheet? atlas, MainUI main)
     {

@@ -36,7 +36,7 @@ public sealed partial class UiManager
         _pendingNeglect = money;
         if (money == 0)
         {
-            SaveData.lastTime = SaveTime.Format(gameScene.Now);
+            gameScene.StampLastTime();
             d.neglectConfirm.SetActive(false);
             StartPlay();
             return;
@@ -64,7 +64,7 @@ public sealed partial class UiManager
         _pendingNeglect = BigInteger.Zero;
         gameScene.GetMoney(ToolExtensions.Multiply(money, rate));
         GetMoney();
-        SaveData.lastTime = SaveTime.Format(gameScene.Now);
+        gameScene.StampLastTime();
         mainUI.neglectConfirmUI.neglectConfirm.SetActive(false);
         StartPlay();
     }

@@ -129,6 +129,7 @@ public sealed partial class UiManager : Component
         }
         UpdateMenuUI();
         UpdateBadges();
+        UpdateSaveNotice();
         CheckDesktopKeys();
     }
 

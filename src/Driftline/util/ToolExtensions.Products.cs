@@ -12,11 +12,21 @@ public static partial class ToolExtensions
     /// </summary>
     public static string ToDecimalText(this float f) => f.ToString("G7", Invariant);
 
-    /// <summary><paramref name="param"/> × <paramref name="mul"/>^<paramref name="level"/>, exact in decimal, truncated.</summary>
+    /// <summary>Largest power worked out exactly, in bits: about a tenth of a second of arithmetic.</summary>
+    public const long MaxPowerBits = 1L << 20;
+
+    /// <summary>
+    /// <paramref name="param"/> × <paramref name="mul"/>^<paramref name="level"/>, exact in decimal, truncated.
+    /// A level below 0 counts as 0; a level whose powers would pass <see cref="MaxPowerBits"/> counts as the
+    /// highest level that does not (a price no balance reaches), so no level can stall or break the game.
+    /// </summary>
     public static BigInteger GeometricProgression(int level, int param, float mul)
     {
+        if (!float.IsFinite(mul)) return param;
         var (numerator, denominator) = DecimalFraction(mul);
-        return param * BigInteger.Pow(numerator, level) / BigInteger.Pow(denominator, level);
+        long bitsPerLevel = Math.Max(BigInteger.Abs(numerator).GetBitLength(), denominator.GetBitLength());
+        int n = Math.Clamp(level, 0, (int)Math.Min(int.MaxValue, MaxPowerBits / Math.Max(1, bitsPerLevel)));
+        return param * BigInteger.Pow(numerator, n) / BigInteger.Pow(denominator, n);
     }
 
     /// <summary><paramref name="mul"/>^(<paramref name="level"/> − 1) × <paramref name="param"/> in single precision.</summary>

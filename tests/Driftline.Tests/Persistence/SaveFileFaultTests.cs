@@ -36,7 +36,7 @@ public class SaveFileFaultTests
 
         Assert.Equal(1, LoadedChests());
         BinarySaveLoad.Save("SaveData", Record(3));
-        Assert.Equal(["SaveData", "SaveData.bak"], folder.Names());
+        Assert.Equal(["SaveData", "SaveData.bak", "SaveData.meta"], folder.Names());
     }
 
     [Fact]

@@ -116,4 +116,16 @@ public static class TextIds
 
     /// <summary>The text id of a period's name (<see cref="eTime.ALL"/> gives "any time").</summary>
     public static int PeriodName(eTime time) => AnyTimePeriodName + (int)time;
+
+    /// <summary>The notice that the save was damaged and its backup was loaded.</summary>
+    public const int SaveBackupLoaded = 10900;
+
+    /// <summary>The notice that the save was damaged without a good backup, so a new game started.</summary>
+    public const int SaveDamagedNewGame = 10901;
+
+    /// <summary>The notice that ids in the save no longer existed and were put back to their defaults.</summary>
+    public const int SaveRepaired = 10902;
+
+    /// <summary>The lasting notice that the last save failed and will be tried again.</summary>
+    public const int SaveFailed = 10903;
 }

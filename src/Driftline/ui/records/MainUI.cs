@@ -27,4 +27,5 @@ public sealed class MainUI
     public AchievementsUI achievementsUI = new();
     public SkinUI skinUI = new();
     public CreditUI creditUI = new();
+    public SaveNoticeUI saveNoticeUI = new();
 }
