@@ -45,6 +45,7 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         // Escape belongs to the game (menus close with it); only the window's close button quits.
         Rl.SetExitKey(KeyboardKey.Null);
         var window = new RaylibWindow(input, frameRate) { _open = true };
+        X11ErrorTrap.Install(window);
         return window;
     }
 
@@ -62,6 +63,13 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
     }
 
     public double Time => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>Runs when the display connection is lost, just before the process ends (the host saves here).</summary>
+    public static Action? DisplayLost
+    {
+        get => X11ErrorTrap.ConnectionLost;
+        set => X11ErrorTrap.ConnectionLost = value;
+    }
 
     /// <summary>Asks the game to quit as the close button would (used for Ctrl+C and termination signals).</summary>
     public void RequestClose() => _closeAsked = true;

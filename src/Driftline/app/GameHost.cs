@@ -30,6 +30,8 @@ internal static class GameHost
         using (var runtime = new Runtime(backend, Product.RuntimeOptions(options.Frames, options.DataFolder)))
         {
             OpenLog(runtime);
+            // Nothing can be drawn any more, but the quit notification still saves.
+            RaylibWindow.DisplayLost = runtime.SendQuit;
             var screenshot = options.ScreenshotPath is string path && options.Frames is long frames
                 ? new LastFrameScreenshot(runtime, backend.RaylibWindow, path, frames)
                 : null;
