@@ -17,6 +17,10 @@ public static class Log
     /// <summary>Lowest level written to the console (the file gets everything).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
+    /// <summary>Suffix of the previous session's log, kept so the log of a session that crashed is not lost.</summary>
+    public const string PreviousSuffix = ".1";
+
+    /// <summary>Starts a new log file at <paramref name="path"/>; the one there before becomes "path.1".</summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
@@ -25,6 +29,7 @@ public static class Log
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 _file?.Dispose();
+                if (File.Exists(path)) File.Move(path, path + PreviousSuffix, overwrite: true);
                 _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

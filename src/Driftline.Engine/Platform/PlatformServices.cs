@@ -193,7 +193,7 @@ public sealed class PlatformServices
         set => Runtime.Current.Backend.Window.TargetFrameRate = value;
     }
 
-    /// <summary>Starts writing the engine log to the options' log file in the data folder (a new file each run).</summary>
+    /// <summary>Starts writing the engine log to the options' log file in the data folder (a new file each run; the previous one is kept with ".1" added).</summary>
     public string OpenLogFile()
     {
         string path = DataPath(_options.LogFileName);

@@ -10,9 +10,22 @@ internal static class GameHost
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
+    public const int ExitAlreadyRunning = 4;
 
     /// <summary>Runs the game; <paramref name="afterBuild"/> sees the first scene once it is built (the showcase stages its moment there).</summary>
     public static int Run(ProgramOptions options, Action<Runtime>? afterBuild = null)
+    {
+        string folder = PlatformServices.ResolveDataFolder(null, Environment.GetEnvironmentVariable);
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Driftline is already running with the data folder {folder}; close that copy first.");
+            return ExitAlreadyRunning;
+        }
+        return RunLocked(options);
+    }
+
+    private static int RunLocked(ProgramOptions options)
     {
         RaylibBackend backend;
         try
