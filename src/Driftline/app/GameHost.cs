@@ -15,17 +15,17 @@ internal static class GameHost
     /// <summary>Runs the game; <paramref name="afterBuild"/> sees the first scene once it is built (the showcase stages its moment there).</summary>
     public static int Run(ProgramOptions options, Action<Runtime>? afterBuild = null)
     {
-        string folder = PlatformServices.ResolveDataFolder(null, Environment.GetEnvironmentVariable);
+        string folder = PlatformServices.ResolveDataFolder(Product.RuntimeOptions(options.Frames, options.DataFolder), Environment.GetEnvironmentVariable);
         using var folderLock = DataFolderLock.TryTake(folder);
         if (folderLock == null)
         {
-            Console.Error.WriteLine($"Driftline is already running with the data folder {folder}; close that copy first.");
+            Console.Error.WriteLine($"{Product.Name} is already running with the data folder {folder}; close that copy first.");
             return ExitAlreadyRunning;
         }
-        return RunLocked(options);
+        return RunLocked(options, afterBuild);
     }
 
-    private static int RunLocked(ProgramOptions options)
+    private static int RunLocked(ProgramOptions options, Action<Runtime>? afterBuild)
     {
         RaylibBackend backend;
         try
