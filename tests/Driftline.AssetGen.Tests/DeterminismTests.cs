@@ -31,5 +31,5 @@ public class DeterminismTests
 internal static class SongSamples
 {
     /// <summary>The first four bars of a song: enough to exercise every part without rendering a minute of music.</summary>
-    public static SongSpec Short(SongSpec spec) => spec with { Form = "A" };
+    public static SongScore Short(SongScore score) => score with { Form = "A" };
 }

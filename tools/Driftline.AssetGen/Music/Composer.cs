@@ -4,12 +4,12 @@ namespace Driftline.AssetGen;
 public readonly record struct NoteEvent(double Beat, double Length, double Midi, Instrument Instrument, double Velocity, double Pan);
 
 /// <summary>
-/// Writes the notes of a song from its spec: chords per bar, accompaniment, bass, drums, and a lead tune built
-/// from a motif per four-bar phrase (stated, varied, stated, resolved). Seeded, so the same spec gives the same song.
+/// Writes the notes of a song from its score: chords per bar, accompaniment, bass, drums, and a lead tune built
+/// from a motif per four-bar phrase (stated, varied, stated, resolved). Seeded, so the same score gives the same song.
 /// </summary>
 public static class Composer
 {
-    public static List<NoteEvent> Compose(SongSpec s)
+    public static List<NoteEvent> Compose(SongScore s)
     {
         var rng = new Rng(s.Seed);
         var notes = new List<NoteEvent>();
@@ -47,26 +47,26 @@ public static class Composer
         return notes;
     }
 
-    public static int DegreeToMidi(SongSpec s, int degree, int root)
+    public static int DegreeToMidi(SongScore s, int degree, int root)
     {
         int oct = (int)Math.Floor(degree / 7.0);
         int d = degree - oct * 7;
         return root + oct * 12 + s.Scale[d];
     }
 
-    private static int[] ChordTones(SongSpec s, Chord c, int root)
+    private static int[] ChordTones(SongScore s, Chord c, int root)
     {
         var degs = c.Seventh ? new[] { 0, 2, 4, 6 } : new[] { 0, 2, 4 };
         return degs.Select(k => DegreeToMidi(s, c.Degree + k, root)).ToArray();
     }
 
-    private static double SwingBeat(SongSpec s, double beat)
+    private static double SwingBeat(SongScore s, double beat)
     {
         double frac = beat - Math.Floor(beat);
         return Math.Abs(frac - 0.5) < 1e-9 ? beat + s.Swing / 6 : beat;
     }
 
-    private static void Comp(SongSpec s, List<NoteEvent> n, double b0, int[] tones, int bar, Rng rng)
+    private static void Comp(SongScore s, List<NoteEvent> n, double b0, int[] tones, int bar, Rng rng)
     {
         switch (s.CompStyle)
         {
@@ -105,7 +105,7 @@ public static class Composer
             foreach (var t in tones.Take(3)) n.Add(new NoteEvent(b0, 3.95, t, pad, 0.35, 0.3 - 0.2 * (t % 2)));
     }
 
-    private static void Bass(SongSpec s, List<NoteEvent> n, double b0, Chord c, Chord next, Rng rng)
+    private static void Bass(SongScore s, List<NoteEvent> n, double b0, Chord c, Chord next, Rng rng)
     {
         int root = DegreeToMidi(s, c.Degree, s.Root - 36);
         if (root < 36) root += 12;
@@ -134,7 +134,7 @@ public static class Composer
         }
     }
 
-    private static void Drums(SongSpec s, List<NoteEvent> n, double b0, int bar, Rng rng)
+    private static void Drums(SongScore s, List<NoteEvent> n, double b0, int bar, Rng rng)
     {
         switch (s.Drums)
         {
@@ -161,7 +161,7 @@ public static class Composer
     /// follows an arch (up through the second and third bars, home in the fourth): chord tones on the beats,
     /// scale steps between them, and no note struck more than twice in a row.
     /// </summary>
-    private static List<(double, double, int)> Phrase(SongSpec s, Chord[] chords, int lift, Rng rng)
+    private static List<(double, double, int)> Phrase(SongScore s, Chord[] chords, int lift, Rng rng)
     {
         var motif = Rhythm(s.LeadDensity, rng);
         var variant = Rhythm(s.LeadDensity, rng);

@@ -9,7 +9,7 @@ public static class LoopRenderer
 {
     public const float PeakLevel = 0.75f;
 
-    public static Pcm Render(SongSpec spec) => Render(Composer.Compose(spec), spec.Frames, spec.BeatSeconds, spec.Reverb, spec.Seed);
+    public static Pcm Render(SongScore score) => Render(Composer.Compose(score), score.Frames, score.BeatSeconds, score.Reverb, score.Seed);
 
     public static Pcm Render(IReadOnlyList<NoteEvent> notes, int frames, double beatSeconds, double reverb, ulong seed)
     {

@@ -8,7 +8,7 @@ public enum DrumStyle { None, Soft, Light, Brush }
 public readonly record struct Chord(int Degree, bool Seventh = true);
 
 /// <summary>Everything that gives a period's music its mood; the composer turns it into notes.</summary>
-public sealed record SongSpec(
+public sealed record SongScore(
     string Name,
     double Bpm,
     int Root,                   // MIDI note of the tonic, melody octave
