@@ -12,6 +12,8 @@ using Image = Raylib_cs.Image;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly Dictionary<int, Raylib_cs.Texture2D> _textures = new();
+    private readonly Dictionary<int, RenderTexture2D> _targets = new();
+    private bool _blending = true;
     private readonly List<Font> _fonts = new() { default };
     private readonly Stack<int> _freeFontIds = new();
     private readonly Stack<RectF> _clips = new();
@@ -40,7 +42,35 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DestroyTexture(TextureHandle texture)
     {
-        if (_textures.Remove(texture.Id, out var t)) Rl.UnloadTexture(t);
+        if (_targets.Remove(texture.Id, out var target)) Rl.UnloadRenderTexture(target);
+        else if (_textures.Remove(texture.Id, out var t)) Rl.UnloadTexture(t);
+    }
+
+    public TextureHandle CreateRenderTarget(int width, int height)
+    {
+        var target = Rl.LoadRenderTexture(width, height);
+        if (!Rl.IsRenderTextureValid(target)) throw new InvalidOperationException($"the graphics driver refused a {width} x {height} render target");
+        Rl.SetTextureFilter(target.Texture, TextureFilter.Point);
+        Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        _targets[(int)target.Texture.Id] = target;
+        return new TextureHandle((int)target.Texture.Id, width, height);
+    }
+
+    public void BeginTarget(TextureHandle target)
+    {
+        if (_targets.TryGetValue(target.Id, out var t)) Rl.BeginTextureMode(t);
+    }
+
+    public void EndTarget() => Rl.EndTextureMode();
+
+    public void SetBlending(bool enabled)
+    {
+        if (enabled == _blending) return;
+        _blending = enabled;
+        // The batch so far was meant for the old state; blending switches take effect at once in GL.
+        Rlgl.DrawRenderBatchActive();
+        if (enabled) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 
     public unsafe FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints)
@@ -85,6 +115,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
+        // A render target's rows run bottom-up in GL: read it mirrored so it shows the right way up.
+        if (_targets.Count > 0 && _targets.ContainsKey(texture.Id))
+            source = new RectF(source.X, texture.Height - source.Y - source.Height, source.Width, -source.Height);
         Rl.DrawTexturePro(t, ToRaylib(source), ToRaylib(dest), origin, rotationDegrees, ToRaylib(tint));
     }
 
@@ -148,6 +181,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var t in _textures.Values) Rl.UnloadTexture(t);
         _textures.Clear();
+        foreach (var t in _targets.Values) Rl.UnloadRenderTexture(t);
+        _targets.Clear();
         for (int i = 1; i < _fonts.Count; i++)
             if (_fonts[i].GlyphCount > 0) Rl.UnloadFont(_fonts[i]);
         _fonts.Clear();

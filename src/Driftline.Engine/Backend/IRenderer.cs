@@ -21,6 +21,18 @@ public interface IRenderer
     TextureHandle CreateTexture(ImageData image, bool repeat = false);
     void DestroyTexture(TextureHandle texture);
 
+    /// <summary>Makes an off-screen picture to draw into (see <see cref="BeginTarget"/>); it is drawn like any
+    /// texture afterwards (point filtering) and freed with <see cref="DestroyTexture"/>.</summary>
+    TextureHandle CreateRenderTarget(int width, int height);
+
+    /// <summary>Sends the draws that follow into <paramref name="target"/>, in its own pixels, until <see cref="EndTarget"/>.</summary>
+    void BeginTarget(TextureHandle target);
+    void EndTarget();
+
+    /// <summary>With blending off, draws replace the pixels below instead of mixing with them: cheaper, and the
+    /// same picture for anything without transparency. On by default.</summary>
+    void SetBlending(bool enabled);
+
     /// <summary>Loads a TrueType font rasterised at <paramref name="baseSize"/> for the given code points.</summary>
     FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints);
 

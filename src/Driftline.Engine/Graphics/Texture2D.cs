@@ -24,6 +24,17 @@ public sealed class Texture2D
     /// <summary>Repeat wrap, for layers scrolled by texture offset.</summary>
     public bool Repeat { get; }
 
+    /// <summary>True when every pixel is fully opaque, so the picture can be drawn without blending.</summary>
+    public bool IsOpaque => _opaque ??= AllOpaque(Image.Rgba);
+    private bool? _opaque;
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
     /// <summary>The back-end texture for <paramref name="renderer"/>, created on first call.</summary>
     public TextureHandle GetHandle(IRenderer renderer)
     {

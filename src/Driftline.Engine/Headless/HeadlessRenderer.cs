@@ -18,6 +18,18 @@ public sealed class HeadlessRenderer : IRenderer
 
     public TextureHandle CreateTexture(ImageData image, bool repeat = false) => new(_nextId++, image.Width, image.Height);
     public void DestroyTexture(TextureHandle texture) { }
+
+    public TextureHandle CreateRenderTarget(int width, int height) => new(_nextId++, width, height);
+
+    /// <summary>The render target draws go into now; 0 for the window.</summary>
+    public int CurrentTarget { get; private set; }
+
+    /// <summary>Whether draws blend now (see <see cref="IRenderer.SetBlending"/>).</summary>
+    public bool Blending { get; private set; } = true;
+
+    public void BeginTarget(TextureHandle target) => CurrentTarget = target.Id;
+    public void EndTarget() => CurrentTarget = 0;
+    public void SetBlending(bool enabled) => Blending = enabled;
     public FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints) => new(_nextId++);
 
     public void Clear(Color color)
@@ -29,13 +41,13 @@ public sealed class HeadlessRenderer : IRenderer
     public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Color tint)
     {
         DrawCallsThisFrame++;
-        if (Record) Calls.Add(new DrawRecord(DrawKind.Texture, dest, tint, texture.Id, CurrentClip, source, rotationDegrees));
+        if (Record) Calls.Add(new DrawRecord(DrawKind.Texture, dest, tint, texture.Id, CurrentClip, source, rotationDegrees, CurrentTarget, Blending));
     }
 
     public void DrawRectangle(RectF rect, Color color)
     {
         DrawCallsThisFrame++;
-        if (Record) Calls.Add(new DrawRecord(DrawKind.Rectangle, rect, color, 0, CurrentClip));
+        if (Record) Calls.Add(new DrawRecord(DrawKind.Rectangle, rect, color, 0, CurrentClip, Target: CurrentTarget, Blended: Blending));
     }
 
     public void DrawText(FontHandle font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, Color color)
@@ -44,7 +56,7 @@ public sealed class HeadlessRenderer : IRenderer
         if (!Record) return;
         float w = 0;
         foreach (int cp in codepoints) w += MeasureCodepoint(font, cp, fontSize);
-        Calls.Add(new DrawRecord(DrawKind.Text, new RectF(position.X, position.Y, w, fontSize), color, 0, CurrentClip));
+        Calls.Add(new DrawRecord(DrawKind.Text, new RectF(position.X, position.Y, w, fontSize), color, 0, CurrentClip, Target: CurrentTarget, Blended: Blending));
     }
 
     public float MeasureCodepoint(FontHandle font, int codepoint, float fontSize) => codepoint < 0x1100 ? fontSize * 0.5f : fontSize;
@@ -58,5 +70,7 @@ public sealed class HeadlessRenderer : IRenderer
 public enum DrawKind { Texture, Rectangle, Text }
 
 /// <summary>One recorded draw call: what, where, with which colour, under which clip; for textures also the
-/// source rectangle (negative width or height: mirrored) and the rotation.</summary>
-public readonly record struct DrawRecord(DrawKind Kind, RectF Dest, Color Color, int TextureId, RectF? Clip, RectF Source = default, float Rotation = 0f);
+/// source rectangle (negative width or height: mirrored) and the rotation; the render target it went into
+/// (0: the window) and whether it blended.</summary>
+public readonly record struct DrawRecord(DrawKind Kind, RectF Dest, Color Color, int TextureId, RectF? Clip, RectF Source = default,
+    float Rotation = 0f, int Target = 0, bool Blended = true);

@@ -118,8 +118,11 @@ public sealed partial class Runtime : IDisposable
         Tweens.Advance(Clock.DeltaTime, Clock.RealDeltaTime);
         FlushDestroyed();
 
-        Backend.Renderer.Clear(World.ClearColor);
-        World.Draw(Backend.Renderer);
+        // Under a cover that hides the whole window (a fade at full strength) the world is not drawn at all.
+        Ui.Prepare();
+        bool covered = Ui.WindowCovered;
+        Backend.Renderer.Clear(covered ? Color.Black : World.ClearColor);
+        if (!covered) World.Draw(Backend.Renderer);
         Ui.Draw(Backend.Renderer);
         window.EndFrame();
         FrameDrawn?.Invoke();

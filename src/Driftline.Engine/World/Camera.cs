@@ -29,13 +29,14 @@ public sealed class Camera : Component
     /// <summary>Overlay cameras stacked on this one; whoever fits this camera copies its size and viewport to them.</summary>
     public List<Camera> Stack { get; } = new();
 
-    /// <summary>The viewport in window pixels (top-left origin, y down).</summary>
+    /// <summary>The window pixels this camera's picture covers (top-left origin, y down): the viewport, letterboxed
+    /// when the world is drawn into a picture of its own.</summary>
     public RectF PixelRect
     {
         get
         {
             var w = SceneObject.Runtime.Backend.Window;
-            return PixelRectFor(w.Width, w.Height);
+            return SceneObject.Runtime.World.ScreenRect(this, w.Width, w.Height);
         }
     }
 

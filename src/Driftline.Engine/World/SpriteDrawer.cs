@@ -9,6 +9,9 @@ namespace Driftline.Engine;
 /// </summary>
 internal static class SpriteDrawer
 {
+    /// <summary>True when the renderer draws nothing see-through: an opaque texture with an opaque tint.</summary>
+    public static bool IsOpaque(SpriteRenderer r) => r.Color.A >= 1f && (r.MainTextureOverride ?? r.Sprite!.Texture).IsOpaque;
+
     public static void Draw(IRenderer renderer, SpriteRenderer r, in CameraView view, Color light)
     {
         var sprite = r.Sprite!;

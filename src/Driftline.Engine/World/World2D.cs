@@ -14,6 +14,8 @@ public sealed class World2D
     private DrawItem[] _items = new DrawItem[256];
     private int _count;
     private Color _clearColor = Color.Black;
+    private TextureHandle _target;
+    private IRenderer? _targetOwner;
 
     internal World2D(Runtime runtime) => _runtime = runtime;
 
@@ -26,7 +28,7 @@ public sealed class World2D
         get
         {
             var cam = MainCamera;
-            return cam is { BackgroundColor: { } background } && IsFullViewport(cam.Viewport) ? background : _clearColor;
+            return TargetWidth == 0 && cam is { BackgroundColor: { } background } && IsFullViewport(cam.Viewport) ? background : _clearColor;
         }
         set => _clearColor = value;
     }
@@ -61,6 +63,36 @@ public sealed class World2D
     /// <summary>The tint multiplied over every world sprite this frame.</summary>
     public Color LightColor => GlobalLight?.Tint ?? DefaultLightColor;
 
+    /// <summary>Width in pixels of the picture the world is drawn into before it is scaled to the window; 0 draws
+    /// straight into the window.</summary>
+    public int TargetWidth { get; private set; }
+
+    /// <summary>Height in pixels of the world's picture; 0 draws straight into the window.</summary>
+    public int TargetHeight { get; private set; }
+
+    /// <summary>
+    /// Draws the world into a picture of <paramref name="width"/> x <paramref name="height"/> pixels, which is then
+    /// scaled into the camera's viewport in one point-filtered draw, as large as fits and centred (bars on two
+    /// sides at other aspects). Pixel art is drawn once at its own resolution instead of once per window pixel.
+    /// Zero for either draws straight into the window again.
+    /// </summary>
+    public void SetRenderTarget(int width, int height)
+    {
+        if (width <= 0 || height <= 0) width = height = 0;
+        if (width == TargetWidth && height == TargetHeight) return;
+        ReleaseTarget();
+        TargetWidth = width;
+        TargetHeight = height;
+    }
+
+    /// <summary>The window pixels a camera's picture covers: its viewport, or the letterboxed part of it when the
+    /// world is drawn into a picture of its own.</summary>
+    public RectF ScreenRect(Camera camera, int windowWidth, int windowHeight)
+    {
+        var rect = camera.PixelRectFor(windowWidth, windowHeight);
+        return TargetWidth == 0 ? rect : Letterbox.Fit(TargetWidth, TargetHeight, rect);
+    }
+
     /// <summary>Sprites drawn in the last frame.</summary>
     public int SpritesDrawn { get; private set; }
 
@@ -87,29 +119,77 @@ public sealed class World2D
         var cam = MainCamera;
         if (cam == null) return;
         var window = _runtime.Backend.Window;
-        var rect = cam.PixelRectFor(window.Width, window.Height);
+        var rect = ScreenRect(cam, window.Width, window.Height);
         if (rect.Width <= 0 || rect.Height <= 0 || cam.OrthographicSize <= 0) return;
-        bool full = IsFullViewport(cam.Viewport);
-        if (!full)
-        {
-            if (cam.BackgroundColor is { } background) renderer.DrawRectangle(rect, background);
-            renderer.BeginClip(rect);
-        }
 
         _count = 0;
         var roots = _runtime.RootList;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
         SortItems();
 
-        var view = new CameraView(rect, cam.Position, cam.OrthographicSize);
+        if (TargetWidth > 0) DrawThroughTarget(renderer, cam, rect);
+        else DrawStraight(renderer, cam, rect);
+        SpritesDrawn = _count;
+    }
+
+    private void DrawStraight(IRenderer renderer, Camera cam, RectF rect)
+    {
+        bool full = IsFullViewport(cam.Viewport);
+        if (!full)
+        {
+            if (cam.BackgroundColor is { } background) renderer.DrawRectangle(rect, background);
+            renderer.BeginClip(rect);
+        }
+        DrawItems(renderer, new CameraView(rect, cam.Position, cam.OrthographicSize));
+        if (!full) renderer.EndClip();
+    }
+
+    private void DrawThroughTarget(IRenderer renderer, Camera cam, RectF screen)
+    {
+        if (!_target.IsValid || _targetOwner != renderer)
+        {
+            ReleaseTarget();
+            _target = renderer.CreateRenderTarget(TargetWidth, TargetHeight);
+            _targetOwner = renderer;
+        }
+        var whole = new RectF(0, 0, TargetWidth, TargetHeight);
+        renderer.BeginTarget(_target);
+        // The picture is drawn whole every frame; its background only shows where no opaque layer covers it.
+        renderer.SetBlending(false);
+        renderer.DrawRectangle(whole, cam.BackgroundColor ?? _clearColor);
+        renderer.SetBlending(true);
+        DrawItems(renderer, new CameraView(whole, cam.Position, cam.OrthographicSize));
+        renderer.EndTarget();
+        renderer.SetBlending(false);
+        renderer.DrawTexture(_target, whole, screen, System.Numerics.Vector2.Zero, 0f, Color.White);
+        renderer.SetBlending(true);
+    }
+
+    private void DrawItems(IRenderer renderer, in CameraView view)
+    {
         var light = LightColor;
+        bool blending = true;
         for (int i = 0; i < _count; i++)
         {
-            SpriteDrawer.Draw(renderer, _items[i].Renderer, view, light);
+            var r = _items[i].Renderer;
+            // Opaque layers replace what is below them: the same picture for less work per pixel.
+            bool opaque = SpriteDrawer.IsOpaque(r);
+            if (opaque == blending)
+            {
+                blending = !opaque;
+                renderer.SetBlending(blending);
+            }
+            SpriteDrawer.Draw(renderer, r, view, light);
             _items[i] = default;
         }
-        SpritesDrawn = _count;
-        if (!full) renderer.EndClip();
+        if (!blending) renderer.SetBlending(true);
+    }
+
+    private void ReleaseTarget()
+    {
+        if (_target.IsValid) _targetOwner?.DestroyTexture(_target);
+        _target = default;
+        _targetOwner = null;
     }
 
     private void Collect(SceneObject o)

@@ -19,6 +19,8 @@ public static class GameSceneBuilder
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = StageBuilder.ViewHalfHeight;
         camera.BackgroundColor = new Color(0.55f, 0.78f, 0.92f);
+        Runtime.Current.World.SetRenderTarget((int)StageBuilder.LayerWidthPixels * StageBuilder.ArtScale,
+            (int)StageBuilder.LayerHeightPixels * StageBuilder.ArtScale);
         BuildRoot(camera);
         var light = new SceneObject("Global Light 2D").AddComponent<Light2D>();
 

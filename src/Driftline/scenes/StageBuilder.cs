@@ -20,6 +20,13 @@ public static class StageBuilder
     public const string AnglerSheet = AssetNames.Textures.AnglerSheet;
     public const string AnglerAnimations = AssetNames.Textures.AnglerAnimations;
 
+    /// <summary>
+    /// The world's picture is this many times the stage art in each direction: drawn once at that size, then
+    /// scaled to the window in one point-filtered draw. Above 1 a layer can sit between two art pixels, so the
+    /// slow scrolls glide in steps of a fraction of a pixel instead of jumping a whole one.
+    /// </summary>
+    public const int ArtScale = 1;
+
     /// <summary>Where the angler's feet stand, in layer pixels from the top-left: on the pier deck, near its end.</summary>
     public static readonly Vector2 AnglerFeetPixel = new(92f, 134f);
 

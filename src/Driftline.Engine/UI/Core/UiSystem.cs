@@ -10,6 +10,7 @@ public sealed partial class UiSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiItem> _items = new(256);
     private readonly UiDrawContext _context = new();
+    private int _coverIndex = -1;
     private bool _orderDirty;
     private bool _drawnOnce;
 
@@ -46,14 +47,18 @@ public sealed partial class UiSystem
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
     internal void MarkCanvasOrderDirty() => _orderDirty = true;
 
+    /// <summary>True when, as last prepared, a graphic hides the whole window (a fade at full strength): the
+    /// world and whatever is below that graphic are not drawn.</summary>
+    public bool WindowCovered => _coverIndex >= 0;
+
+    /// <summary>Draws what <see cref="Prepare"/> resolved, from the topmost window cover on.</summary>
     internal void Draw(IRenderer renderer)
     {
-        Prepare();
         _drawnOnce = true;
         _context.Renderer = renderer;
         bool clipOn = false;
         RectF current = default;
-        for (int i = 0; i < _items.Count; i++)
+        for (int i = System.Math.Max(0, _coverIndex); i < _items.Count; i++)
         {
             var item = _items[i];
             var g = item.Graphic;
@@ -88,6 +93,17 @@ public sealed partial class UiSystem
             root.ResolveAsRoot();
             Visit(canvas.SceneObject, root, 1f, true, default, false, true);
         }
+        _coverIndex = FindTopmostCover();
+    }
+
+    private int FindTopmostCover()
+    {
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            if (!item.Clipped && item.Graphic.CoversWindow(item.Alpha)) return i;
+        }
+        return -1;
     }
 
     private void Visit(SceneObject o, RectTransform parent, float alpha, bool blocks, RectF clip, bool clipped, bool isRoot)

@@ -20,6 +20,10 @@ public abstract class Graphic : Component
     /// <summary>Draws with the rectangle already resolved for this frame; <paramref name="alpha"/> comes from groups.</summary>
     protected internal abstract void Draw(UiDrawContext context, float alpha);
 
+    /// <summary>True when this graphic, drawn with <paramref name="alpha"/>, hides the whole window behind it
+    /// (nothing drawn earlier could show, so it is not drawn).</summary>
+    protected internal virtual bool CoversWindow(float alpha) => false;
+
     /// <summary>Whether a window pixel hits this graphic (inside its rectangle by default).</summary>
     protected internal virtual bool HitTest(Vector2 windowPoint)
     {

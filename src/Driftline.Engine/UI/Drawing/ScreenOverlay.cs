@@ -21,6 +21,8 @@ public sealed class ScreenOverlay : Graphic
         context.DrawSolid(root, root.LocalRect, color with { A = color.A * _strength * alpha });
     }
 
+    protected internal override bool CoversWindow(float alpha) => Color.A * _strength * alpha >= 1f;
+
     /// <summary>Blocks the pointer everywhere while it covers anything at all.</summary>
     protected internal override bool HitTest(System.Numerics.Vector2 windowPoint) => _strength > 0f;
 
