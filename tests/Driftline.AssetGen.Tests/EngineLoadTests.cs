@@ -40,7 +40,7 @@ public sealed class EngineLoadTests : IDisposable
     {
         var clip = _runtime.Resources.Load<AudioClip>(path);
         Assert.NotNull(clip);
-        var pcm = new Pcm(clip.Channels, clip.SampleRate, clip.Samples);
+        var pcm = new Pcm(clip.Channels, clip.SampleRate, clip.ReadAllSamples());
         Assert.True(pcm.Peak() < 0.98f, $"peak {pcm.Peak()}");
         Assert.True(LoopSeam.IsSmooth(pcm), "the decoded loop jumps at its seam");
     }

@@ -16,7 +16,7 @@ internal static class ResourceDecoder
                 ResourceKind.Image => new Texture2D(name, PngDecoder.Decode(entry.File.ReadAllBytes())),
                 ResourceKind.Sheet => DecodeSheet(name, entry),
                 ResourceKind.Audio => entry.File.Extension.EndsWith(".ogg", StringComparison.Ordinal)
-                    ? OggDecoder.Decode(name, entry.File.ReadAllBytes())
+                    ? new AudioClip(name, new OggStreamSource(entry.File.FullPath))
                     : WavDecoder.Decode(name, entry.File.ReadAllBytes()),
                 ResourceKind.Animation => AnimationSetDecoder.Decode(name, entry.File.ReadAllText()),
                 ResourceKind.Font => new FontFile(name, entry.File.ReadAllBytes()),

@@ -77,6 +77,11 @@ public sealed class AudioMixer : IAudioSampleSource
             return;
         }
 
+        if (clip.IsStreamed)
+        {
+            MixStreamed(source, clip, output, frames, step);
+            return;
+        }
         var samples = clip.Samples;
         bool stereo = clip.Channels == 2;
         float volume = source.Volume;
@@ -106,6 +111,39 @@ public sealed class AudioMixer : IAudioSampleSource
             }
             output[2 * f] += left * volume;
             output[2 * f + 1] += right * volume;
+            position += step;
+        }
+        if (position >= count)
+        {
+            if (!loop) { source.Finish(); return; }
+            position %= count;
+        }
+        source.Position = position;
+    }
+
+    /// <summary>The same resampling as for decoded clips, reading through the source's own window on the stream.</summary>
+    private static void MixStreamed(AudioSource source, AudioClip clip, Span<float> output, int frames, double step)
+    {
+        var window = source.StreamWindowFor(clip);
+        int count = clip.FrameCount;
+        bool stereo = clip.Channels == 2, loop = source.Loop;
+        float volume = source.Volume;
+        double position = source.Position;
+        for (int f = 0; f < frames; f++)
+        {
+            if (position >= count)
+            {
+                if (!loop) { source.Finish(); return; }
+                position %= count;
+            }
+            int i0 = (int)position;
+            int i1 = i0 + 1;
+            if (i1 >= count) i1 = loop ? 0 : i0;
+            float frac = (float)(position - i0);
+            float l0 = window.Sample(i0, 0), r0 = stereo ? window.Sample(i0, 1) : l0;
+            float l1 = window.Sample(i1, 0), r1 = stereo ? window.Sample(i1, 1) : l1;
+            output[2 * f] += (l0 + (l1 - l0) * frac) * volume;
+            output[2 * f + 1] += (r0 + (r1 - r0) * frac) * volume;
             position += step;
         }
         if (position >= count)

@@ -14,6 +14,28 @@ public sealed class AudioSource : Component
     /// <summary>Play position in frames of the clip (fractional: the output rate may differ from the clip's).</summary>
     internal double Position;
 
+    private StreamWindow? _window;
+    private AudioClip? _windowClip;
+
+    /// <summary>This source's own reader of a streamed clip, opened when it first plays it.</summary>
+    internal StreamWindow StreamWindowFor(AudioClip clip)
+    {
+        if (_window == null || _windowClip != clip)
+        {
+            CloseStream();
+            _window = new StreamWindow(clip);
+            _windowClip = clip;
+        }
+        return _window;
+    }
+
+    private void CloseStream()
+    {
+        _window?.Dispose();
+        _window = null;
+        _windowClip = null;
+    }
+
     public AudioClip? Clip
     {
         get => _clip;
@@ -22,6 +44,7 @@ public sealed class AudioSource : Component
             if (_clip == value) return;
             _clip = value;
             Position = 0;
+            CloseStream();
             if (value == null) Stop();
         }
     }
@@ -107,6 +130,7 @@ public sealed class AudioSource : Component
     protected internal override void OnDestroy()
     {
         Stop();
+        CloseStream();
         if (_registered) SceneObject.Runtime.Audio.Remove(this);
         _registered = false;
     }
