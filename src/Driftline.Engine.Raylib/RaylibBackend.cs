@@ -31,13 +31,13 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>Opens the window and the audio device.</summary>
     /// <exception cref="DisplayUnavailableException">No display, or the display refused the window.</exception>
-    public static RaylibBackend Create(string title, int width = 1280, int height = 720, int frameRate = 60)
+    public static RaylibBackend Create(string title, WindowRequest? request = null, int frameRate = 60)
     {
         DisplayCheck.ThrowIfNoDisplay();
         // raylib reports every texture and shader it makes; keep only what needs attention.
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var input = new RaylibInput();
-        var window = RaylibWindow.Open(title, width, height, frameRate, input);
+        var window = RaylibWindow.Open(title, request ?? new WindowRequest(), frameRate, input);
         input.AttachWindowSystemQueue();
         var renderer = new RaylibRenderer();
         var audio = RaylibAudio.Open();

@@ -10,21 +10,23 @@ using Image = Raylib_cs.Image;
 /// <summary>
 /// The game window. It paces frames itself instead of letting raylib sleep, so that it can poll input
 /// about once a millisecond while it waits: raylib keeps only one button state per poll, and a press and
-/// its release inside one poll would otherwise vanish.
+/// its release inside one poll would otherwise vanish. It keeps running when minimised or in the background
+/// (at the slower pace of <see cref="FramePacing"/>, drawing little or nothing). F11 and Alt+Enter switch
+/// full screen.
 /// </summary>
 public sealed class RaylibWindow : IWindowHost, IDisposable
 {
-    private const int MinWidth = 640;
-    private const int MinHeight = 360;
-
     private readonly RaylibInput _input;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly FramePacing _pacing = new();
     private double _nextFrameDue = double.NaN;
     private int _targetFrameRate;
     private bool _captureArmed;
     private ImageData? _capturedFrame;
     private volatile bool _closeAsked;
     private bool _open;
+    private bool _drawing;
+    private bool _inBackground;
 
     private RaylibWindow(RaylibInput input, int frameRate)
     {
@@ -32,20 +34,39 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         TargetFrameRate = frameRate;
     }
 
-    internal static RaylibWindow Open(string title, int width, int height, int frameRate, RaylibInput input)
+    internal static RaylibWindow Open(string title, WindowRequest request, int frameRate, RaylibInput input)
     {
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(width, height, title);
+        // Hidden until it has its size and place; always running, so a minimised window does not stop the game
+        // inside raylib's wait for events.
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+        bool sized = request.Width > 0 && request.Height > 0;
+        Rl.InitWindow(sized ? request.Width : WindowSizes.Defaults[0].Width, sized ? request.Height : WindowSizes.Defaults[0].Height, title);
         if (!Rl.IsWindowReady())
         {
             string display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
             throw new DisplayUnavailableException($"cannot open a window on the display \"{display}\" (is a display server running there?)");
         }
-        Rl.SetWindowMinSize(MinWidth, MinHeight);
+        Rl.SetWindowMinSize(WindowSizes.MinWidth, WindowSizes.MinHeight);
+        int monitor = Rl.GetCurrentMonitor();
+        int screenWidth = Rl.GetMonitorWidth(monitor), screenHeight = Rl.GetMonitorHeight(monitor);
+        var (width, height) = sized ? (request.Width, request.Height) : WindowSizes.DefaultFor(screenWidth, screenHeight);
+        width = System.Math.Max(width, WindowSizes.MinWidth);
+        height = System.Math.Max(height, WindowSizes.MinHeight);
+        Rl.SetWindowSize(width, height);
+        if (screenWidth > 0 && screenHeight > 0)
+        {
+            var origin = Rl.GetMonitorPosition(monitor);
+            Rl.SetWindowPosition((int)origin.X + System.Math.Max(0, (screenWidth - width) / 2), (int)origin.Y + System.Math.Max(0, (screenHeight - height) / 2));
+        }
+        if (request.Icon != null) SetIcon(request.Icon);
         // Escape belongs to the game (menus close with it); only the window's close button quits.
         Rl.SetExitKey(KeyboardKey.Null);
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         var window = new RaylibWindow(input, frameRate) { _open = true };
         X11ErrorTrap.Install(window);
+        window.WindowedWidth = width;
+        window.WindowedHeight = height;
+        if (request.FullScreen) window.SetFullScreen(true);
         return window;
     }
 
@@ -55,6 +76,11 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
     public bool IsMinimized => Rl.IsWindowMinimized();
     public bool CloseRequested => _closeAsked || Rl.WindowShouldClose();
     public bool IsFullScreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool DrawsThisFrame { get; private set; } = true;
+
+    /// <summary>The size the window last had outside full screen, as it should open next time.</summary>
+    public int WindowedWidth { get; private set; }
+    public int WindowedHeight { get; private set; }
 
     public int TargetFrameRate
     {
@@ -83,7 +109,16 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
     public void SetSize(int width, int height)
     {
         if (IsFullScreen) Rl.ToggleBorderlessWindowed();
-        Rl.SetWindowSize(System.Math.Max(width, MinWidth), System.Math.Max(height, MinHeight));
+        Rl.SetWindowSize(System.Math.Max(width, WindowSizes.MinWidth), System.Math.Max(height, WindowSizes.MinHeight));
+    }
+
+    /// <summary>The picture the window system shows for the window (8-bit RGBA).</summary>
+    public static unsafe void SetIcon(ImageData icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            Rl.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 
     /// <summary>Keeps the pixels of the next frame before it is shown, for <see cref="CaptureFrame"/>.</summary>
@@ -91,24 +126,41 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
 
     public void BeginFrame()
     {
-        double period = 1.0 / _targetFrameRate;
         double now = Time;
         if (double.IsNaN(_nextFrameDue)) _nextFrameDue = now;
         while (now < _nextFrameDue)
         {
             _input.Poll();
+            // Coming back to the front ends a slow background wait at once.
+            if (_inBackground && IsFocused && !IsMinimized) break;
             if (_nextFrameDue - now > 0.0015) Thread.Sleep(1);
             else Thread.Yield();
             now = Time;
         }
-        // After a stall start afresh instead of rushing frames to catch up.
-        _nextFrameDue = now - _nextFrameDue > period ? now + period : _nextFrameDue + period;
         _input.Poll();
-        Rl.BeginDrawing();
+        if (_input.TakeFullScreenToggle()) SetFullScreen(!IsFullScreen);
+        if (!IsFullScreen && !IsMinimized && Width > 0 && Height > 0)
+        {
+            WindowedWidth = Width;
+            WindowedHeight = Height;
+        }
+
+        bool focused = IsFocused, minimized = IsMinimized;
+        var (period, draw) = _pacing.Next(_targetFrameRate, focused, minimized);
+        // A frame kept for a screenshot is drawn whatever the pace.
+        draw |= _captureArmed && !minimized;
+        _inBackground = !focused || minimized;
+        // After a stall (or a background wait cut short) start afresh instead of rushing frames to catch up.
+        _nextFrameDue = now - _nextFrameDue > period || now < _nextFrameDue ? now + period : _nextFrameDue + period;
+        DrawsThisFrame = draw;
+        _drawing = draw;
+        if (draw) Rl.BeginDrawing();
     }
 
     public void EndFrame()
     {
+        if (!_drawing) return;
+        _drawing = false;
         if (_captureArmed)
         {
             _captureArmed = false;

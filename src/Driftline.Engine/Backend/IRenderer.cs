@@ -39,6 +39,10 @@ public interface IRenderer
     /// <summary>Frees a font made by <see cref="LoadFont"/> (text labels re-rasterise when new characters arrive).</summary>
     void UnloadFont(FontHandle font) { }
 
+    /// <summary>Called once before anything of a drawn frame is drawn.</summary>
+    void BeginFrame() { }
+
+    /// <summary>Fills the whole window (or the render target being drawn into) with a colour.</summary>
     void Clear(Color color);
 
     /// <summary>

@@ -21,6 +21,9 @@ public interface IWindowHost
     /// <summary>Waits until the next frame is due (polling input while it waits) and starts drawing it.</summary>
     void BeginFrame();
 
+    /// <summary>False for a frame that is run but not drawn (the window is minimised); set by <see cref="BeginFrame"/>.</summary>
+    bool DrawsThisFrame => true;
+
     /// <summary>Finishes drawing the frame and shows it.</summary>
     void EndFrame();
 

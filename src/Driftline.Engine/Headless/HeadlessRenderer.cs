@@ -32,11 +32,17 @@ public sealed class HeadlessRenderer : IRenderer
     public void SetBlending(bool enabled) => Blending = enabled;
     public FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints) => new(_nextId++);
 
-    public void Clear(Color color)
+    public void BeginFrame()
     {
         DrawCallsThisFrame = 0;
+        ClearsThisFrame = 0;
         if (Record) Calls.Clear();
     }
+
+    /// <summary>Clears of the current frame.</summary>
+    public int ClearsThisFrame { get; private set; }
+
+    public void Clear(Color color) => ClearsThisFrame++;
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Color tint)
     {

@@ -1,9 +1,14 @@
 namespace Driftline.Engine;
 
-/// <summary>A window stand-in whose clock advances by a fixed frame time on every frame.</summary>
+/// <summary>
+/// A window stand-in whose clock advances by a fixed frame time on every frame; in the background (minimised
+/// or unfocused) by the slower background period instead, as the real window paces itself.
+/// </summary>
 public sealed class HeadlessWindow(int width, int height, float frameTime) : IWindowHost
 {
+    private readonly FramePacing _pacing = new();
     private long _frames;
+    private double _backgroundPeriod;
 
     public int Width { get; private set; } = width;
     public int Height { get; private set; } = height;
@@ -18,9 +23,15 @@ public sealed class HeadlessWindow(int width, int height, float frameTime) : IWi
     public void SetFullScreen(bool fullScreen) => IsFullScreen = fullScreen;
     public void SetSize(int width, int height) { Width = width; Height = height; }
 
+    public bool DrawsThisFrame { get; private set; } = true;
+
     public void BeginFrame()
     {
-        if (_frames++ > 0) Time += FrameTime;
+        // In front the scripted frame time holds; after a background frame the pacing's slower period does.
+        if (_frames++ > 0) Time += System.Math.Max(FrameTime, _backgroundPeriod);
+        var (period, draw) = _pacing.Next(TargetFrameRate, IsFocused, IsMinimized);
+        _backgroundPeriod = IsFocused && !IsMinimized ? 0 : period;
+        DrawsThisFrame = draw;
     }
 
     public void EndFrame() { }

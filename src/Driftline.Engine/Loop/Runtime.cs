@@ -118,16 +118,24 @@ public sealed partial class Runtime : IDisposable
         Tweens.Advance(Clock.DeltaTime, Clock.RealDeltaTime);
         FlushDestroyed();
 
-        // Under a cover that hides the whole window (a fade at full strength) the world is not drawn at all.
-        Ui.Prepare();
-        bool covered = Ui.WindowCovered;
-        Backend.Renderer.Clear(covered ? Color.Black : World.ClearColor);
-        if (!covered) World.Draw(Backend.Renderer);
-        Ui.Draw(Backend.Renderer);
+        if (window.DrawsThisFrame) Draw();
         window.EndFrame();
         FrameDrawn?.Invoke();
         if (Backend.Audio.IsAvailable) Backend.Audio.Pump(Audio);
         else Audio.AdvanceSilently(Clock.RealDeltaTime);
+    }
+
+    private void Draw()
+    {
+        var renderer = Backend.Renderer;
+        renderer.BeginFrame();
+        // Under a cover that hides the whole window (a fade at full strength) the world is not drawn at all; a world
+        // drawn through its own picture paints every window pixel itself, bars included, so nothing is cleared then.
+        Ui.Prepare();
+        bool covered = Ui.WindowCovered;
+        if (!covered && !World.PaintsWholeWindow) renderer.Clear(World.ClearColor);
+        if (!covered) World.Draw(renderer);
+        Ui.Draw(renderer);
     }
 
     private void SendWindowNotifications(IWindowHost window)

@@ -85,6 +85,10 @@ public sealed class World2D
         TargetHeight = height;
     }
 
+    /// <summary>True when drawing the world sets every window pixel (its picture and the bars beside it), so the
+    /// window needs no clearing first.</summary>
+    public bool PaintsWholeWindow => TargetWidth > 0 && MainCamera is { } cam && IsFullViewport(cam.Viewport);
+
     /// <summary>The window pixels a camera's picture covers: its viewport, or the letterboxed part of it when the
     /// world is drawn into a picture of its own.</summary>
     public RectF ScreenRect(Camera camera, int windowWidth, int windowHeight)
@@ -120,7 +124,11 @@ public sealed class World2D
         if (cam == null) return;
         var window = _runtime.Backend.Window;
         var rect = ScreenRect(cam, window.Width, window.Height);
-        if (rect.Width <= 0 || rect.Height <= 0 || cam.OrthographicSize <= 0) return;
+        if (rect.Width <= 0 || rect.Height <= 0 || cam.OrthographicSize <= 0)
+        {
+            if (PaintsWholeWindow) renderer.Clear(_clearColor);
+            return;
+        }
 
         _count = 0;
         var roots = _runtime.RootList;
@@ -162,7 +170,19 @@ public sealed class World2D
         renderer.EndTarget();
         renderer.SetBlending(false);
         renderer.DrawTexture(_target, whole, screen, System.Numerics.Vector2.Zero, 0f, Color.White);
+        DrawBars(renderer, screen, cam);
         renderer.SetBlending(true);
+    }
+
+    /// <summary>Fills the window beside the letterboxed picture (left and right, or above and below) with the clear colour.</summary>
+    private void DrawBars(IRenderer renderer, RectF screen, Camera cam)
+    {
+        var window = _runtime.Backend.Window;
+        var area = cam.PixelRectFor(window.Width, window.Height);
+        if (screen.X > area.X) renderer.DrawRectangle(new RectF(area.X, area.Y, screen.X - area.X, area.Height), _clearColor);
+        if (screen.Right < area.Right) renderer.DrawRectangle(new RectF(screen.Right, area.Y, area.Right - screen.Right, area.Height), _clearColor);
+        if (screen.Y > area.Y) renderer.DrawRectangle(new RectF(screen.X, area.Y, screen.Width, screen.Y - area.Y), _clearColor);
+        if (screen.Bottom < area.Bottom) renderer.DrawRectangle(new RectF(screen.X, screen.Bottom, screen.Width, area.Bottom - screen.Bottom), _clearColor);
     }
 
     private void DrawItems(IRenderer renderer, in CameraView view)

@@ -28,9 +28,17 @@ internal static class GameHost
     private static int RunLocked(ProgramOptions options, Action<Runtime>? afterBuild)
     {
         RaylibBackend backend;
+        var runtimeOptions = Product.RuntimeOptions(options.Frames, options.DataFolder);
+        string placementPath = Path.Combine(PlatformServices.ResolveDataFolder(runtimeOptions, Environment.GetEnvironmentVariable), WindowPlacement.FileName);
+        var saved = options.Size == null ? WindowPlacement.Read(placementPath) : null;
+        var request = new WindowRequest(
+            options.Size?.Width ?? saved?.Width ?? 0,
+            options.Size?.Height ?? saved?.Height ?? 0,
+            saved?.FullScreen ?? false,
+            GameIcon.Load(runtimeOptions.ResourceRoot));
         try
         {
-            backend = RaylibBackend.Create(Product.Name);
+            backend = RaylibBackend.Create(Product.Name, request);
         }
         catch (DisplayUnavailableException e)
         {
@@ -40,7 +48,7 @@ internal static class GameHost
 
         using (backend)
         using (var signals = new QuitSignals(backend.RaylibWindow))
-        using (var runtime = new Runtime(backend, Product.RuntimeOptions(options.Frames, options.DataFolder)))
+        using (var runtime = new Runtime(backend, runtimeOptions))
         {
             OpenLog(runtime);
             // Nothing can be drawn any more, but the quit notification still saves.
@@ -62,9 +70,20 @@ internal static class GameHost
                 Console.Error.WriteLine($"Driftline stopped because of an error: {e.Message}");
                 return ExitFailed;
             }
+            finally
+            {
+                // A size given on the command line is for that run only; otherwise the next start opens as this one ended.
+                if (options.Size == null) KeepPlacement(backend.RaylibWindow, placementPath);
+            }
             if (StartFailureScreen.Failure != null) return ExitFailed;
             return screenshot is { Written: false } ? ExitFailed : ExitOk;
         }
+    }
+
+    private static void KeepPlacement(RaylibWindow window, string path)
+    {
+        if (window.WindowedWidth <= 0 || window.WindowedHeight <= 0) return;
+        new WindowPlacement(window.WindowedWidth, window.WindowedHeight, window.IsFullScreen).Write(path);
     }
 
     private static void OpenLog(Runtime runtime)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Driftline.Engine;
 
 namespace Driftline;
 
@@ -6,9 +7,10 @@ namespace Driftline;
 internal sealed class ProgramOptions
 {
     public const string Usage =
-        "usage: Driftline [--frames N [--screenshot PATH]] [--scene game|demo] [--help]\n" +
+        "usage: Driftline [--frames N [--screenshot PATH]] [--size WIDTHxHEIGHT] [--scene game|demo] [--help]\n" +
         "  --frames N         run N frames, then quit as closing the window would\n" +
         "  --screenshot PATH  with --frames: write the last frame as a PNG file to PATH\n" +
+        "  --size WxH         open the window at W x H pixels (at least 640x360), e.g. 1920x1080\n" +
         "  --scene NAME       open the game (the default) or the engine demo\n" +
         "  --help             show this text\n" +
         "The save data lives in " + Product.DataFolderVariable + " when that is set, else in the per-user data folder.";
@@ -17,6 +19,9 @@ internal sealed class ProgramOptions
     public string? ScreenshotPath { get; private set; }
     public bool ShowHelp { get; private set; }
     public string Scene { get; private set; } = FirstScene.Game;
+
+    /// <summary>The window size asked for on the command line, or null for the saved or default size.</summary>
+    public (int Width, int Height)? Size { get; private set; }
 
     /// <summary>A data folder in place of the usual one; never from the command line, only from a host that runs the game for a tool.</summary>
     public string? DataFolder { get; set; }
@@ -49,6 +54,14 @@ internal sealed class ProgramOptions
                     }
                     options.ScreenshotPath = args[++i];
                     break;
+                case "--size":
+                    if (i + 1 >= args.Count || ParseSize(args[++i]) is not { } size)
+                    {
+                        error = $"--size needs WIDTHxHEIGHT in pixels, at least {WindowSizes.MinWidth}x{WindowSizes.MinHeight} (for example 1920x1080)";
+                        return null;
+                    }
+                    options.Size = size;
+                    break;
                 case "--scene":
                     if (i + 1 >= args.Count || !FirstScene.IsKnown(args[i + 1]))
                     {
@@ -69,4 +82,17 @@ internal sealed class ProgramOptions
         }
         return options;
     }
+
+    /// <summary>"1920x1080" (or "1920X1080") to its width and height; null when malformed or below the window's minimum.</summary>
+    public static (int Width, int Height)? ParseSize(string text)
+    {
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == text.Length - 1) return null;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)) return null;
+        if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height)) return null;
+        if (width < WindowSizes.MinWidth || height < WindowSizes.MinHeight || width > MaxWindowSide || height > MaxWindowSide) return null;
+        return (width, height);
+    }
+
+    private const int MaxWindowSide = 16384;
 }
