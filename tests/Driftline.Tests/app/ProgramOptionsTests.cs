@@ -29,4 +29,31 @@ public sealed class ProgramOptionsTests
         Assert.Null(ProgramOptions.Parse(args, out string? error));
         Assert.Contains(reason, error);
     }
+
+    [Theory]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("2560X1440", 2560, 1440)]
+    [InlineData("640x360", 640, 360)]
+    public void A_window_size_is_read_as_width_by_height(string text, int width, int height)
+    {
+        var options = ProgramOptions.Parse(new[] { "--size", text }, out string? error);
+        Assert.Null(error);
+        Assert.Equal((width, height), options!.Size);
+    }
+
+    [Theory]
+    [InlineData("1920")]
+    [InlineData("1920x")]
+    [InlineData("x1080")]
+    [InlineData("1920x1080x2")]
+    [InlineData("-1920x1080")]
+    [InlineData("639x360")]
+    [InlineData("640x359")]
+    [InlineData("99999x1080")]
+    [InlineData("1920 x 1080")]
+    public void A_window_size_that_is_malformed_or_below_the_minimum_is_refused(string text)
+    {
+        Assert.Null(ProgramOptions.Parse(new[] { "--size", text }, out string? error));
+        Assert.Contains("--size needs WIDTHxHEIGHT", error);
+    }
 }
