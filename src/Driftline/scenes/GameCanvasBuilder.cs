@@ -41,6 +41,7 @@ public static partial class GameCanvasBuilder
         BuildMenus(canvasObject, atlas, main, ui);
         BuildNotices(canvasObject, atlas, main);
         BuildSaveNotice(canvasObject, atlas, main);
+        AttachToolTips(main);
         return ui;
     }
 

@@ -54,7 +54,7 @@ public static class GameSceneBuilder
         core.AddTool(new CoreScene());
         core.AddTool(new AdsManager());
         core.AddTool(new DebugManager());
-        core.AddTool(new UIToolTipView());
+        ToolTipViewBuilder.Build(core, Runtime.Current.Resources.Load<SpriteSheet>(GameCanvasBuilder.UiAtlasPath));
     }
 
     /// <summary>The light of each period over the daylight stage art: lilac dawn, warm day, rose dusk, blue nights.</summary>

@@ -114,6 +114,21 @@ public static class TextIds
     /// <summary>Unit of a chance kept as a fraction (the rarity weights); shown in percent.</summary>
     public const int ChanceUnit = 32006;
 
+    /// <summary>The HUD money's tooltip: its first line is the title, the rest the detail.</summary>
+    public const int MoneyTip = 38000;
+
+    /// <summary>The HUD ingots' tooltip (title line, then detail).</summary>
+    public const int IngotTip = 38001;
+
+    /// <summary>The HUD chest button's tooltip (title line, then detail).</summary>
+    public const int ChestTip = 38002;
+
+    /// <summary>The equipped rod's tooltip in the tool menu (title line, then detail).</summary>
+    public const int RodTip = 38003;
+
+    /// <summary>The equipped feed's tooltip in the tool menu (title line, then detail).</summary>
+    public const int FeedTip = 38004;
+
     /// <summary>The text id of a period's name (<see cref="eTime.ALL"/> gives "any time").</summary>
     public static int PeriodName(eTime time) => AnyTimePeriodName + (int)time;
 

@@ -1,14 +1,123 @@
+using System.Numerics;
+using Driftline.Engine;
+
 namespace Driftline;
 
-/// <summary>The tooltip service.</summary>
-public sealed class UIToolTipView : CoreTool
+/// <summary>
+/// Shows tip boxes beside the pointer, stacked downwards and kept inside <see cref="m_TipsRange"/>. Its
+/// object is a canvas; positions are canvas units from the canvas's lower-left corner, y up, and every box
+/// is anchored there by its centre.
+/// </summary>
+public sealed partial class UIToolTipView : CoreTool
 {
     private static UIToolTipView? _instance;
 
     public static UIToolTipView Instance => _instance!;
 
+    /// <summary>One tip box: its child 0 holds the title label (child 0) and the detail label (child 1).</summary>
+    public Template m_ToolTip = null!;
+
+    /// <summary>The rectangle the boxes stay in: x left, y right, z bottom, w top.</summary>
+    public Vector4 m_TipsRange;
+
+    /// <summary>Where the pointer was at the last opening.</summary>
+    public Vector2 m_PivotPosition;
+
+    public float m_SizeWidth;
+    public float m_TextPadding = 10f;
+    public float m_TipsPadding = 15f;
+    public List<SceneObject> m_TipsObjs = new();
+
     public override void DoAwake()
     {
         ServiceSlot.Claim(ref _instance, this);
+    }
+
+    public void SetParameter(UIToolTips.TipsParamater param) => m_SizeWidth = param.width;
+
+    public void AddTipsList(List<UIToolTips.Tips> tips)
+    {
+        foreach (var tip in tips) m_TipsObjs.Add(AddTips(tip.title, tip.detail));
+    }
+
+    public void Open()
+    {
+        SetTipsPosition();
+        SceneObject.SetActive(true);
+    }
+
+    public void Close()
+    {
+        SceneObject.SetActive(false);
+        m_TipsObjs.Clear();
+        foreach (var child in SceneObject.Children) child.Destroy();
+    }
+
+    /// <summary>What both tooltip components do to open: take the pointer and the width, add the tips, show.</summary>
+    public void OpenAtPointer(UIToolTips.TipsParamater param, List<UIToolTips.Tips> tips)
+    {
+        m_PivotPosition = PointerPosition();
+        SetParameter(param);
+        AddTipsList(tips);
+        Open();
+    }
+
+    /// <summary>The pointer in this canvas's units from its lower-left corner.</summary>
+    private Vector2 PointerPosition()
+    {
+        var ui = SceneObject.Runtime.Ui;
+        var window = SceneObject.Runtime.Backend.Window;
+        return ui.PointerScreenPosition / Canvas.ScaleFor(window.Width, window.Height);
+    }
+
+    private SceneObject AddTips(string title, string detail)
+    {
+        float w = m_SizeWidth, p = m_TextPadding;
+        var box = m_ToolTip.Instantiate(SceneObject);
+        var content = box.GetChild(0);
+        float h1 = PlaceLabel(content.GetChild(0), title, -p);
+        float h2 = PlaceLabel(content.GetChild(1), detail, -(2 * p + h1));
+        box.GetComponent<RectTransform>()!.SizeDelta = new Vector2(w, h1 + h2 + 3 * p);
+        return box;
+    }
+
+    /// <summary>Wraps the text to the box's inner width and sizes its label to the lines; returns the height.</summary>
+    private float PlaceLabel(SceneObject labelObject, string text, float y)
+    {
+        var label = labelObject.GetComponent<Text>()!;
+        float inner = m_SizeWidth - 2 * m_TextPadding;
+        label.Content = GetTextInsertLineBreak(text, label.FontSize, inner);
+        float height = label.FontSize * GetLineBreakCount(label.Content);
+        var rect = labelObject.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = new Vector2(0f, y);
+        rect.SizeDelta = new Vector2(inner, height);
+        return height;
+    }
+
+    private void SetTipsPosition()
+    {
+        float half = m_SizeWidth * 0.5f + m_TipsPadding;
+        float x = m_PivotPosition.X + half < m_TipsRange.Y ? m_PivotPosition.X + half : m_PivotPosition.X - half;
+
+        float offset = 0f;
+        foreach (var box in m_TipsObjs)
+        {
+            var rect = box.GetComponent<RectTransform>()!;
+            float height = rect.SizeDelta.Y;
+            offset -= height * 0.5f;
+            rect.AnchoredPosition = new Vector2(x, m_PivotPosition.Y + offset);
+            offset -= height * 0.5f + m_TipsPadding;
+        }
+
+        float bottom = m_PivotPosition.Y + offset;
+        float lift = 0f;
+        if (bottom < m_TipsRange.Z) lift = m_TipsRange.Z - bottom;
+        else if (m_PivotPosition.Y > m_TipsRange.W) lift = m_TipsRange.W - m_PivotPosition.Y;
+        if (lift == 0f) return;
+        foreach (var box in m_TipsObjs)
+        {
+            var rect = box.GetComponent<RectTransform>()!;
+            rect.AnchoredPosition += new Vector2(0f, lift);
+        }
     }
 }

@@ -1,0 +1,58 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// Tooltips that open while the pointer is over this widget. Tips come from <see cref="m_Tips"/>, or, when
+/// text ids were added, from the text table in the saved language at each opening: a text's first line is
+/// the title and the rest the detail.
+/// </summary>
+public sealed class UIToolTipsPointer : Component, IPointerEnterHandler, IPointerExitHandler
+{
+    public List<int> m_TipsIDs = new();
+    public List<UIToolTips.Tips> m_Tips = new();
+    public UIToolTips.TipsParamater m_Param = new();
+
+    /// <summary>True between this widget's opening and closing of the view.</summary>
+    public bool IsOpen { get; private set; }
+
+    public void AddTipsId(int textId) => m_TipsIDs.Add(textId);
+
+    public void AddTips(string title, string detail) => m_Tips.Add(new UIToolTips.Tips(title, detail));
+
+    public void Open()
+    {
+        if (m_TipsIDs.Count > 0) FillFromTextTable();
+        UIToolTipView.Instance.OpenAtPointer(m_Param, m_Tips);
+        IsOpen = true;
+    }
+
+    public void Close()
+    {
+        IsOpen = false;
+        UIToolTipView.Instance.Close();
+    }
+
+    public void OnPointerEnter(PointerEventData eventData) => Open();
+
+    public void OnPointerExit(PointerEventData eventData) => Close();
+
+    // A widget hidden under the pointer gets no exit; its tips must not stay behind on the screen.
+    protected override void OnDisable()
+    {
+        if (IsOpen) Close();
+    }
+
+    private void FillFromTextTable()
+    {
+        m_Tips.Clear();
+        foreach (int id in m_TipsIDs)
+        {
+            string text = DataManager.Instance.GetText(id);
+            int lineEnd = text.IndexOf('\n');
+            m_Tips.Add(lineEnd < 0
+                ? new UIToolTips.Tips(text, "")
+                : new UIToolTips.Tips(text[..lineEnd], text[(lineEnd + 1)..]));
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Driftline.Engine;
+using Driftline.Tests.Game;
+
+namespace Driftline.Tests.Ui;
+
+public sealed class HudToolTipTests : IDisposable
+{
+    private readonly GameHarness _game = new GameHarness().Boot().Hold();
+
+    public void Dispose() => _game.Dispose();
+
+    private static UIToolTipView View => UIToolTipView.Instance;
+
+    [Theory]
+    [InlineData(eLanguage.JP, "お金")]
+    [InlineData(eLanguage.EN, "Money")]
+    public void HoveringTheMoneyShowsItsTipInTheSavedLanguage(eLanguage language, string title)
+    {
+        SaveManager.Instance.SaveData!.language = language;
+        Hover(_game.Ui().mainUI.moneyTxt);
+
+        Assert.True(View.SceneObject.ActiveSelf);
+        var box = Assert.Single(View.m_TipsObjs);
+        Assert.Equal(title, box.GetChild(0).GetChild(0).GetComponent<Text>()!.Content);
+        Assert.Contains('\n', box.GetChild(0).GetChild(1).GetComponent<Text>()!.Content);
+
+        _game.Backend.HeadlessInput.MovePointer(new Vector2(960f, 540f));
+        _game.Frames(2);
+        Assert.False(View.SceneObject.ActiveSelf);
+        Assert.Empty(View.m_TipsObjs);
+    }
+
+    [Fact]
+    public void MovingFromMoneyToIngotsShowsOnlyTheIngotTip()
+    {
+        SaveManager.Instance.SaveData!.language = eLanguage.JP;
+        Hover(_game.Ui().mainUI.moneyTxt);
+        Hover(_game.Ui().mainUI.ingotTxt);
+
+        var box = Assert.Single(View.m_TipsObjs);
+        Assert.Equal("インゴット", box.GetChild(0).GetChild(0).GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void ClosingTheToolMenuUnderThePointerTakesTheRodTipAway()
+    {
+        var tool = _game.Ui().mainUI.toolUI;
+        // A menu shows only while play runs.
+        _game.Scene.SetIsUpdate(true);
+        _game.Ui().OpenMenu(eMenu.TOOL);
+        _game.Hold();
+        // The view eases in; the tip opens once the button has arrived under the pointer.
+        _game.RunUntil(() => { Hover(tool.toolRodBtn); return View.m_TipsObjs.Count > 0; }, 300);
+        Assert.Single(View.m_TipsObjs);
+
+        tool.toolView.SetActive(false);
+        _game.Frames(1);
+        Assert.False(View.SceneObject.ActiveSelf);
+    }
+
+    private void Hover(Component widget)
+    {
+        var r = widget.SceneObject.GetComponent<RectTransform>()!.WindowRect;
+        _game.Backend.HeadlessInput.MovePointer(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        _game.Frames(1);
+    }
+}
