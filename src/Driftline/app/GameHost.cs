@@ -59,6 +59,7 @@ internal static class GameHost
             try
             {
                 GameFont.Apply(runtime);
+                DebugConsole.Requested = options.Debug;
                 FirstScene.Build(runtime, options.Scene);
                 afterBuild?.Invoke(runtime);
                 runtime.Run();

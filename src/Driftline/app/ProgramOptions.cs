@@ -7,17 +7,20 @@ namespace Driftline;
 internal sealed class ProgramOptions
 {
     public const string Usage =
-        "usage: Driftline [--frames N [--screenshot PATH]] [--size WIDTHxHEIGHT] [--scene game|demo] [--help]\n" +
+        "usage: Driftline [--frames N [--screenshot PATH]] [--size WIDTHxHEIGHT] [--scene game|demo] [--debug] [--help]
+" +
         "  --frames N         run N frames, then quit as closing the window would\n" +
         "  --screenshot PATH  with --frames: write the last frame as a PNG file to PATH\n" +
         "  --size WxH         open the window at W x H pixels (at least 640x360), e.g. 1920x1080\n" +
         "  --scene NAME       open the game (the default) or the engine demo\n" +
+        "  --debug            carry the debug console (Z opens it); Debug builds always do\n" +
         "  --help             show this text\n" +
         "The save data lives in " + Product.DataFolderVariable + " when that is set, else in the per-user data folder.";
 
     public long? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool Debug { get; private set; }
     public string Scene { get; private set; } = FirstScene.Game;
 
     /// <summary>The window size asked for on the command line, or null for the saved or default size.</summary>
@@ -37,6 +40,9 @@ internal sealed class ProgramOptions
             {
                 case "--help" or "-h":
                     options.ShowHelp = true;
+                    break;
+                case "--debug":
+                    options.Debug = true;
                     break;
                 case "--frames":
                     if (i + 1 >= args.Count || !long.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out long n) || n < 1)

@@ -1,14 +1,92 @@
+using System.Numerics;
+using Driftline.Engine;
+
 namespace Driftline;
 
-/// <summary>The debug console service.</summary>
-public sealed class DebugManager : CoreTool
+/// <summary>
+/// The in-game console for testing: Z opens and closes it with its main windows, whose commands change
+/// the running game. Its object is a canvas whose first child, <see cref="BG"/>, holds the windows.
+/// </summary>
+public sealed partial class DebugManager : CoreTool
 {
     private static DebugManager? _instance;
 
     public static DebugManager Instance => _instance!;
 
+    /// <summary>The window template, copied for each window.</summary>
+    public Template DebugPanel = null!;
+
+    public SceneObject BG = null!;
+    public bool debug;
+    public List<DebugPanel> DebugPanelList = new();
+    public List<DebugPanel> DebugMainPanelList = new();
+
+    private static readonly Vector2 FirstWindowAt = new(560f, -40f);
+    private const float WindowStep = 540f;
+
     public override void DoAwake()
     {
         ServiceSlot.Claim(ref _instance, this);
+    }
+
+    public override void DoStart()
+    {
+        BG = SceneObject.GetChild(0);
+        BuildMenu();
+    }
+
+    public override void DoUpdate()
+    {
+        // A Z typed into one of the console's fields is text, not the console key.
+        if (SceneObject.Runtime.Input.GetKeyDown(Key.Z) && !SceneObject.Runtime.Ui.IsTyping) Toggle();
+    }
+
+    /// <summary>Opens the console with every main window in front, the last listed frontmost, or closes it.</summary>
+    public void Toggle()
+    {
+        debug = !debug;
+        if (!debug)
+        {
+            BG.SetActive(false);
+            return;
+        }
+        foreach (var panel in DebugMainPanelList)
+        {
+            panel.SetActive(true);
+            WindowOrder(panel);
+        }
+        BG.SetActive(true);
+    }
+
+    public void WindowOrder(DebugPanel panel)
+    {
+        foreach (var p in DebugPanelList) p.SetOrder(p == panel);
+    }
+
+    /// <summary>A window was hidden: with none left shown the console closes as Z would.</summary>
+    public void WindowDelete()
+    {
+        foreach (var p in DebugPanelList)
+            if (p.IsEnable) return;
+        Toggle();
+    }
+
+    private DebugPanel AddMainPanel(string name, Vector2 size)
+    {
+        var panel = NewPanel(name, size, true);
+        DebugMainPanelList.Add(panel);
+        return panel;
+    }
+
+    private DebugPanel AddPanel(string name, Vector2 size) => NewPanel(name, size, false);
+
+    private DebugPanel NewPanel(string name, Vector2 size, bool enable)
+    {
+        var panel = DebugPanel.Instantiate(BG).GetComponent<DebugPanel>()!;
+        // Windows open side by side, right of the HUD's wallet, so the amounts they change stay in sight.
+        panel.GetComponent<RectTransform>()!.AnchoredPosition = FirstWindowAt + new Vector2(WindowStep * DebugPanelList.Count, 0f);
+        panel.Init(name, size, enable);
+        DebugPanelList.Add(panel);
+        return panel;
     }
 }

@@ -53,7 +53,7 @@ public static class GameSceneBuilder
         core.toolObjs.Add(CoreFade.Build(core.SceneObject).SceneObject);
         core.AddTool(new CoreScene());
         core.AddTool(new AdsManager());
-        core.AddTool(new DebugManager());
+        if (DebugConsole.Present) DebugConsoleBuilder.Build(core);
         ToolTipViewBuilder.Build(core, Runtime.Current.Resources.Load<SpriteSheet>(GameCanvasBuilder.UiAtlasPath));
     }
 

@@ -17,6 +17,15 @@ public sealed class ProgramOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--debug" }, true)]
+    [InlineData(new[] { "--frames", "5", "--debug" }, true)]
+    public void The_debug_console_is_asked_for_by_its_option(string[] args, bool debug)
+    {
+        Assert.Equal(debug, ProgramOptions.Parse(args, out _)!.Debug);
+    }
+
+    [Theory]
     [InlineData(new[] { "--frames" }, "--frames needs")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs")]
     [InlineData(new[] { "--frames", "-3" }, "--frames needs")]
