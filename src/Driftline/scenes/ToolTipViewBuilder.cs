@@ -39,7 +39,7 @@ internal static class ToolTipViewBuilder
         var rect = box.AddComponent<RectTransform>();
         rect.SetAnchors(Vector2.Zero, Vector2.Zero);
         rect.Pivot = Center;
-        Panel(box, atlas, "UI_PanelDark");
+        Panel(box, atlas, AssetNames.UiSprites.PanelDark);
         var content = Fill(box, "Content").SceneObject;
         TipLabel(content, "Title", TitleFontSize, Gold);
         TipLabel(content, "Detail", DetailFontSize, Foam);
