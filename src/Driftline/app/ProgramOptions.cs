@@ -7,8 +7,7 @@ namespace Driftline;
 internal sealed class ProgramOptions
 {
     public const string Usage =
-        "usage: Driftline [--frames N [--screenshot PATH]] [--size WIDTHxHEIGHT] [--scene game|demo] [--debug] [--help]
-" +
+        "usage: Driftline [--frames N [--screenshot PATH]] [--size WIDTHxHEIGHT] [--scene game|demo] [--debug] [--help]\n" +
         "  --frames N         run N frames, then quit as closing the window would\n" +
         "  --screenshot PATH  with --frames: write the last frame as a PNG file to PATH\n" +
         "  --size WxH         open the window at W x H pixels (at least 640x360), e.g. 1920x1080\n" +
