@@ -5,8 +5,8 @@ namespace Driftline;
 /// <summary>The window's icon: the first fish of the game's own fish art, doubled pixel for pixel.</summary>
 internal static class GameIcon
 {
-    private const string Sheet = "SpriteAtlas/FishSpriteAtlas";
-    private const string SpriteName = "Fish_1";
+    private const string Sheet = AssetNames.SpriteSheets.FishPath;
+    private const string SpriteName = AssetNames.SpriteSheets.WindowIconSprite;
     private const int Scale = 2;
 
     /// <summary>The icon's pixels, or null (the system's icon stays) when the art cannot be read.</summary>

@@ -97,6 +97,12 @@ public static partial class AssetNames
 
         /// <summary>The interface sheet's path in the resource store (the canvas builder loads it before the folder load).</summary>
         public const string UiPath = Folders.SpriteSheets + "/" + Ui;
+
+        /// <summary>The fish sheet's path in the resource store (the window icon is read from it before the engine starts).</summary>
+        public const string FishPath = Folders.SpriteSheets + "/" + Fish;
+
+        /// <summary>The fish of the fish sheet that is the window's icon.</summary>
+        public const string WindowIconSprite = "Fish_1";
     }
 
     /// <summary>The interface's element templates, in the "Prefabs" folder; the loader finds each by its name alone.</summary>

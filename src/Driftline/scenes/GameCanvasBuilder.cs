@@ -125,7 +125,7 @@ public static partial class GameCanvasBuilder
     private static void BuildSaveNotice(SceneObject root, SpriteSheet? atlas, MainUI main)
     {
         var bar = Rect(root, "SaveNotice", Top, new Vector2(0f, -24f), new Vector2(760f, 96f), Top);
-        Panel(bar.SceneObject, atlas, "UI_PanelDark");
+        Panel(bar.SceneObject, atlas, AssetNames.UiSprites.PanelDark);
         main.saveNoticeUI.notice = bar.SceneObject;
         main.saveNoticeUI.noticeText = AddLabel(Fill(bar.SceneObject, "Text", 16f).SceneObject, "", 30f, Alignment.MiddleCenter, Foam);
         bar.SceneObject.SetActive(false);

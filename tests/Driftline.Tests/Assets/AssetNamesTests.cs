@@ -44,8 +44,19 @@ public class AssetNamesTests
 
     [Theory]
     [MemberData(nameof(SpriteSheets))]
-    public void EverySpriteSheetIsInTheSheetFolder(string name) =>
+    public void EverySpriteSheetIsInTheSheetFolder(string name)
+    {
+        if (name == AssetNames.SpriteSheets.WindowIconSprite) return;   // a sprite, checked below
         Assert.True(File.Exists(Res($"{name}.sheet.json")) || File.Exists(Res($"{AssetNames.Folders.SpriteSheets}/{name}.sheet.json")), $"no sheet {name}");
+    }
+
+    [NeedsResourceFolder("SpriteAtlas")]
+    public void TheWindowIconIsAFishOfTheFishSheet()
+    {
+        using var h = new AssetHarness(ShippedTables.Resources).Start();
+        h.Run(h.Resources.LoadSpriteAtlasLabel(AssetNames.Folders.SpriteSheets));
+        Assert.NotNull(h.Resources.GetSpriteAtlas(AssetNames.SpriteSheets.Fish)?.GetSprite(AssetNames.SpriteSheets.WindowIconSprite));
+    }
 
     [NeedsResourceFolder("SpriteAtlas")]
     public void EveryInterfaceSpriteIsInTheInterfaceSheet()
