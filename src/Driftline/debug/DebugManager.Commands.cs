@@ -90,6 +90,7 @@ public sealed partial class DebugManager
         gameScene = SceneObject.Runtime.FindFirst<GameScene>();
         SetCommandsEnabled(gameScene != null);
         stateText.Content = gameScene != null ? StateReady : StateNoScene;
+        Log.Info(gameScene != null ? "debug console: game scene found" : "debug console: no game scene");
     }
 
     /// <summary>Passes the field's whole number, sign and all, to the wallet; anything else is answered in the field.</summary>

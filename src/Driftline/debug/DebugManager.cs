@@ -21,7 +21,8 @@ public sealed partial class DebugManager : CoreTool
     public List<DebugPanel> DebugPanelList = new();
     public List<DebugPanel> DebugMainPanelList = new();
 
-    private static readonly Vector2 FirstWindowAt = new(560f, -40f);
+    /// <summary>Where the first window opens, from the screen's top-left corner; the next opens a step to the right.</summary>
+    internal static readonly Vector2 FirstWindowAt = new(560f, -40f);
     private const float WindowStep = 540f;
 
     public override void DoAwake()
@@ -45,6 +46,7 @@ public sealed partial class DebugManager : CoreTool
     public void Toggle()
     {
         debug = !debug;
+        Log.Info(debug ? "debug console opened" : "debug console closed");
         if (!debug)
         {
             BG.SetActive(false);

@@ -13,7 +13,11 @@ internal static class DebugConsoleBuilder
 {
     public const int SortOrder = Canvas.OverlaySortOrder - 10;
     private const float FontSize = 22f;
-    private const float RowHeight = 34f;
+    public const float RowHeight = 34f;
+    public const float RowSpacing = 6f;
+
+    /// <summary>From a window's top to its first row: the title strip, the body's inset and the column's padding.</summary>
+    public const float FirstRowTop = DebugPanel.StripSize + 4f + 4f;
     private const float Strip = DebugPanel.StripSize;
 
     private static readonly Color WindowColor = new(0.07f, 0.09f, 0.14f, 0.94f);
@@ -64,7 +68,7 @@ internal static class DebugConsoleBuilder
         var view = Fill(window, "DebugView");
         view.Stretch(left: 4f, bottom: 4f, right: Strip, top: Strip + 4f);
         panel.DebugView = view.SceneObject;
-        panel.DebugContent = ScrolledColumn(view.SceneObject, 6f);
+        panel.DebugContent = ScrolledColumn(view.SceneObject, RowSpacing);
 
         var grip = new SceneObject("Grip", window).AddComponent<RectTransform>();
         // A thin bar down the right edge, below the title, marks where the window is resized.
