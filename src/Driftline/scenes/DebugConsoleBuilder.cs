@@ -120,7 +120,7 @@ internal static class DebugConsoleBuilder
     {
         var rect = Rect(title, name, TopRight, new Vector2(x, 0f), new Vector2(Strip, Strip), TopRight);
         var button = rect.SceneObject.AddComponent<CustomButton>();
-        button.ButtonImage = Block(rect.SceneObject, color, raycast: true);
+        button.ButtonImage = Solid(rect.SceneObject, color);
         // The fold and hide buttons stay still: growing under the pointer they would cover the strip.
         button.onEnterScale = Vector3.One;
         button.onDownScale = Vector3.One;
@@ -148,7 +148,7 @@ internal static class DebugConsoleBuilder
     {
         var row = Row(parent, "DebugButton").SceneObject;
         var button = row.AddComponent<CustomButton>();
-        button.ButtonImage = Block(row, ButtonColor, raycast: true);
+        button.ButtonImage = Solid(row, ButtonColor);
         // A long row grows far when scaled; a small punch is enough to see the press.
         button.onEnterScale = new Vector3(1.02f, 1.02f, 1f);
         button.onDownScale = new Vector3(0.97f, 0.97f, 1f);
@@ -258,6 +258,27 @@ internal static class DebugConsoleBuilder
         rect.AnchoredPosition = Vector2.Zero;
         return rect;
     }
+
+    /// <summary>
+    /// A button face: the colour lives in a one-pixel sprite, because a button tints its image white when
+    /// enabled and grey when not, and a plain coloured block would turn white.
+    /// </summary>
+    private static Image Solid(SceneObject o, Color color)
+    {
+        var image = o.AddComponent<Image>();
+        image.Sprite = Pixel(color);
+        image.RaycastTarget = true;
+        return image;
+    }
+
+    private static Sprite Pixel(Color color)
+    {
+        var rgba = new[] { Channel(color.R), Channel(color.G), Channel(color.B), Channel(color.A) };
+        var texture = new Texture2D("DebugPixel", new ImageData(1, 1, rgba));
+        return new Sprite("DebugPixel", texture, new RectF(0f, 0f, 1f, 1f), Center, 1f);
+    }
+
+    private static byte Channel(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 
     private static Image Block(SceneObject o, Color color, bool raycast = false)
     {
