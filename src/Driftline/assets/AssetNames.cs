@@ -68,7 +68,8 @@ public static partial class AssetNames
     {
         public const string Prefix = "BGM_";
 
-        public static string Of(eTime period) => Prefix + GameScene.TimeName(period);
+        /// <summary>The music of the period whose folder is <paramref name="periodName"/>.</summary>
+        public static string Of(string periodName) => Prefix + periodName;
     }
 
     /// <summary>The sprite sheets in the "SpriteAtlas" folder.</summary>

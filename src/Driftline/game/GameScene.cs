@@ -130,7 +130,7 @@ public sealed partial class GameScene : CoreSceneBase
     private void StartMusic()
     {
         audioManager.PlayBGM(addressableManager.GetAudio(AssetNames.Sounds.Sea), true, 0, 0.5f, 0f, 0f, null);
-        audioManager.PlayBGM(addressableManager.GetAudio(AssetNames.Music.Of(timeState)), true, 1, 1f, 3f, 3f, null);
+        audioManager.PlayBGM(addressableManager.GetAudio(AssetNames.Music.Of(TimeName(timeState))), true, 1, 1f, 3f, 3f, null);
     }
 
     /// <summary>The period's name as used for its sound folder and music; case matters.</summary>

@@ -38,7 +38,7 @@ public class AssetNamesTests
     [InlineData(eTime.MID_NIGHT, "MidNight/BGM_MidNight")]
     public void EachPeriodHasItsMusicInItsFolder(eTime period, string path)
     {
-        Assert.Equal(path, GameScene.TimeName(period) + "/" + AssetNames.Music.Of(period));
+        Assert.Equal(path, GameScene.TimeName(period) + "/" + AssetNames.Music.Of(GameScene.TimeName(period)));
         Assert.True(AnyFile(path, ".ogg", ".wav"), $"no music {path}");
     }
 
