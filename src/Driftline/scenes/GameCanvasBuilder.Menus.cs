@@ -87,7 +87,8 @@ public static partial class GameCanvasBuilder
 
     private static void BuildDictionaryDetail(SceneObject root, SpriteSheet? atlas, VisualDictionaryUI d)
     {
-        var panel = Rect(root, "VisualDictionaryDetail", Left, new Vector2(24f, 4f), new Vector2(760f, 640f));
+        // Below the angler's dialogue box, above the menu bar, so neither covers the other.
+        var panel = Rect(root, "VisualDictionaryDetail", Left, new Vector2(24f, -96f), new Vector2(760f, 536f));
         Panel(panel.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
         d.visualDictionaryDetail = panel.SceneObject;
         var frame = Rect(panel.SceneObject, "Frame", TopLeft, new Vector2(32f, -32f), new Vector2(232f, 232f));
@@ -98,7 +99,7 @@ public static partial class GameCanvasBuilder
         d.rareImg = Icon(panel.SceneObject, "RareImage", atlas, AssetNames.UiSprites.RarePrefix + "0", TopLeft, new Vector2(572f, -156f));
         d.timeTitleText = Label(panel.SceneObject, "TimeTitle", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -196f), new Vector2(240f, 56f));
         d.timeText = Label(panel.SceneObject, "TimeText", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(532f, -196f), new Vector2(200f, 56f));
-        d.detailText = Label(panel.SceneObject, "DetailText", "", 32f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(32f, -292f), new Vector2(696f, 320f));
+        d.detailText = Label(panel.SceneObject, "DetailText", "", 32f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(32f, -288f), new Vector2(696f, 220f));
         d.detailCloseBtn = Button(panel.SceneObject, "CloseButton", atlas, AssetNames.UiSprites.ButtonRed, TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
         Icon(d.detailCloseBtn.SceneObject, "Icon", atlas, AssetNames.UiSprites.Close, Center, Vector2.Zero);
         d.detailCloseBtn.onClickCallback = () => panel.SceneObject.SetActive(false);

@@ -116,7 +116,7 @@ public static class UiTemplates
         button.onDownScale = new Vector3(0.98f);
         Icon(root, "Check", atlas, AssetNames.UiSprites.CheckOff, Left, new Vector2(56f, 0f));
         Label(root, "DetailText", "", 32f, Alignment.MiddleLeft, White, Left, new Vector2(108f, 0f), new Vector2(420f, 96f), Left);
-        Label(root, "ValueText", "", 32f, Alignment.MiddleRight, Gold, Right, new Vector2(-24f, 0f), new Vector2(280f, 64f));
+        Label(root, "ValueText", "", 32f, Alignment.MiddleRight, White, Right, new Vector2(-24f, 0f), new Vector2(280f, 64f));
         return root;
     }
 

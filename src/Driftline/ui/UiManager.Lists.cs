@@ -206,7 +206,12 @@ public sealed partial class UiManager
         e.SetNameText(dataManager.GetText(textId));
         e.SetDetailText(dataManager.GetText(detailId));
         e.SetUnitText(dataManager.GetText(TextIds.UsesUnit));
-        if (durable <= 0) e.SetValueText(dataManager.GetText(TextIds.Unlimited));
+        if (durable <= 0)
+        {
+            // "Unlimited" stands alone: "unlimited uses" reads oddly in Japanese.
+            e.SetValueText(dataManager.GetText(TextIds.Unlimited));
+            e.SetUnitText("");
+        }
         else e.SetValue(durable);
         e.SetMoney(money);
         toolElements.Add(e);

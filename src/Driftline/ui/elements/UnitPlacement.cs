@@ -4,7 +4,7 @@ namespace Driftline;
 
 /// <summary>
 /// Sets a unit label right after its value label, so "150 uses", "50%" and "0/h" read as one figure
-/// whatever the width of the number. A unit that begins with a letter gets a space; "%", "/" and
+/// whatever the width of the number. A word ("uses", "sec") gets a space; signs ("%", "/h", "x") and
 /// Japanese units sit against the number.
 /// </summary>
 public static class UnitPlacement
@@ -22,5 +22,5 @@ public static class UnitPlacement
         unitRect.AnchoredPosition = new System.Numerics.Vector2(x, unitRect.AnchoredPosition.Y);
     }
 
-    public static bool NeedsSpace(string unit) => unit.Length > 0 && char.IsAsciiLetter(unit[0]);
+    public static bool NeedsSpace(string unit) => unit.Length > 1 && char.IsAsciiLetter(unit[0]) && char.IsAsciiLetter(unit[1]);
 }
