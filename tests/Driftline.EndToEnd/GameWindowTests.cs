@@ -49,15 +49,4 @@ public sealed class GameWindowTests : WindowTestBase
         Assert.Equal(eResult.Success, BinarySaveLoad.Load("SaveData", out SaveData? saved));
         Assert.True(saved!.isAutoFish);
     }
-
-    /// <summary>A press and a release a little apart, as a hand clicks.</summary>
-    private static void Click(IReadOnlyDictionary<string, string?> env, int windowX, int windowY, Vector2 at)
-    {
-        Tools.Run("xdotool", env, Step, "mousemove",
-            ((int)(windowX + at.X)).ToString(CultureInfo.InvariantCulture), ((int)(windowY + at.Y)).ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(150);
-        Tools.Run("xdotool", env, Step, "mousedown", "1");
-        Thread.Sleep(80);
-        Tools.Run("xdotool", env, Step, "mouseup", "1");
-    }
 }

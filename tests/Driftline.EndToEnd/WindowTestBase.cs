@@ -29,6 +29,18 @@ public abstract class WindowTestBase : IDisposable
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
+    /// <summary>A press and a release a little apart at a point of the window, as a hand clicks.</summary>
+    protected static void Click(IReadOnlyDictionary<string, string?> env, int windowX, int windowY, System.Numerics.Vector2 at)
+    {
+        var step = TimeSpan.FromSeconds(30);
+        Tools.Run("xdotool", env, step, "mousemove",
+            ((int)(windowX + at.X)).ToString(CultureInfo.InvariantCulture), ((int)(windowY + at.Y)).ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(150);
+        Tools.Run("xdotool", env, step, "mousedown", "1");
+        Thread.Sleep(80);
+        Tools.Run("xdotool", env, step, "mouseup", "1");
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dataDir, recursive: true); }

@@ -61,6 +61,7 @@ public sealed partial class GameScene
         if (price > ingot) return;
         UseIngot(price);
         skin.buy = true;
+        Engine.Log.Info($"skin {id} bought");
     }
 
     public void EquipSkin(int id, bool init)

@@ -24,6 +24,7 @@ public sealed partial class GameScene
             UseMoney(rod.Money);
             SaveData.rodId = id;
             SaveData.rodCnt = rod.Durable;
+            Engine.Log.Info($"rod {id} equipped");
             ChangeRod(rod.Icon, rod.Durable);
             audioManager.PlaySE(addressableManager.GetAudio(AssetNames.Sounds.ToolBreak), 1f, null);
         }
@@ -50,6 +51,7 @@ public sealed partial class GameScene
             UseMoney(feed.Money);
             SaveData.feedId = id;
             SaveData.feedCnt = feed.Count;
+            Engine.Log.Info($"feed {id} equipped");
             ChangeFeed(feed.Icon, feed.Count);
             audioManager.PlaySE(addressableManager.GetAudio(AssetNames.Sounds.ToolBreak), 1f, null);
         }

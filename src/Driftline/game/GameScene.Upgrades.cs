@@ -32,6 +32,7 @@ public sealed partial class GameScene
         if (GetValueEnd(upgrade, entry, param) || cost > money) return;
         UseMoney(cost);
         entry.level += 1;
+        Engine.Log.Info($"upgrade {id} bought: level {entry.level}");
         SetParamValue(upgrade, param, entry);
         var price = GetMoney(upgrade, entry);
         bool end = GetValueEnd(upgrade, entry, param);
@@ -75,6 +76,7 @@ public sealed partial class GameScene
         if (GetSecondJobValueEnd(job, entry, param) || cost > money) return;
         UseMoney(cost);
         entry.level += 1;
+        Engine.Log.Info($"side job {id} bought: level {entry.level}");
         SetSecondJobParamValue(job, param, entry);
         var price = GetSecondJobMoney(job, entry);
         bool end = GetSecondJobValueEnd(job, entry, param);

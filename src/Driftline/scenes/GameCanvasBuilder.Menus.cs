@@ -6,8 +6,17 @@ namespace Driftline;
 
 public static partial class GameCanvasBuilder
 {
-    private static readonly Vector2 ViewSize = new(900f, 740f);
-    private static readonly Vector2 ViewPosition = new(-24f, 4f);
+    /// <summary>A menu view's size, and its right edge's place from the window's right-middle point.</summary>
+    public static readonly Vector2 ViewSize = new(900f, 740f);
+    public static readonly Vector2 ViewPosition = new(-24f, 4f);
+
+    /// <summary>Where a view's list begins below the view's top, before any header row of its own.</summary>
+    public const float ListTop = 100f;
+    /// <summary>The tool view's header: the tabs and the equipped rod and feed.</summary>
+    public const float ToolHeader = 110f;
+    /// <summary>Space between the rows of a list, and around them.</summary>
+    public const float ListSpacing = 12f;
+    public const float ListPadding = UiKit.ListPadding;
 
     /// <summary>The seven menu views on the right half, each with a close button and its list.</summary>
     private static void BuildMenus(SceneObject root, SpriteSheet? atlas, MainUI main, UiManager ui)
@@ -54,9 +63,9 @@ public static partial class GameCanvasBuilder
     /// <summary>The view's scroll list below its header row of <paramref name="top"/> units.</summary>
     private static SceneObject List(SceneObject view, float top, Vector2? cell = null)
     {
-        float headerTop = 100f + top;
+        float headerTop = ListTop + top;
         var size = new Vector2(ViewSize.X - 48f, ViewSize.Y - headerTop - 24f);
-        var content = ScrollList(view, Top, new Vector2(0f, -headerTop), size, 12f, cell, columns: 6);
+        var content = ScrollList(view, Top, new Vector2(0f, -headerTop), size, ListSpacing, cell, columns: 6);
         return content;
     }
 
@@ -73,7 +82,7 @@ public static partial class GameCanvasBuilder
         // Under the tabs: what is equipped now, each with the uses left.
         (t.toolRodBtn, t.toolRodIcon, t.toolRodCntText) = Equipped(view, atlas, "Rod", new Vector2(32f, -120f));
         (t.toolFeedBtn, t.toolFeedIcon, t.toolFeedCntText) = Equipped(view, atlas, "Feed", new Vector2(440f, -120f));
-        t.toolContent = List(view, 110f);
+        t.toolContent = List(view, ToolHeader);
     }
 
     /// <summary>The equipped rod or feed: an info button with its icon and the uses left beside it.</summary>

@@ -13,6 +13,9 @@ internal static class UiKit
     /// <summary>Canvas units per sheet pixel at the 1920 x 1080 reference.</summary>
     public const float Px = 4f;
 
+    /// <summary>The padding around the rows of a vertical scroll list.</summary>
+    public const float ListPadding = 8f;
+
     public static readonly Color Ink = Color.FromBytes(0x1b, 0x1a, 0x2e);
     public static readonly Color Foam = Color.FromBytes(0xe1, 0xeb, 0xf2);
     public static readonly Color White = Color.FromBytes(0xff, 0xfd, 0xf7);
@@ -136,7 +139,7 @@ internal static class UiKit
         {
             var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
             column.Spacing = spacing;
-            column.Padding = new Padding(8, 8, 8, 8);
+            column.Padding = new Padding((int)ListPadding, (int)ListPadding, (int)ListPadding, (int)ListPadding);
             column.ChildControlWidth = true;
             column.ChildControlHeight = false;
             column.ChildForceExpandWidth = true;

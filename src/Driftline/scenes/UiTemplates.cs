@@ -11,6 +11,11 @@ namespace Driftline;
 public static class UiTemplates
 {
     public const float RowWidth = 820f;
+    public const float ShopRowHeight = 136f;
+    public const float ToolRowHeight = 168f;
+    /// <summary>A row's buy button: its size and its right edge's inset from the row's right edge.</summary>
+    public static readonly Vector2 BuyButtonSize = new(232f, 112f);
+    public const float BuyButtonInset = 16f;
 
     /// <summary>How much a whole-row button grows under the pointer: within the list's side padding.</summary>
     public const float RowHoverScale = 1.01f;
@@ -51,7 +56,7 @@ public static class UiTemplates
     /// <summary>Upgrade or side-job row: 0 icon, 1 buy button, 2 coin, 3 cost, 4 level, 5 description, 6 value, 7 unit.</summary>
     private static SceneObject ShopRow(SceneObject? parent, SpriteSheet? atlas, string name)
     {
-        var root = Root(parent, name, new Vector2(RowWidth, 136f)).SceneObject;
+        var root = Root(parent, name, new Vector2(RowWidth, ShopRowHeight)).SceneObject;
         Panel(root, atlas, AssetNames.UiSprites.PanelWood);
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         BuyButton(root, atlas);
@@ -74,7 +79,7 @@ public static class UiTemplates
 
     private static void BuyButton(SceneObject root, SpriteSheet? atlas)
     {
-        var rect = Rect(root, "BuyButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
+        var rect = Rect(root, "BuyButton", Right, new Vector2(-BuyButtonInset, 0f), BuyButtonSize);
         var button = rect.SceneObject.AddComponent<CustomButton>();
         button.ButtonImage = Panel(rect.SceneObject, atlas, AssetNames.UiSprites.ButtonBuy, raycast: true);
     }
@@ -82,7 +87,7 @@ public static class UiTemplates
     /// <summary>Rod or feed row: 0 icon, 1 buy button, 2 coin, 3 price, 4 name, 5 uses, 6 unit, 7 description.</summary>
     private static SceneObject Tool(SceneObject? parent, SpriteSheet? atlas)
     {
-        var root = Root(parent, AssetNames.Templates.ToolElement, new Vector2(RowWidth, 168f)).SceneObject;
+        var root = Root(parent, AssetNames.Templates.ToolElement, new Vector2(RowWidth, ToolRowHeight)).SceneObject;
         Panel(root, atlas, AssetNames.UiSprites.PanelWood);
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         BuyButton(root, atlas);
