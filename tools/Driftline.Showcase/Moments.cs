@@ -20,7 +20,21 @@ public static class Moments
         foreach (var menu in Enum.GetValues<eMenu>())
             if (menu != eMenu.NONE)
                 moments.Add(new($"menu:{menu}", $"the {menu} menu", ui => ui.OpenMenu(menu)));
+        foreach (var language in new[] { eLanguage.EN, eLanguage.JP })
+            foreach (var menu in Enum.GetValues<eMenu>())
+                if (menu is not (eMenu.NONE or eMenu.SETTING))
+                    moments.Add(new($"shop-{language.ToString().ToLowerInvariant()}:{menu}",
+                        $"the {menu} menu of a well-stocked player, in {language}", ui => OpenStocked(ui, menu, language)));
         return moments;
+    }
+
+    /// <summary>A well-stocked player's menu; the dictionary with a caught fish's detail open.</summary>
+    private static void OpenStocked(UiManager ui, eMenu menu, eLanguage language)
+    {
+        ShopStock.Stock(ui, language);
+        ui.OpenMenu(menu);
+        if (menu == eMenu.VISUAL_DICTIONARY && ui.gameScene.SaveData.visualDictionarySaveDatas.Count > 1)
+            ui.OpenVisualDictionary(ui.gameScene.SaveData.visualDictionarySaveDatas[1]);
     }
 
     /// <summary>Always two fish waiting, so popups keep starting one after another.</summary>

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Driftline.Tests.Game;
+
+namespace Driftline.Tests.Ui;
+
+/// <summary>A new save played with the real tables, everything bought through the menus' own buttons.</summary>
+public sealed class NewPlayerShoppingTests
+{
+    [Fact]
+    public void ANewPlayerFishesUntilTheyHaveBoughtAnUpgradeAFeedASideJobARodAndASkin()
+    {
+        using var game = new GameHarness().Boot();
+        var scene = game.Scene;
+        var ui = game.Ui();
+        var menus = ui.mainUI.menuUI;
+        // A first-time fish's banner closes after a second, as a player's tap would.
+        scene.gameUISettingParameter.tapTimeOut = 1f;
+        game.Click(ui.mainUI.autoFishUI.autoFishBtn);
+        Assert.True(scene.SaveData.isAutoFish);
+
+        // Cheapest first, as a player saving up would: upgrade 0 (15), side job 0 (100), feed 0 (150), rod 0 (400).
+        var plan = new List<(string Name, BigInteger Price, Func<bool> Done, Action Buy)>
+        {
+            ("upgrade", scene.GetMoney(0), () => Level(scene.SaveData.upgradeSaveDatas, 0) > 1,
+                () => Shop(game, menus.upgrade, () => ui.FindUpgradeElement(0)!.upgradeBtn)),
+            ("side job", scene.GetSecondJobMoney(0), () => scene.SaveData.secondJobSaveDatas.Single(s => s.id == 0).level > 1,
+                () => Shop(game, menus.secondJob, () => ui.FindSecondJobElement(0)!.secondJobBtn)),
+            ("feed", 150, () => scene.SaveData.feedId == 0,
+                () => Shop(game, menus.tool, () => ui.toolElements.Single(e => e.id == 0).toolBtn, ui.mainUI.toolUI.toolFeed)),
+            ("rod", 400, () => scene.SaveData.rodId == 0,
+                () => Shop(game, menus.tool, () => ui.toolElements.Single(e => e.id == 0).toolBtn, ui.mainUI.toolUI.toolRot)),
+        };
+
+        foreach (var step in plan)
+        {
+            // Waits for play (no banner holding it) with the price in hand; a catch's popups pay as they show.
+            game.RunUntil(() => scene.IsUpdate && scene.Money >= step.Price, maxFrames: 120_000);
+            var before = scene.Money;
+            step.Buy();
+            Assert.True(step.Done(), $"the {step.Name} was not bought");
+            Assert.True(scene.Money <= before - step.Price + 1000, $"the {step.Name} was not charged");
+        }
+
+        // Chests pay the ingots; five of them, as a chest would, buy the straw hat (5 ingots).
+        scene.GetIngot(5);
+        game.RunUntil(() => scene.IsUpdate, maxFrames: 3000);
+        Shop(game, menus.skin, () => ui.FindSkinElement(1)!.buyBtn);
+        Assert.True(scene.SaveData.skinSaveDatas.Single(s => s.id == 1).buy);
+        Assert.Equal(BigInteger.Zero, scene.Ingot);
+        Shop(game, menus.skin, () => ui.FindSkinElement(1)!.equipBtn);
+        Assert.Equal(1, scene.SaveData.skinId);
+    }
+
+    private static int Level(List<UpgradeSaveData> list, int id) => list.Single(u => u.id == id).level;
+
+    /// <summary>Opens a shop from the menu bar (and a tab), gives the refresh a frame, presses the row's button, closes.</summary>
+    private static void Shop(GameHarness game, CustomButton menuButton, Func<CustomButton> row, CustomButton? tab = null)
+    {
+        game.Click(menuButton);
+        if (tab != null) game.Click(tab);
+        game.Frames(1);
+        game.Click(row());
+        game.Click(menuButton);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Driftline.Showcase;
+
+/// <summary>
+/// A player some way into the game, for the shop and collection menus' screenshots: plenty of money and
+/// ingots, a few upgrades and side jobs bought (one upgrade at its last level), a third of the fish caught,
+/// some achievements done, a rod, a feed and a skin in use. Written into the live save and shown at once.
+/// </summary>
+public static class ShopStock
+{
+    public static void Stock(UiManager ui, eLanguage language)
+    {
+        var scene = ui.gameScene;
+        var save = scene.SaveData;
+        save.language = language;
+        scene.GetMoney(BigInteger.Parse("4800000000000", CultureInfo.InvariantCulture));
+        scene.GetIngot(40);
+
+        int[] levels = { 12, 21, 4, 1, 3, 2 };
+        for (int i = 0; i < levels.Length && i < save.upgradeSaveDatas.Count; i++) save.upgradeSaveDatas[i].level = levels[i];
+        int[] jobs = { 25, 8, 3 };
+        for (int i = 0; i < jobs.Length && i < save.secondJobSaveDatas.Count; i++) save.secondJobSaveDatas[i].level = jobs[i];
+
+        var fish = DataManager.Instance.GetFishData();
+        for (int i = 0; i < fish.Count; i += 3)
+            if (!save.visualDictionarySaveDatas.Contains(fish[i].Id)) save.visualDictionarySaveDatas.Add(fish[i].Id);
+        string[] counts = { "640", "37", "640", "37", "640", "37", "0", "0", "640", "37", "0" };
+        for (int i = 0; i < counts.Length && i < save.achievementSaveDatas.Count; i++) save.achievementSaveDatas[i].cnt = counts[i];
+
+        foreach (var skin in save.skinSaveDatas) if (skin.id == 1) skin.buy = true;
+        scene.EquipSkin(1, false);
+        scene.SetRod(1, false);
+        scene.SetFeed(2, false);
+
+        ui.UiInit();
+        foreach (var upgrade in DataManager.Instance.GetUpgrade()) scene.SetParamValue(upgrade.Id);
+        ui.SetToolMenu(eToolMenu.ROT);
+    }
+}
