@@ -59,14 +59,4 @@ public sealed class DebugConsoleWindowTests : WindowTestBase
     private static void Move(IReadOnlyDictionary<string, string?> env, int windowX, int windowY, Vector2 at) =>
         Tools.Run("xdotool", env, Step, "mousemove",
             ((int)(windowX + at.X)).ToString(CultureInfo.InvariantCulture), ((int)(windowY + at.Y)).ToString(CultureInfo.InvariantCulture));
-
-    /// <summary>A press and a release a little apart, as a hand clicks.</summary>
-    private static void Click(IReadOnlyDictionary<string, string?> env, int windowX, int windowY, Vector2 at)
-    {
-        Move(env, windowX, windowY, at);
-        Thread.Sleep(150);
-        Tools.Run("xdotool", env, Step, "mousedown", "1");
-        Thread.Sleep(80);
-        Tools.Run("xdotool", env, Step, "mouseup", "1");
-    }
 }
