@@ -15,13 +15,7 @@ public sealed class CollectionMenuTests : IDisposable
     private UiManager Ui => _game.Ui();
     private MainUI Main => Ui.mainUI;
 
-    private void Open(eMenu menu)
-    {
-        Scene.SetIsUpdate(true);
-        Ui.OpenMenu(menu);
-        Scene.SetIsUpdate(false);
-        _game.Frames(1);
-    }
+    private void Open(eMenu menu) => _game.OpenShown(menu);
 
     private AchievementSaveData Achievement(int id) => Scene.SaveData.achievementSaveDatas.Single(a => a.id == id);
 

@@ -14,14 +14,7 @@ public sealed class ShopMenuTests : IDisposable
     private GameScene Scene => _game.Scene;
     private UiManager Ui => _game.Ui();
 
-    /// <summary>Opens a menu with play running (a stopped game records the menu without showing it).</summary>
-    private void Open(eMenu menu)
-    {
-        Scene.SetIsUpdate(true);
-        Ui.OpenMenu(menu);
-        Scene.SetIsUpdate(false);
-        _game.Frames(1);
-    }
+    private void Open(eMenu menu) => _game.OpenShown(menu);
 
     private void SetMoney(BigInteger value)
     {

@@ -32,6 +32,19 @@ internal static class UiHarness
         foreach (var c in AudioManager.Instance.se) c.audioSource.Clip = null;
     }
 
+    /// <summary>
+    /// Opens a menu as if play were running (a stopped game records the menu without showing it), keeps play
+    /// held, and runs one frame so the menu's refresh has run.
+    /// </summary>
+    public static void OpenShown(this GameHarness game, eMenu menu)
+    {
+        bool playing = game.Scene.IsUpdate;
+        game.Scene.SetIsUpdate(true);
+        game.Ui().OpenMenu(menu);
+        game.Scene.SetIsUpdate(playing);
+        game.Frames(1);
+    }
+
     /// <summary>Stops the fishing cycle so that only what a test does moves the money.</summary>
     public static GameHarness Hold(this GameHarness game)
     {
