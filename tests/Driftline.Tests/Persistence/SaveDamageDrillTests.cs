@@ -1,0 +1,59 @@
+using Driftline.Engine;
+
+namespace Driftline.Tests.Persistence;
+
+/// <summary>
+/// Damage of every kind, with and without a good backup: never a crash or a hang, a damaged file never taken
+/// for a good one, and a good backup always recovered. tools/fault-drill.sh runs the same drill at length.
+/// </summary>
+public sealed class SaveDamageDrillTests : IDisposable
+{
+    /// <summary>Tries of the drill; the long run sets it.</summary>
+    public const string CountVariable = "DRIFTLINE_FAULT_DRILL_COUNT";
+
+    /// <summary>File the drill writes its figures to, when set.</summary>
+    public const string ReportVariable = "DRIFTLINE_FAULT_DRILL_REPORT";
+
+    private readonly LogLevel _consoleLevel = Log.ConsoleLevel;
+
+    public SaveDamageDrillTests() => Log.ConsoleLevel = (LogLevel)99; // every damaged file is logged
+
+    public void Dispose() => Log.ConsoleLevel = _consoleLevel;
+
+    [Theory]
+    [InlineData(eDamage.BIT_FLIPS, true)]
+    [InlineData(eDamage.BIT_FLIPS, false)]
+    [InlineData(eDamage.RENAMED_MEMBER, true)]
+    [InlineData(eDamage.RENAMED_MEMBER, false)]
+    [InlineData(eDamage.OUT_OF_RANGE, true)]
+    [InlineData(eDamage.OUT_OF_RANGE, false)]
+    [InlineData(eDamage.TRUNCATED, true)]
+    [InlineData(eDamage.TRUNCATED, false)]
+    public void EveryDamageIsFoundAndAGoodBackupIsRecovered(eDamage damage, bool withBackup)
+    {
+        using var folder = new SaveFolder();
+        for (int seed = 0; seed < 20; seed++)
+        {
+            var outcome = SaveDamageHarness.Try(folder, seed * 7919 + (int)damage, damage, withBackup);
+
+            Assert.True(outcome.Detected, $"seed {seed}: the damage went unnoticed");
+            Assert.False(outcome.LoadedAsGood, $"seed {seed}: a damaged file was loaded as good");
+            Assert.Equal(withBackup, outcome.Recovered);
+        }
+    }
+
+    [Fact]
+    public void TheDrillOverManySeededFilesHasNoCrashHangOrFalseGood()
+    {
+        int count = int.TryParse(Environment.GetEnvironmentVariable(CountVariable), out int n) && n > 0 ? n : 200;
+        var problems = new List<string>();
+
+        var figures = SaveDamageHarness.Run(count, firstSeed: 100_000, TimeSpan.FromSeconds(30), problems.Add);
+
+        if (Environment.GetEnvironmentVariable(ReportVariable) is { Length: > 0 } report)
+            File.WriteAllLines(report, [figures.ToString(), .. problems.Take(20)]);
+        Assert.Equal((0, 0, 0), (figures.Crashes, figures.Hangs, figures.LoadedAsGood));
+        Assert.Equal(figures.Tries, figures.Detected);
+        Assert.Equal(figures.WithBackup, figures.Recovered);
+    }
+}
