@@ -7,7 +7,7 @@ namespace Driftline.Tests.Game;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(string? dataFolder = null, int seed = 1234, DateTimeOffset? now = null)
+    public GameHarness(string? dataFolder = null, int seed = 1234, DateTimeOffset? now = null, string? resourceRoot = null)
     {
         DataFolder = dataFolder ?? NewDataFolder();
         OwnsFolder = dataFolder == null;
@@ -17,7 +17,7 @@ public sealed class GameHarness : IDisposable
         {
             RandomSeed = seed,
             DataFolder = DataFolder,
-            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            ResourceRoot = resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
         GameFont.Apply(Runtime);
         Runtime.LoadScene(() => Scene = GameSceneBuilder.Build(Clock));
@@ -90,6 +90,8 @@ public sealed class FakeClock(DateTimeOffset start) : TimeProvider
 {
     public DateTimeOffset Now { get; set; } = start;
     public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
-    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+    /// <summary>The clock's time zone (UTC unless a test moves the player to another one).</summary>
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
+    public override TimeZoneInfo LocalTimeZone => Zone;
     public void Advance(TimeSpan span) => Now += span;
 }
