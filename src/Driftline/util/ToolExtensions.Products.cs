@@ -18,7 +18,8 @@ public static partial class ToolExtensions
     /// <summary>
     /// <paramref name="param"/> × <paramref name="mul"/>^<paramref name="level"/>, exact in decimal, truncated.
     /// A level below 0 counts as 0; a level whose powers would pass <see cref="MaxPowerBits"/> counts as the
-    /// highest level that does not (a price no balance reaches), so no level can stall or break the game.
+    /// highest level that does not, so no level can stall or break the game. Play never comes near that bound:
+    /// the tables' last levels are a few thousand, and saved levels beyond them are refused at load.
     /// </summary>
     public static BigInteger GeometricProgression(int level, int param, float mul)
     {

@@ -5,7 +5,10 @@ internal static class ShippedTables
 {
     public static readonly string Resources = Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    private static readonly Lazy<DataManager> Loaded = new(() =>
+    private static readonly Lazy<DataManager> Loaded = new(Fresh);
+
+    /// <summary>A copy of its own, read again from the files, for a test that changes rows.</summary>
+    public static DataManager Fresh()
     {
         var data = new DataManager();
         foreach (var type in DataManager.TableTypes)
@@ -15,7 +18,7 @@ internal static class ShippedTables
             typeof(DataManager).GetField(char.ToLowerInvariant(type.Name[0]) + type.Name[1..])!.SetValue(data, table);
         }
         return data;
-    });
+    }
 
     public static DataManager Data => Loaded.Value;
 }

@@ -75,6 +75,27 @@ public class ToolExtensionsTests
         Assert.Equal(Amount(expected), result);
     }
 
+    // A level no play reaches (from a damaged save) must neither stall nor throw: below 0 counts as 0, and past
+    // the worked-out bound the price stays at the bound's price.
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(-100)]
+    [InlineData(int.MinValue)]
+    public void ANegativeLevelPricesAsLevelZero(int level) =>
+        Assert.Equal(new BigInteger(200), ToolExtensions.GeometricProgression(level, 200, 1.15f));
+
+    [Theory]
+    [InlineData(16777215)]
+    [InlineData(int.MaxValue)]
+    public void AHugeLevelIsPricedAtTheBoundInsteadOfStalling(int level)
+    {
+        var price = ToolExtensions.GeometricProgression(level, 15, 1.13f);
+
+        // 1.13 is 113/100: seven bits a level, so the bound is about 150,000 levels, some 8,000 digits.
+        Assert.Equal(ToolExtensions.GeometricProgression((int)(ToolExtensions.MaxPowerBits / 7), 15, 1.13f), price);
+        Assert.True(price.ToString().Length > 7_000);
+    }
+
     [Fact]
     public void FloatGeometricProgressionUsesOneLessThanTheLevel()
     {

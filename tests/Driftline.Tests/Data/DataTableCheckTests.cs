@@ -1,0 +1,58 @@
+namespace Driftline.Tests.Data;
+
+/// <summary>The tables are checked as a whole at start; each fault names its file, row and field.</summary>
+public class DataTableCheckTests
+{
+    [Fact]
+    public void TheShippedTablesPass() => DataTableCheck.Validate(ShippedTables.Fresh());
+
+    public static TheoryData<string, string, int, string> Faults => new()
+    {
+        // fault, file, row index (-1: the table as a whole), field
+        { "duplicate fish id", "FishData", 1, "Id" },
+        { "upgrade names parameter 999", "UpgradeData", 2, "ParamId" },
+        { "side job names parameter 999", "SecondJobData", 0, "ParamId" },
+        { "side job names a missing flag", "SecondJobData", 2, "FlagId" },
+        { "event names a missing text", "EventData", 0, "NameId" },
+        { "negative rod price", "FishingRodData", 1, "Money" },
+        { "negative skin price", "SkinData", 1, "Money" },
+        { "negative draw weight", "ParamData", 6, "InitValue" },
+        { "empty fish table", "FishData", -1, "datas" },
+        { "empty side-job table", "SecondJobData", -1, "datas" },
+        { "no default rod", "FishingRodData", -1, "Id" },
+        { "a named parameter is missing", "ParamData", -1, "Id" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void EachFaultIsReportedWithItsFileRowAndField(string fault, string table, int row, string field)
+    {
+        var data = ShippedTables.Fresh();
+        Break(data, fault);
+
+        var e = Assert.Throws<DataTableFormatException>(() => DataTableCheck.Validate(data));
+
+        Assert.Equal(($"ScriptableObject/{table}.json", row, field), (e.File, e.RowIndex, e.Field));
+        Assert.StartsWith($"ScriptableObject/{table}.json", e.Message);
+    }
+
+    private static void Break(DataManager data, string fault)
+    {
+        switch (fault)
+        {
+            case "duplicate fish id": data.fishData!.datas[1].Id = data.fishData.datas[0].Id; break;
+            case "upgrade names parameter 999": data.upgradeData!.datas[2].ParamId = 999; break;
+            case "side job names parameter 999": data.secondJobData!.datas[0].ParamId = 999; break;
+            case "side job names a missing flag": data.secondJobData!.datas[2].FlagId = 4444; break;
+            case "event names a missing text": data.eventData!.datas[0].NameId = 1; break;
+            case "negative rod price": data.fishingRodData!.datas[1].Money = -10; break;
+            case "negative skin price": data.skinData!.datas[1].Money = "-5"; break;
+            case "negative draw weight": data.paramData!.datas[6].InitValue = "-0.05"; break;
+            case "empty fish table": data.fishData!.datas.Clear(); break;
+            case "empty side-job table": data.secondJobData!.datas.Clear(); break;
+            case "no default rod": data.fishingRodData!.datas.RemoveAll(r => r.Id == -1); break;
+            case "a named parameter is missing": data.paramData!.datas.RemoveAll(p => p.Id == ParamIds.LargestCatch); break;
+            default: throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
+        }
+    }
+}
