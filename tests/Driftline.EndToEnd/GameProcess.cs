@@ -37,6 +37,13 @@ internal sealed class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
+    /// <summary>Ends the game at once, as a crash or a power cut would (SIGKILL): nothing of it runs any more.</summary>
+    public void Kill()
+    {
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+    }
+
     public string Output
     {
         get { lock (_gate) return _output.ToString(); }
