@@ -9,6 +9,9 @@ internal sealed class StreamWindow : IDisposable
     /// <summary>Frames decoded at a time: about a tenth of a second at 44.1 kHz.</summary>
     internal const int ChunkFrames = 4096;
 
+    /// <summary>Frames kept from before the one that moved the window.</summary>
+    private const int HistoryFrames = 4;
+
     private readonly IAudioStreamReader _reader;
     private readonly int _channels;
     private readonly int _frameCount;
@@ -43,16 +46,19 @@ internal sealed class StreamWindow : IDisposable
         int kept = 0;
         if (frame >= _start && frame <= _start + _filled && _readerAt == _start + _filled)
         {
-            // Playing on: keep the frames from here to the window's end and decode after them.
-            kept = (int)(_start + _filled - frame);
-            if (kept > 0) Array.Copy(_buffer, (frame - _start) * _channels, _buffer, 0, kept * _channels);
+            // Playing on: keep a few frames before this one (resampling reads a frame and its successor, and
+            // the next output frame may still need the earlier one) and decode after the window's end.
+            long keepFrom = System.Math.Max(_start, frame - HistoryFrames);
+            kept = (int)(_start + _filled - keepFrom);
+            if (kept > 0) Array.Copy(_buffer, (keepFrom - _start) * _channels, _buffer, 0, kept * _channels);
+            _start = keepFrom;
         }
         else
         {
             _reader.Seek(System.Math.Clamp(frame, 0, System.Math.Max(0, _frameCount - 1)));
             _readerAt = frame;
+            _start = frame;
         }
-        _start = frame;
         _filled = kept;
         var free = _buffer.AsSpan(kept * _channels);
         while (!free.IsEmpty)

@@ -2,23 +2,36 @@ using NVorbis;
 
 namespace Driftline.Engine;
 
-/// <summary>An Ogg Vorbis file read in chunks while it plays; each reader has its own file handle and decoder.</summary>
+/// <summary>An Ogg Vorbis file read in chunks while it plays; each reader has its own file handle and decoder
+/// (the system's libvorbisfile where there is one, else the managed decoder).</summary>
 public sealed class OggStreamSource : IAudioStreamSource
 {
     private readonly string _path;
+    private readonly bool _native;
 
     /// <summary>Reads the stream's header (channels, rate, length) now; the samples wait until played.</summary>
-    public OggStreamSource(string path)
+    public OggStreamSource(string path) : this(path, preferSystemDecoder: true) { }
+
+    internal OggStreamSource(string path, bool preferSystemDecoder)
     {
         _path = path;
+        _native = preferSystemDecoder && VorbisFile.IsAvailable;
         try
         {
-            using var reader = new VorbisReader(path);
-            Channels = reader.Channels;
-            SampleRate = reader.SampleRate;
-            FrameCount = reader.TotalSamples;
+            if (_native)
+            {
+                using var native = new VorbisFile.Reader(path);
+                (Channels, SampleRate, FrameCount) = (native.Channels, native.SampleRate, native.FrameCount);
+            }
+            else
+            {
+                using var reader = new VorbisReader(path);
+                Channels = reader.Channels;
+                SampleRate = reader.SampleRate;
+                FrameCount = reader.TotalSamples;
+            }
         }
-        catch (Exception e) when (e is not IOException and not UnauthorizedAccessException)
+        catch (Exception e) when (e is not IOException and not UnauthorizedAccessException and not InvalidDataException)
         {
             throw new InvalidDataException($"not a readable Ogg Vorbis stream ({e.Message})", e);
         }
@@ -30,7 +43,7 @@ public sealed class OggStreamSource : IAudioStreamSource
     public int SampleRate { get; }
     public long FrameCount { get; }
 
-    public IAudioStreamReader Open() => new Reader(_path);
+    public IAudioStreamReader Open() => _native ? new VorbisFile.Reader(_path) : new Reader(_path);
 
     /// <summary>
     /// Seeks by decoding: the decoder's own seek can land a packet or more away from the frame asked for, so a
