@@ -26,7 +26,7 @@ public sealed class GameWindowTests : WindowTestBase
         // The upgrade button is the third of seven, in the middle of the bar at the bottom centre.
         var upgrade = new Vector2(width / 2f - GameCanvasBuilder.MenuButtonStep * scale,
             height - (GameCanvasBuilder.MenuBarBottom + GameCanvasBuilder.MenuBarHeight / 2f) * scale);
-        var autoFish = new Vector2(width + (GameCanvasBuilder.AutoFishOffset.X - GameCanvasBuilder.AutoFishSize.X / 2f) * scale,
+        var autoFish = new Vector2((GameCanvasBuilder.AutoFishOffset.X + GameCanvasBuilder.AutoFishSize.X / 2f) * scale,
             height - (GameCanvasBuilder.AutoFishOffset.Y + GameCanvasBuilder.AutoFishSize.Y / 2f) * scale);
 
         Click(env, x, y, upgrade);

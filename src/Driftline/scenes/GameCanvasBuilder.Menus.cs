@@ -6,8 +6,11 @@ namespace Driftline;
 
 public static partial class GameCanvasBuilder
 {
-    /// <summary>A menu view's size, and its right edge's place from the window's right-middle point.</summary>
-    public static readonly Vector2 ViewSize = new(900f, 740f);
+    /// <summary>
+    /// A menu view's size, and its right edge's place from the window's right-middle point: wide enough for a
+    /// row and the list's padding, narrow enough to leave the hit slider uncovered.
+    /// </summary>
+    public static readonly Vector2 ViewSize = new(884f, 740f);
     public static readonly Vector2 ViewPosition = new(-24f, 4f);
 
     /// <summary>Where a view's list begins below the view's top, before any header row of its own.</summary>
@@ -96,8 +99,8 @@ public static partial class GameCanvasBuilder
 
     private static void BuildDictionaryDetail(SceneObject root, SpriteSheet? atlas, VisualDictionaryUI d)
     {
-        // Below the angler's dialogue box, above the menu bar, so neither covers the other.
-        var panel = Rect(root, "VisualDictionaryDetail", Left, new Vector2(24f, -96f), new Vector2(760f, 536f));
+        // Below the angler's dialogue box and above the hit slider, so none of them covers another.
+        var panel = Rect(root, "VisualDictionaryDetail", Left, new Vector2(24f, -64f), new Vector2(760f, 472f));
         Panel(panel.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
         d.visualDictionaryDetail = panel.SceneObject;
         var frame = Rect(panel.SceneObject, "Frame", TopLeft, new Vector2(32f, -32f), new Vector2(232f, 232f));
@@ -108,7 +111,7 @@ public static partial class GameCanvasBuilder
         d.rareImg = Icon(panel.SceneObject, "RareImage", atlas, AssetNames.UiSprites.RarePrefix + "0", TopLeft, new Vector2(572f, -156f));
         d.timeTitleText = Label(panel.SceneObject, "TimeTitle", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -196f), new Vector2(240f, 56f));
         d.timeText = Label(panel.SceneObject, "TimeText", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(532f, -196f), new Vector2(200f, 56f));
-        d.detailText = Label(panel.SceneObject, "DetailText", "", 32f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(32f, -288f), new Vector2(696f, 220f));
+        d.detailText = Label(panel.SceneObject, "DetailText", "", 32f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(32f, -288f), new Vector2(696f, 160f));
         d.detailCloseBtn = Button(panel.SceneObject, "CloseButton", atlas, AssetNames.UiSprites.ButtonRed, TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
         Icon(d.detailCloseBtn.SceneObject, "Icon", atlas, AssetNames.UiSprites.Close, Center, Vector2.Zero);
         d.detailCloseBtn.onClickCallback = () => panel.SceneObject.SetActive(false);

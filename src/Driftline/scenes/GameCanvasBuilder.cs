@@ -18,6 +18,9 @@ public static partial class GameCanvasBuilder
     /// <summary>Canvas units per stage pixel: the 320-pixel stage fills the 1920-unit reference width.</summary>
     private const float StagePx = Canvas.ReferenceWidth / 320f;
 
+    /// <summary>The hit slider's centre to the right of the angler's feet: its right end stays left of the menu views.</summary>
+    public const float SliderFromFeet = 80f;
+
     /// <summary>The angler's feet in canvas units from the centre (y up).</summary>
     public static Vector2 AnglerFeet => new(
         (StageBuilder.AnglerFeetPixel.X - StageBuilder.LayerWidthPixels / 2f) * StagePx,
@@ -64,7 +67,7 @@ public static partial class GameCanvasBuilder
 
         var slider = HitSliderBuilder.Build(root, atlas ?? EmptySheet());
         var sliderRect = slider.SceneObject.GetComponent<RectTransform>()!;
-        sliderRect.AnchoredPosition = new Vector2(feet.X + 120f, -330f);
+        sliderRect.AnchoredPosition = new Vector2(feet.X + SliderFromFeet, -330f);
         main.fishingUI.hitSlider = slider;
     }
 
@@ -97,7 +100,7 @@ public static partial class GameCanvasBuilder
         column.Spacing = 12f;
         main.eventNoticeUI.eventNoticeList = events.SceneObject;
 
-        var auto = Button(root, "AutoFish", atlas, AssetNames.UiSprites.PanelDark, new Vector2(1f, 0f), AutoFishOffset, AutoFishSize, new Vector2(1f, 0f));
+        var auto = Button(root, "AutoFish", atlas, AssetNames.UiSprites.PanelDark, Vector2.Zero, AutoFishOffset, AutoFishSize, Vector2.Zero);
         main.autoFishUI.autoFishBtn = auto;
         main.autoFishUI.autoFishBtnIcon = Icon(auto.SceneObject, "Check", atlas, AssetNames.UiSprites.CheckOff, Left, new Vector2(56f, 0f));
         main.autoFishUI.autoFishBtnTxt = Label(auto.SceneObject, "Text", "AUTO", 44f, Alignment.MiddleLeft, White,
@@ -117,8 +120,11 @@ public static partial class GameCanvasBuilder
     public const float MenuBarBottom = 12f;
     public const float MenuBarHeight = 156f;
 
-    /// <summary>The auto-fish box's lower-right corner from the window's lower-right corner, and its size.</summary>
-    public static readonly Vector2 AutoFishOffset = new(-24f, 180f);
+    /// <summary>
+    /// The auto-fish box's lower-left corner from the window's lower-left corner, and its size: left of the menu
+    /// bar and below the hit slider, where no menu view reaches, so the box stays in reach with a menu open.
+    /// </summary>
+    public static readonly Vector2 AutoFishOffset = new(24f, 36f);
     public static readonly Vector2 AutoFishSize = new(280f, 96f);
 
     /// <summary>A slim bar at the top centre, clear of the wallet and the clock, hidden until the save has news.</summary>
