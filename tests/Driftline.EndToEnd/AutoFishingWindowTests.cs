@@ -30,11 +30,4 @@ public sealed class AutoFishingWindowTests : WindowTestBase
         Assert.True(saved.GetMoney() > BigInteger.Zero, $"money after the run: {saved.money}; the game wrote:\n{game.Output}");
         Assert.NotEmpty(saved.visualDictionarySaveDatas);
     }
-
-    /// <summary>The save code reads the data folder of the running engine: a headless one pointed at the test's folder.</summary>
-    private void WithDataFolder(Action action)
-    {
-        using var runtime = new Runtime(new HeadlessBackend(), new RuntimeOptions { DataFolder = _dataDir });
-        action();
-    }
 }

@@ -29,6 +29,13 @@ public abstract class WindowTestBase : IDisposable
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
+    /// <summary>The save code reads the data folder of the running engine: a headless one pointed at the test's folder.</summary>
+    protected void WithDataFolder(Action action)
+    {
+        using var runtime = new Driftline.Engine.Runtime(new Driftline.Engine.HeadlessBackend(), new Driftline.Engine.RuntimeOptions { DataFolder = _dataDir });
+        action();
+    }
+
     /// <summary>A press and a release a little apart at a point of the window, as a hand clicks.</summary>
     protected static void Click(IReadOnlyDictionary<string, string?> env, int windowX, int windowY, System.Numerics.Vector2 at)
     {

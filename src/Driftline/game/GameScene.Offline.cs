@@ -23,7 +23,8 @@ public sealed partial class GameScene
     private IEnumerator<object?> NeglectRoutine()
     {
         if (!HasSaveData) yield break;
-        int minutes = AbsentMinutes();
+        int absent = AbsentMinutes();
+        int minutes = absent;
         if (minutes > gameSettingParameter.neglectMaxTime) minutes = gameSettingParameter.neglectMaxTime;
         if (minutes < 0) minutes = 0;
         if (minutes < gameSettingParameter.neglectMinTime)
@@ -35,17 +36,22 @@ public sealed partial class GameScene
         // Fixed now: quitting while the advertisement loads must not lose it (the next save pays it).
         var earned = OfflineEarnings(minutes);
         owedOffline += earned;
-        adsManager.LoadAd(true);
-        float timeOut = NeglectAdTimeOut;
-        while (true)
+        // The wait serves only a library that can load; with advertising off the dialog opens at once.
+        if (adsManager.CanLoad)
         {
-            timeOut -= Engine.Runtime.Current.Clock.RealDeltaTime;
-            if (timeOut <= 0f || adsManager.isLoaded) break;
-            yield return null;
+            adsManager.LoadAd(true);
+            float timeOut = NeglectAdTimeOut;
+            while (true)
+            {
+                timeOut -= Engine.Runtime.Current.Clock.RealDeltaTime;
+                if (timeOut <= 0f || adsManager.isLoaded) break;
+                yield return null;
+            }
         }
         // A save during the wait has paid it already; the dialog then has nothing left to offer.
         var handed = BigInteger.Min(earned, owedOffline);
         owedOffline -= handed;
+        uiManager.ShowNeglectAbsence(new OfflineAbsence(Math.Max(absent, 0), minutes, OfflineIncomePerHour()));
         uiManager.NeglectConfirm(handed);
     }
 
@@ -87,19 +93,33 @@ public sealed partial class GameScene
     private static string Printable(string? text) =>
         text == null ? "(none)" : new string(text.Take(64).Select(c => char.IsControl(c) ? '?' : c).ToArray());
 
+    /// <summary>What the hired side jobs earn together in an hour, the rate behind the offline amount.</summary>
+    public BigInteger OfflineIncomePerHour()
+    {
+        BigInteger total = BigInteger.Zero;
+        foreach (var income in HiredJobIncomes()) total += income;
+        return total;
+    }
+
     /// <summary>What the hired side jobs earned in that many minutes; each share truncated on its own.</summary>
     public BigInteger OfflineEarnings(int minutes)
     {
         float hours = minutes / 60f;
         BigInteger total = BigInteger.Zero;
+        foreach (var income in HiredJobIncomes()) total += ToolExtensions.Multiply(income, hours);
+        return total;
+    }
+
+    /// <summary>Each hired side job's income per hour, in save order (level 1 means not hired).</summary>
+    private IEnumerable<BigInteger> HiredJobIncomes()
+    {
         foreach (var entry in SaveData.secondJobSaveDatas)
         {
             if (entry.level == 1) continue;
             var job = dataManager.GetSecondJob(entry.id);
             var param = job == null ? null : dataManager.GetParam(job.ParamId);
             if (job == null || param == null) throw new InvalidDataException($"side job {entry.id} or its parameter is missing from the data tables");
-            total += ToolExtensions.Multiply(GetSecondJobValue(job, entry, param), hours);
+            yield return GetSecondJobValue(job, entry, param);
         }
-        return total;
     }
 }

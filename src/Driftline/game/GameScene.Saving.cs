@@ -12,7 +12,8 @@ public sealed partial class GameScene
         PayOwedOfflineEarnings();
         var data = SaveData;
         StampLastTime();
-        data.SetMoney(money);
+        // Fish whose popup has not paid yet are money all the same: the file holds them.
+        data.SetMoney(money + uiManager.UnpaidCatchMoney());
         data.SetIngot(ingot);
         var result = saveManager.Save(lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime);
         autosaveTimer = 0f;

@@ -6,12 +6,15 @@ namespace Driftline;
 
 public static partial class GameCanvasBuilder
 {
-    private const float RowStep = 80f;
+    private const float RowStep = 78f;
+
+    /// <summary>The window sizes offered, width "/" height in pixels.</summary>
+    public static readonly string[] WindowSizes = { "1280/720", "1600/900", "1920/1080", "2560/1440" };
 
     /// <summary>The settings rows: captions left, controls right; the three desktop rows come last.</summary>
     private static void BuildSettings(SceneObject view, SpriteSheet? atlas, SettingUI s)
     {
-        float y = -112f;
+        float y = -100f;
         s.bgmText = Caption(view, "BgmText", y);
         s.bgmSlider = VolumeSlider(view, atlas, "BgmSlider", y);
         y -= RowStep;
@@ -43,7 +46,7 @@ public static partial class GameCanvasBuilder
         var drop = Button(windowSize, "WindowSizeDrop", atlas, AssetNames.UiSprites.Button, TopRight, new Vector2(-40f, 0f), new Vector2(300f, 68f), TopRight);
         s.windowSizeDrop = drop.SceneObject.AddComponent<Dropdown>();
         s.windowSizeDrop.CaptionText = AddLabel(Fill(drop.SceneObject, "Label", 8f).SceneObject, "", 32f, Alignment.MiddleCenter, Ink);
-        s.windowSizeDrop.AddOptions(new[] { "1280/720", "1600/900", "1920/1080", "2560/1440", "3840/2160" });
+        s.windowSizeDrop.AddOptions(WindowSizes);
         y -= RowStep;
 
         s.quitButton = TextButton(view, atlas, "QuitButton", "", new Vector2(-40f, y));
@@ -85,29 +88,36 @@ public static partial class GameCanvasBuilder
         return button;
     }
 
-    /// <summary>Captions of the credits view's link buttons: the maker's pages, then the asset sources.</summary>
-    private static readonly string[] CreditCaptions =
-    {
-        "Chat", "Social", "Pixel art 1", "Pixel art 2", "Pixel art 3", "UI art 1", "UI art 2", "UI art 3", "Music", "Sound 1", "Sound 2",
-    };
-
     private static void BuildCredits(SceneObject root, SpriteSheet? atlas, CreditUI c)
     {
-        var view = Rect(root, "CreditView", Center, Vector2.Zero, new Vector2(1000f, 860f));
-        Panel(view.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
+        var view = Rect(root, "CreditView", Center, Vector2.Zero, new Vector2(1280f, 900f));
+        Panel(view.SceneObject, atlas, "UI_Panel", raycast: true);
         c.creditView = view.SceneObject;
-        var buttons = new CustomButton[CreditCaptions.Length];
-        for (int i = 0; i < buttons.Length; i++)
+        c.titleText = Label(view.SceneObject, "Title", "", 56f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -36f), new Vector2(1000f, 84f));
+
+        var settings = GameBuildSettings.Current;
+        c.ChatInviteButton = LinkButton(view.SceneObject, atlas, "ChatInvite", settings.ChatInvite.Caption, "UI_ButtonBuy", new Vector2(-300f, 300f));
+        c.SocialPageButton = LinkButton(view.SceneObject, atlas, "SocialPage", settings.SocialPage.Caption, "UI_ButtonBuy", new Vector2(300f, 300f));
+
+        c.usesText = Label(view.SceneObject, "UsesText", "", 36f, Alignment.MiddleCenter, Ink, Center, new Vector2(0f, 220f), new Vector2(1100f, 60f));
+        for (int i = 0; i < CreditLinkCount; i++)
         {
-            var pos = new Vector2(i % 2 == 0 ? -250f : 250f, 330f - (i / 2) * 96f);
-            var b = Button(view.SceneObject, "Link" + i, atlas, AssetNames.UiSprites.ButtonBlue, Center, pos, new Vector2(420f, 76f));
-            AddLabel(Fill(b.SceneObject, "Text", 6f).SceneObject, CreditCaptions[i], 32f, Alignment.MiddleCenter, White);
-            buttons[i] = b;
+            var pos = new Vector2((i % 3 - 1) * 400f, 130f - (i / 3) * 96f);
+            string caption = i < settings.AssetCredits.Count ? settings.AssetCredits[i].Caption : "";
+            c.assetCreditButtons.Add(LinkButton(view.SceneObject, atlas, "Credit" + i, caption, "UI_ButtonBlue", pos));
         }
-        c.ChatInviteButton = buttons[0];
-        c.SocialPageButton = buttons[1];
-        for (int i = 2; i < buttons.Length; i++) c.assetCreditButtons.Add(buttons[i]);
-        c.closeButton = Button(view.SceneObject, "CloseButton", atlas, AssetNames.UiSprites.ButtonRed, Bottom, new Vector2(0f, 36f), new Vector2(300f, 80f), Bottom);
+        c.madeWithText = Label(view.SceneObject, "MadeWithText", "", 32f, Alignment.MiddleCenter, Ink, Center, new Vector2(0f, -210f), new Vector2(1160f, 100f));
+        c.closeButton = Button(view.SceneObject, "CloseButton", atlas, "UI_ButtonRed", Bottom, new Vector2(0f, 36f), new Vector2(300f, 80f), Bottom);
         c.closeText = AddLabel(Fill(c.closeButton.SceneObject, "Text", 6f).SceneObject, "", 34f, Alignment.MiddleCenter, White);
+    }
+
+    /// <summary>How many buttons credit the font, libraries and tools.</summary>
+    public const int CreditLinkCount = 9;
+
+    private static CustomButton LinkButton(SceneObject view, SpriteSheet? atlas, string name, string caption, string sprite, Vector2 position)
+    {
+        var b = Button(view, name, atlas, sprite, Center, position, new Vector2(380f, 80f));
+        AddLabel(Fill(b.SceneObject, "Text", 6f).SceneObject, caption, 30f, Alignment.MiddleCenter, White);
+        return b;
     }
 }

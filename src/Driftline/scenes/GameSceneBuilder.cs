@@ -52,7 +52,12 @@ public static class GameSceneBuilder
         core.AddTool(new CameraManager { cam = camera, camera2d = true, baseOrthSize = StageBuilder.ViewHalfHeight });
         core.toolObjs.Add(CoreFade.Build(core.SceneObject).SceneObject);
         core.AddTool(new CoreScene());
-        core.AddTool(new AdsManager());
+        var ads = core.AddTool(new AdsManager());
+        GameBuildSettings.ApplyTo(ads);
+        var interlude = InterludeBuilder.Build(ads.SceneObject, new[] { ads._desktopAdUnitId, ads._desktopRewardedAdUnitId });
+        interlude.loadSeconds = GameBuildSettings.Current.AdLoadSeconds;
+        interlude.interludeSeconds = GameBuildSettings.Current.InterludeSeconds;
+        ads.library = interlude;
         if (DebugConsole.Present) DebugConsoleBuilder.Build(core);
         ToolTipViewBuilder.Build(core, Runtime.Current.Resources.Load<SpriteSheet>(GameCanvasBuilder.UiAtlasPath));
     }

@@ -133,6 +133,14 @@ public sealed partial class UiManager
         getFishDelay = s.getFishUIDelayTime;
     }
 
+    /// <summary>What the fish still waiting for their popup will pay: money already earned.</summary>
+    public BigInteger UnpaidCatchMoney()
+    {
+        BigInteger total = BigInteger.Zero;
+        foreach (var fish in getFishQueue) total += FishPrice(fish);
+        return total;
+    }
+
     /// <summary>A fish's price: its table price times the live price factor (parameter 1), exact.</summary>
     public BigInteger FishPrice(FishData.Param fish) =>
         ToolExtensions.Multiply(new BigInteger(fish.Money), gameScene.gameParameter.Get(ParamIds.SaleMultiplier).GetParamValue());
@@ -152,18 +160,38 @@ public sealed partial class UiManager
 
     public void SetDialogueText(int id) => SetDialogueText(dataManager.GetText(id));
 
-    /// <summary>Types the line into the dialogue box (tags whole), holds it, then closes the box.</summary>
+    /// <summary>The line the dialogue box shows or is typing.</summary>
+    private string? _dialogueLine;
+
+    /// <summary>
+    /// Types the line into the dialogue box (tags whole), holds it, then closes the box. Asked again for the
+    /// line it already shows, the box does not type it again: it goes on typing, or, typed, holds it afresh.
+    /// </summary>
     public void SetDialogueText(string str)
     {
-        if (dialogueSequence is { IsActive: true } running)
-            running.Kill(complete: true);
         var d = mainUI.dialogueUI;
-        d.dialogueTxt.Content = "";
-        d.dialogueObj.SetActive(true);
         var label = d.dialogueTxt;
         var box = d.dialogueObj;
-        dialogueSequence = Tween.Sequence()
-            .Append(Tween.Typing(t => label.Content = t, str, UiSettings.dialogueDoTextTime * str.Length))
+        bool same = str == _dialogueLine && dialogueSequence is { IsActive: true } && box.ActiveSelf;
+        if (same && label.Content != str) return;
+        if (dialogueSequence is { IsActive: true } running)
+        {
+            if (same) running.Kill();
+            else
+            {
+                running.Complete();
+                running.Kill();
+            }
+        }
+        _dialogueLine = str;
+        box.SetActive(true);
+        var sequence = Tween.Sequence();
+        if (!same)
+        {
+            label.Content = "";
+            sequence.Append(Tween.Typing(t => label.Content = t, str, UiSettings.dialogueDoTextTime * str.Length));
+        }
+        dialogueSequence = sequence
             .AppendInterval(UiSettings.dialogueFadeWaitTime)
             .AppendCallback(() => box.SetActive(false))
             .SetLink(box);

@@ -42,6 +42,7 @@ public sealed partial class UiManager
         s.languageText.Content = dataManager.GetText(TextIds.Language);
         s.quitText.Content = dataManager.GetText(TextIds.QuitGame);
         mainUI.creditUI.closeText.Content = dataManager.GetText(TextIds.Close);
+        WriteNoticeCaptions();
 
         BuildDictionary();
         BuildUpgrades();

@@ -41,7 +41,7 @@ public sealed partial class UiManager
         findFishSequence.OnComplete(() => StartTask(CloseNewFish()));
     }
 
-    /// <summary>Waits for a press or <c>tapTimeOut</c> seconds of real frame time, then gives play back.</summary>
+    /// <summary>Waits for a press, Space, Enter or Esc, or <c>tapTimeOut</c> seconds of real frame time, then gives play back.</summary>
     private IEnumerator<object?> CloseNewFish()
     {
         var runtime = SceneObject.Runtime;
@@ -50,7 +50,7 @@ public sealed partial class UiManager
         {
             yield return null;
             countdown -= runtime.Clock.RealDeltaTime;
-            if (countdown <= 0f || runtime.Input.GetPointerDown(0)) break;
+            if (countdown <= 0f || ContinuePressed()) break;
         }
         stateAbsolutely = eStateAbsolutely.NONE;
         mainUI.newFishUI.newFishObj.SetActive(false);

@@ -4,24 +4,9 @@ using MyExtensions;
 
 namespace Driftline;
 
-// Event notices and the chest notices come with their own work; until then an event shows nothing
-// and a caught chest only counts.
 public sealed partial class UiManager
 {
-    public readonly Queue<EventElement> eventNoticeQueue = new();
-    public Template? eventNoticePrefab;
-    public readonly Dictionary<EventElement, EventNoticeElementUI> eventNoticeList = new();
-    public SpriteSheet? eventAtlas;
-    public bool findChest;
     private BigInteger _pendingNeglect;
-
-    public void EventOccurrence(EventElement e) { }
-    public void EventEnd(EventElement e) { }
-    public void EventNoticeElementUIUpdate(EventElement e) { }
-    public void CheckEventNotice() { }
-    public void FindChest() => gameScene.GetChest(1);
-    public void CheckFindChest() { }
-    public void OpenChest() { }
 
     /// <summary>
     /// The offline hand-off. Nothing earned: stamp the time and start play. Otherwise show the amount with
@@ -45,10 +30,12 @@ public sealed partial class UiManager
         d.moneyText.Content = ToolExtensions.ToReadableString(money);
         d.getBtnText.Content = dataManager.GetText(TextIds.Collect);
         d.getAdsBtnText.Content = dataManager.GetText(TextIds.Collect);
+        d.bonusText.Content = dataManager.GetText(TextIds.TripleBonus);
         d.getBtn.onClickCallback = () => ConfirmNeglect(money, 1f);
         d.getAdsBtn.onClickCallback = () => adsManager.ShowAd(() => ConfirmNeglect(money, 3f));
         d.neglectConfirm.SetActive(true);
         ActiveNeglectAd();
+        Log.Info($"offline earnings offered: {money}");
     }
 
     public void ActiveNeglectAd() => mainUI.neglectConfirmUI.getAdsBtn.SceneObject.SetActive(adsManager.isLoaded);

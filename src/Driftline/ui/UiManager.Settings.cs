@@ -1,14 +1,15 @@
+using System.Globalization;
+using Driftline.Engine;
+
 namespace Driftline;
 
 public sealed partial class UiManager
 {
-    /// <summary>The settings menu: the desktop rows hidden, the volumes, event skipping and language wired.</summary>
+    /// <summary>The settings menu: volumes, event skipping, language, credits, and the desktop rows (full screen,
+    /// window size, quit), which this desktop build shows.</summary>
     private void InitSettings()
     {
         var s = mainUI.settingUI;
-        s.quitButton.SceneObject.SetActive(false);
-        s.fullScreenObj.SetActive(false);
-        s.windowSizeObj.SetActive(false);
         s.bgmSlider.OnValueChanged.RemoveAllListeners();
         s.bgmSlider.OnValueChanged.AddListener(SetBGMVolume);
         s.bgmSlider.Value = SaveData.bgmVolume;
@@ -22,6 +23,19 @@ public sealed partial class UiManager
         var credits = mainUI.creditUI;
         s.creditButton.onClickCallback = () => credits.creditView.SetActive(true);
         credits.closeButton.onClickCallback = () => credits.creditView.SetActive(false);
+        InstallCreditLinks();
+        InitDesktopSettings();
+    }
+
+    private void InitDesktopSettings()
+    {
+        var s = mainUI.settingUI;
+        s.fullScreenCheck.onClickCallback = () => SetFullScreen(!SaveData.isFullScreen);
+        s.fullScreenImage.Sprite = CheckSprite(SaveData.isFullScreen);
+        s.windowSizeDrop.OnValueChanged.RemoveAllListeners();
+        s.windowSizeDrop.SetValueWithoutNotify(Math.Clamp(SaveData.windowSize, 0, s.windowSizeDrop.Options.Count - 1));
+        s.windowSizeDrop.OnValueChanged.AddListener(SetWindowSize);
+        s.quitButton.onClickCallback = gameScene.SaveAndQuit;
     }
 
     public void SetBGMVolume(float value)
@@ -40,5 +54,40 @@ public sealed partial class UiManager
     {
         SaveData.isSkipEventNotice = flag;
         mainUI.settingUI.skipEventImage.Sprite = CheckSprite(flag);
+    }
+
+    /// <summary>Full screen on or off; off, the window goes back to the chosen size.</summary>
+    public void SetFullScreen(bool flag)
+    {
+        SaveData.isFullScreen = flag;
+        mainUI.settingUI.fullScreenImage.Sprite = CheckSprite(flag);
+        var platform = PlatformServices.Current;
+        platform.SetFullScreen(flag);
+        if (!flag) ApplyWindowSize(SaveData.windowSize);
+    }
+
+    /// <summary>Stores the chosen window size and, in a window, resizes it; in full screen only the choice is kept.</summary>
+    public void SetWindowSize(int value)
+    {
+        SaveData.windowSize = value;
+        mainUI.settingUI.windowSizeDrop.SetValueWithoutNotify(value);
+        if (!SaveData.isFullScreen) ApplyWindowSize(value);
+    }
+
+    private void ApplyWindowSize(int option)
+    {
+        if (WindowSizeOption(mainUI.settingUI.windowSizeDrop.Options, option) is var (width, height))
+            PlatformServices.Current.SetWindowSize(width, height);
+    }
+
+    /// <summary>The width and height of the option at <paramref name="index"/> ("1600/900"), or null when there is none.</summary>
+    public static (int Width, int Height)? WindowSizeOption(IReadOnlyList<string> options, int index)
+    {
+        if (index < 0 || index >= options.Count) return null;
+        var parts = options[index].Split('/');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return null;
+        return (w, h);
     }
 }

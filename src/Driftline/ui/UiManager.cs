@@ -133,11 +133,12 @@ public sealed partial class UiManager : Component
         CheckDesktopKeys();
     }
 
-    /// <summary>Esc closes the open menu, as a desktop player expects; typing in a field keeps its keys.</summary>
+    /// <summary>Esc closes the open menu, as a desktop player expects; typing in a field keeps its keys, and
+    /// while a notice shows, Esc belongs to the notice.</summary>
     private void CheckDesktopKeys()
     {
         var runtime = SceneObject.Runtime;
-        if (Menu == eMenu.NONE || runtime.Ui.IsTyping || !runtime.Input.GetKeyDown(Key.Escape)) return;
+        if (Menu == eMenu.NONE || stateAbsolutely != eStateAbsolutely.NONE || runtime.Ui.IsTyping || !runtime.Input.GetKeyDown(Key.Escape)) return;
         CloseMenu();
     }
 

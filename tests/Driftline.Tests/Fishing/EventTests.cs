@@ -38,12 +38,14 @@ public class EventTests
         return new EventElement(row, scene);
     }
 
-    /// <summary>A booted game whose table events are set aside, with the next bite <paramref name="bite"/> seconds away.</summary>
+    /// <summary>A booted game whose table events are set aside, notices skipped, with the next bite <paramref name="bite"/> seconds away.</summary>
     private static GameHarness Game(float bite)
     {
         var game = new GameHarness().Boot();
         var s = game.Scene;
         s.eventManager.waitEvents.Clear();
+        // The event banners would stop play for seconds; these tests time the events themselves.
+        s.SaveData.isSkipEventNotice = true;
         s.fishingManager.hitTime = bite;
         s.fishingManager.hitTimeCounter = 0f;
         return game;

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Driftline.Tests.Ui;
+
 namespace Driftline.Tests.Game;
 
 public sealed class OfflineEarningsTests
@@ -8,14 +10,16 @@ public sealed class OfflineEarningsTests
     private static GameHarness LeaveAndReturn(TimeSpan absence, bool adReady, params (int Id, int Level)[] jobs)
     {
         var game = new GameHarness().Boot();
+        game.Scene.SaveData.language = eLanguage.EN;
         foreach (var (id, level) in jobs)
             game.Scene.SaveData.secondJobSaveDatas.Single(j => j.id == id).level = level;
         game.Backend.HeadlessWindow.IsFocused = false;
         game.Frames(1);
         game.Clock.Advance(absence);
-        AdsManager.Instance.isLoaded = adReady;
+        // The desktop library loads after its delay; "not ready" is a load that outlasts the ten-second wait.
+        ((InterludeAds)AdsManager.Instance.library!).loadSeconds = adReady ? 0.5f : 60f;
         game.Backend.HeadlessWindow.IsFocused = true;
-        game.Frames(2);
+        game.Frames(adReady ? 45 : 2);
         return game;
     }
 
@@ -89,6 +93,48 @@ public sealed class OfflineEarningsTests
         game.Frames(2 * 60);
         Assert.True(Dialog(game).neglectConfirm.ActiveSelf);
         Assert.False(Dialog(game).getAdsBtn.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "1500")]
+    [InlineData(true, "4500")]
+    public void OneAndAHalfHoursOfAThousandAnHourPayFifteenHundredOrThreeTimesThatAfterTheInterlude(bool watch, string expected)
+    {
+        using var game = LeaveAndReturn(TimeSpan.FromMinutes(90), adReady: true, (1, 2));
+        var before = game.Scene.Money;
+        Assert.True(Dialog(game).getAdsBtn.SceneObject.ActiveSelf);
+        game.Click(watch ? Dialog(game).getAdsBtn : Dialog(game).getBtn);
+        game.Frames(60 * 7);
+        Assert.Equal(BigInteger.Parse(expected), game.Scene.Money - before);
+        Assert.False(Dialog(game).neglectConfirm.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithAdvertisingOffTheDialogOpensInTheNextFrameWithoutTheAdButton()
+    {
+        var game = new GameHarness().Boot();
+        using var _ = game;
+        AdsManager.Instance.adsEnabled = false;
+        game.Scene.SaveData.secondJobSaveDatas.Single(j => j.id == 1).level = 2;
+        game.Backend.HeadlessWindow.IsFocused = false;
+        game.Frames(1);
+        game.Clock.Advance(TimeSpan.FromMinutes(30));
+        game.Backend.HeadlessWindow.IsFocused = true;
+        game.Frames(1);
+        Assert.True(Dialog(game).neglectConfirm.ActiveSelf);
+        Assert.False(Dialog(game).getAdsBtn.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(125, "2 h 05 min", false)]
+    [InlineData(5 * 24 * 60, "120 h 00 min", true)]
+    public void TheDialogSaysHowLongThePlayerWasAwayAndWhenTheLongestPaidAbsenceCutItShort(int minutes, string away, bool capped)
+    {
+        using var game = LeaveAndReturn(TimeSpan.FromMinutes(minutes), adReady: true, (1, 2));
+        var text = Dialog(game).awayText.Content;
+        Assert.Contains(away, text);
+        Assert.Equal(capped, text.Contains("72 h 00 min"));
+        Assert.Contains("an hour", Dialog(game).rateText.Content);
     }
 
     [Fact]

@@ -129,6 +129,36 @@ public static class TextIds
     /// <summary>The equipped feed's tooltip in the tool menu (title line, then detail).</summary>
     public const int FeedTip = 38004;
 
+    /// <summary>A click or a key goes on from the notices.</summary>
+    public const int ContinueHint = 11300;
+
+    /// <summary>The offline dialog's absence line; {0} is the time away.</summary>
+    public const int OfflineAwayFor = 11301;
+
+    /// <summary>The offline dialog's note that the longest paid absence applied; {0} is that time.</summary>
+    public const int OfflinePayCapped = 11302;
+
+    /// <summary>The offline dialog's rate line; {0} is the hourly income, {1} the time paid for.</summary>
+    public const int OfflineIncomeRate = 11303;
+
+    /// <summary>A duration; {0} is the hours, {1} the minutes in two digits.</summary>
+    public const int HoursMinutes = 11304;
+
+    /// <summary>The mark on the offline dialog's advertisement button.</summary>
+    public const int TripleBonus = 11305;
+
+    /// <summary>The title of the short break that stands in for an advertisement.</summary>
+    public const int InterludeTitle = 11306;
+
+    /// <summary>The short break's explanation under its title.</summary>
+    public const int InterludeLine = 11307;
+
+    /// <summary>The credits' line on how the art, music and sounds were made.</summary>
+    public const int CreditsMadeWith = 11308;
+
+    /// <summary>The credits' heading over the font, libraries and tools.</summary>
+    public const int CreditsUses = 11309;
+
     /// <summary>The text id of a period's name (<see cref="eTime.ALL"/> gives "any time").</summary>
     public static int PeriodName(eTime time) => AnyTimePeriodName + (int)time;
 

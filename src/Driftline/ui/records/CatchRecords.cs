@@ -20,6 +20,8 @@ public sealed class NewFishUI
     public Image fishImg = null!;
     public Text newFishText = null!;
     public Text newFishNameText = null!;
+    /// <summary>The line that says a click or a key goes on.</summary>
+    public Text newFishHint = null!;
 }
 
 /// <summary>One catch popup, read from the children of a "GetFishElement" instance.</summary>

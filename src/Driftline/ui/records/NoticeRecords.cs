@@ -16,6 +16,8 @@ public sealed class EventNoticeElementUI
 {
     public SceneObject obj = null!;
     public Text text = null!;
+    /// <summary>The number the countdown shows, so it is written only when it changes.</summary>
+    public int shownSeconds = -1;
 }
 
 /// <summary>The offline-earnings dialog.</summary>
@@ -29,4 +31,10 @@ public sealed class NeglectConfirmUI
     public Text getBtnText = null!;
     public CustomButton getAdsBtn = null!;
     public Text getAdsBtnText = null!;
+    /// <summary>How long the player was away, and whether the longest paid absence cut it short.</summary>
+    public Text awayText = null!;
+    /// <summary>The hourly income and the time the amount was paid at.</summary>
+    public Text rateText = null!;
+    /// <summary>The mark on the advertisement button that says it pays three times.</summary>
+    public Text bonusText = null!;
 }

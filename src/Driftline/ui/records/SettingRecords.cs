@@ -2,7 +2,7 @@ using Driftline.Engine;
 
 namespace Driftline;
 
-/// <summary>The settings menu: volumes, event skipping, language, credits, and the hidden desktop rows.</summary>
+/// <summary>The settings menu: volumes, event skipping, language, credits, and the desktop rows.</summary>
 [Serializable]
 public sealed class SettingUI
 {
@@ -35,10 +35,15 @@ public sealed class SettingUI
 public sealed class CreditUI
 {
     public SceneObject creditView = null!;
+    public Text titleText = null!;
+    /// <summary>The heading over the font, libraries and tools.</summary>
+    public Text usesText = null!;
+    /// <summary>How the art, music and sounds were made.</summary>
+    public Text madeWithText = null!;
     public CustomButton closeButton = null!;
     public Text closeText = null!;
     public CustomButton ChatInviteButton = null!;
     public CustomButton SocialPageButton = null!;
-    /// <summary>The nine buttons crediting the sources of the art, music and sounds.</summary>
+    /// <summary>The nine buttons crediting what the game is made with: its font and licence, libraries and tools.</summary>
     public List<CustomButton> assetCreditButtons = new();
 }

@@ -41,6 +41,8 @@ public sealed class ChestUI
     public Image chestImg = null!;
     public Text chestTitleText = null!;
     public Text chestText = null!;
+    /// <summary>The line that says a click or a key goes on.</summary>
+    public Text chestHint = null!;
 }
 
 /// <summary>The dialogue line's box.</summary>

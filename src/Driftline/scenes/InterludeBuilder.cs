@@ -1,0 +1,48 @@
+using System.Numerics;
+using Driftline.Engine;
+using static Driftline.UiKit;
+
+namespace Driftline;
+
+/// <summary>
+/// The desktop advertising library as the scene holds it: an overlay canvas under the ads service (below the
+/// screen fade) with the interlude panel, hidden until a unit is shown.
+/// </summary>
+public static class InterludeBuilder
+{
+    /// <summary>Where the close control sits from the window's top-right corner, and its size.</summary>
+    public static readonly Vector2 CloseOffset = new(-48f, -48f);
+    public static readonly Vector2 CloseSize = new(112f, 112f);
+
+    public static InterludeAds Build(SceneObject parent, IEnumerable<string> units)
+    {
+        var atlas = Runtime.Current.Resources.Load<SpriteSheet>(GameCanvasBuilder.UiAtlasPath);
+        var root = new SceneObject("Interlude", parent);
+        root.AddComponent<RectTransform>();
+        root.AddComponent(new Canvas { SortOrder = Canvas.OverlaySortOrder - 1 });
+        var ads = root.AddComponent<InterludeAds>();
+        ads.units.AddRange(units);
+
+        // The whole window: a deep-sea wash that takes every press, so nothing under it reacts.
+        var panel = Fill(root, "Panel");
+        var wash = panel.SceneObject.AddComponent<Image>();
+        wash.Color = new Color(0.04f, 0.16f, 0.3f, 0.92f);
+        wash.RaycastTarget = true;
+        ads.panel = panel.SceneObject;
+
+        var card = Rect(panel.SceneObject, "Card", Center, Vector2.Zero, new Vector2(1040f, 600f));
+        Panel(card.SceneObject, atlas, "UI_Panel");
+        ads.titleText = Label(card.SceneObject, "Title", "", 56f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -48f), new Vector2(900f, 110f));
+        ads.lineText = Label(card.SceneObject, "Line", "", 34f, Alignment.MiddleCenter, Ink, Bottom, new Vector2(0f, 40f), new Vector2(920f, 90f));
+        Icon(card.SceneObject, "Chest", atlas, "Chest", Center, new Vector2(-200f, 10f), 6f);
+        var clock = Rect(card.SceneObject, "Countdown", Center, new Vector2(160f, 10f), new Vector2(220f, 220f));
+        Panel(clock.SceneObject, atlas, "UI_PanelDark");
+        ads.countdownText = AddLabel(Fill(clock.SceneObject, "Text", 8f).SceneObject, "", 120f, Alignment.MiddleCenter, Gold);
+
+        var close = Button(panel.SceneObject, "CloseButton", atlas, "UI_ButtonRed", TopRight, CloseOffset, CloseSize, TopRight);
+        Icon(close.SceneObject, "Icon", atlas, "UI_Close", Center, Vector2.Zero);
+        ads.closeButton = close;
+        panel.SceneObject.SetActive(false);
+        return ads;
+    }
+}

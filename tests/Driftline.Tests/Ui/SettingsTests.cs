@@ -1,0 +1,124 @@
+using Driftline.Engine;
+using Driftline.Tests.Game;
+
+namespace Driftline.Tests.Ui;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly GameHarness _game = new GameHarness().Boot().Hold();
+
+    public void Dispose() => _game.Dispose();
+
+    private UiManager Ui => _game.Ui();
+    private SettingUI Settings => Ui.mainUI.settingUI;
+    private HeadlessWindow Window => _game.Backend.HeadlessWindow;
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    public void MovingASliderSetsTheLiveVolumeAndTheSavedOne(float value)
+    {
+        Settings.bgmSlider.Value = value;
+        Settings.seSlider.Value = value;
+        Assert.Equal(value, AudioManager.Instance.bgmValume);
+        Assert.Equal(value, AudioManager.Instance.seValume);
+        Assert.Equal(value, _game.Scene.SaveData.bgmVolume);
+        Assert.Equal(value, _game.Scene.SaveData.seVolume);
+    }
+
+    [Fact]
+    public void TheSkipEventTickToggles()
+    {
+        bool start = _game.Scene.SaveData.isSkipEventNotice;
+        Settings.skipEventCheck.onClickCallback!();
+        Assert.Equal(!start, _game.Scene.SaveData.isSkipEventNotice);
+        Assert.Equal(start ? "UICheck_0" : "UICheck_1", Settings.skipEventImage.Sprite!.Name);
+        Settings.skipEventCheck.onClickCallback!();
+        Assert.Equal(start, _game.Scene.SaveData.isSkipEventNotice);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 1600, 900)]
+    [InlineData(false, 3, 2560, 1440)]
+    [InlineData(true, 1, 1920, 1080)]
+    public void AWindowSizeIsAppliedInAWindowAndOnlyKeptInFullScreen(bool fullScreen, int option, int width, int height)
+    {
+        Window.SetSize(1920, 1080);
+        Ui.SetFullScreen(fullScreen);
+        Window.SetSize(1920, 1080);
+        Ui.SetWindowSize(option);
+        Assert.Equal(option, _game.Scene.SaveData.windowSize);
+        Assert.Equal(option, Settings.windowSizeDrop.Value);
+        Assert.Equal((width, height), (Window.Width, Window.Height));
+        Assert.Equal(fullScreen, Window.IsFullScreen);
+    }
+
+    [Fact]
+    public void LeavingFullScreenGoesBackToTheChosenSize()
+    {
+        Ui.SetWindowSize(0);
+        Ui.SetFullScreen(true);
+        Ui.SetFullScreen(false);
+        Assert.False(Window.IsFullScreen);
+        Assert.False(_game.Scene.SaveData.isFullScreen);
+        Assert.Equal((1280, 720), (Window.Width, Window.Height));
+    }
+
+    [Theory]
+    [InlineData("1600/900", 1600, 900)]
+    [InlineData("1600x900", 0, 0)]
+    [InlineData("1600/", 0, 0)]
+    [InlineData("-1/900", 0, 0)]
+    public void AWindowSizeOptionIsTwoNumbersJoinedBySlash(string option, int width, int height)
+    {
+        var parsed = UiManager.WindowSizeOption(new[] { option }, 0);
+        Assert.Equal(width == 0 ? null : (width, height), parsed);
+        Assert.Null(UiManager.WindowSizeOption(new[] { option }, 1));
+    }
+
+    [Fact]
+    public void TheCreditsShowTheLinksThatHaveAnAddressAndHideTheOthers()
+    {
+        var c = Ui.mainUI.creditUI;
+        var settings = GameBuildSettings.Current;
+        Assert.Equal(PlatformServices.TryParseWebAddress(settings.ChatInvite.Url, out _), c.ChatInviteButton.SceneObject.ActiveSelf);
+        Assert.Equal(PlatformServices.TryParseWebAddress(settings.SocialPage.Url, out _), c.SocialPageButton.SceneObject.ActiveSelf);
+        Assert.Equal(GameCanvasBuilder.CreditLinkCount, c.assetCreditButtons.Count(b => b.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheQuitButtonSavesAndQuits()
+    {
+        _game.Scene.GetMoney(new System.Numerics.BigInteger(777));
+        Settings.quitButton.onClickCallback!();
+        Assert.True(_game.Runtime.QuitRequested);
+        Assert.Equal(eResult.Success, BinarySaveLoad.Load("SaveData", out SaveData? saved));
+        Assert.Equal(_game.Scene.Money.ToString(), saved!.money);
+    }
+}
+
+/// <summary>The saved window choice is applied when a saved game loads.</summary>
+public sealed class SavedWindowTests
+{
+    [Theory]
+    [InlineData(false, 1, 1600, 900)]
+    [InlineData(true, 1, 1920, 1080)]
+    public void ASavedGameOpensInItsSavedWindow(bool fullScreen, int option, int width, int height)
+    {
+        string folder = GameHarness.NewDataFolder();
+        try
+        {
+            using (new Runtime(new HeadlessBackend(), new RuntimeOptions { DataFolder = folder }))
+                BinarySaveLoad.Save("SaveData", new SaveData { isFullScreen = fullScreen, windowSize = option, lastTime = "" });
+            using var game = new GameHarness(folder).Boot();
+            var window = game.Backend.HeadlessWindow;
+            Assert.Equal(fullScreen, window.IsFullScreen);
+            Assert.Equal((width, height), (window.Width, window.Height));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
