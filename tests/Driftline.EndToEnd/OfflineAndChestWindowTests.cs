@@ -18,7 +18,7 @@ public sealed class OfflineAndChestWindowTests : WindowTestBase
         // Side job 1 at level 2 earns a thousand an hour.
         start.secondJobSaveDatas.Add(new SecondJobSaveData { id = 1, level = 2 });
         start.SetMoney(100);
-        WithDataFolder(() => Assert.Equal(eResult.Success, BinarySaveLoad.Save("SaveData", start)));
+        WithDataFolder(() => Assert.Equal(eResult.Success, BinarySaveLoad.Save("SaveData", start, keepBackup: false, DateTime.UtcNow.AddHours(-2))));
 
         using var display = XDisplay.Acquire();
         var env = GameEnv(display);

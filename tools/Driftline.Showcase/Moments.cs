@@ -16,6 +16,7 @@ public static class Moments
             new("catch", "catch popups rising one after another", _ => { }, KeepTwoFishWaiting),
             new("new-fish", "the new-fish banner", ShowNewFishBanner),
             new("menu", "the upgrade menu", ui => ui.OpenMenu(eMenu.UPGRADE)),
+            new("events", "every random event started at once: banners one after another, icons gathering", StartEveryEvent),
         };
         foreach (var menu in Enum.GetValues<eMenu>())
             if (menu != eMenu.NONE)
@@ -45,6 +46,12 @@ public static class Moments
         if (fish.Count == 0) return;
         var random = Runtime.Current.Random;
         ui.FishGet(new List<FishData.Param> { fish[random.Range(0, fish.Count)], fish[random.Range(0, fish.Count)] });
+    }
+
+    private static void StartEveryEvent(UiManager ui)
+    {
+        var events = ui.gameScene.eventManager;
+        while (events.waitEvents.Count > 0) events.EventOccurrence(events.waitEvents[0]);
     }
 
     private static void ShowNewFishBanner(UiManager ui)

@@ -33,7 +33,7 @@ public static partial class GameCanvasBuilder
         obj.GetComponent<Image>()!.RaycastTarget = false;
         n.newFishObj = obj;
         var bg = Rect(obj, "NewFishBG", Center, new Vector2(0f, 40f), new Vector2(880f, 640f));
-        Panel(bg.SceneObject, atlas, "UI_Panel", raycast: true);
+        Panel(bg.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
         n.newFishBG = bg.SceneObject;
         var banner = Rect(bg.SceneObject, "Banner", Top, new Vector2(0f, 48f), new Vector2(720f, 136f));
         Panel(banner.SceneObject, atlas, AssetNames.UiSprites.Banner);
@@ -50,10 +50,10 @@ public static partial class GameCanvasBuilder
         var obj = Shade(root, "ChestNotice");
         c.chestObj = obj;
         var bg = Rect(obj, "ChestBG", Center, new Vector2(0f, 40f), new Vector2(760f, 640f));
-        Panel(bg.SceneObject, atlas, "UI_Panel");
+        Panel(bg.SceneObject, atlas, AssetNames.UiSprites.Panel);
         c.chestBG = bg.SceneObject;
         c.chestTitleText = Label(bg.SceneObject, "Title", "", 52f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -40f), new Vector2(660f, 96f));
-        c.chestImg = Icon(bg.SceneObject, "Image", atlas, "Chest", Center, new Vector2(0f, -10f), 7f, 32f);
+        c.chestImg = Icon(bg.SceneObject, "Image", atlas, AssetNames.UiSprites.Chest, Center, new Vector2(0f, -10f), 7f, 32f);
         c.chestText = Label(bg.SceneObject, "Count", "", 56f, Alignment.MiddleCenter, Ink, Bottom, new Vector2(0f, 104f), new Vector2(400f, 96f));
         c.chestHint = Hint(bg.SceneObject);
     }
@@ -77,12 +77,12 @@ public static partial class GameCanvasBuilder
         var obj = Shade(root, "NeglectConfirm");
         d.neglectConfirm = obj;
         var panel = Rect(obj, "Panel", Center, Vector2.Zero, new Vector2(1040f, 720f));
-        Panel(panel.SceneObject, atlas, "UI_Panel");
+        Panel(panel.SceneObject, atlas, AssetNames.UiSprites.Panel);
         d.detailText = Label(panel.SceneObject, "DetailText", "", 40f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -44f), new Vector2(960f, 80f));
         d.awayText = Label(panel.SceneObject, "AwayText", "", 34f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -128f), new Vector2(960f, 104f));
         var amount = Rect(panel.SceneObject, "Amount", Center, new Vector2(0f, 20f), new Vector2(600f, 110f));
-        Panel(amount.SceneObject, atlas, "UI_PanelDark");
-        Icon(amount.SceneObject, "Coin", atlas, "UI_Coin", Left, new Vector2(64f, 0f));
+        Panel(amount.SceneObject, atlas, AssetNames.UiSprites.PanelDark);
+        Icon(amount.SceneObject, "Coin", atlas, AssetNames.UiSprites.Coin, Left, new Vector2(64f, 0f));
         d.moneyText = Label(amount.SceneObject, "MoneyText", "", 56f, Alignment.MiddleCenter, Gold, Center, new Vector2(40f, 0f), new Vector2(480f, 96f));
         d.rateText = Label(panel.SceneObject, "RateText", "", 30f, Alignment.MiddleCenter, Dusk, Center, new Vector2(0f, -80f), new Vector2(960f, 56f));
 
@@ -95,12 +95,12 @@ public static partial class GameCanvasBuilder
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
-        d.getBtn = Button(row.SceneObject, "GetButton", atlas, "UI_ButtonBuy", Center, Vector2.Zero, new Vector2(340f, 100f));
+        d.getBtn = Button(row.SceneObject, "GetButton", atlas, AssetNames.UiSprites.ButtonBuy, Center, Vector2.Zero, new Vector2(340f, 100f));
         d.getBtnText = AddLabel(Fill(d.getBtn.SceneObject, "Text", 8f).SceneObject, "", 40f, Alignment.MiddleCenter, White);
-        d.getAdsBtn = Button(row.SceneObject, "GetAdsButton", atlas, "UI_ButtonBlue", Center, Vector2.Zero, new Vector2(340f, 100f));
+        d.getAdsBtn = Button(row.SceneObject, "GetAdsButton", atlas, AssetNames.UiSprites.ButtonBlue, Center, Vector2.Zero, new Vector2(340f, 100f));
         d.getAdsBtnText = AddLabel(Fill(d.getAdsBtn.SceneObject, "Text", 8f).SceneObject, "", 40f, Alignment.MiddleCenter, White);
         var badge = Rect(d.getAdsBtn.SceneObject, "Bonus", TopRight, new Vector2(24f, 28f), new Vector2(96f, 60f), Center);
-        Panel(badge.SceneObject, atlas, "UI_Badge");
+        Panel(badge.SceneObject, atlas, AssetNames.UiSprites.Badge);
         d.bonusText = AddLabel(Fill(badge.SceneObject, "Text", 4f).SceneObject, "", 36f, Alignment.MiddleCenter, White);
     }
 }

@@ -91,23 +91,23 @@ public static partial class GameCanvasBuilder
     private static void BuildCredits(SceneObject root, SpriteSheet? atlas, CreditUI c)
     {
         var view = Rect(root, "CreditView", Center, Vector2.Zero, new Vector2(1280f, 900f));
-        Panel(view.SceneObject, atlas, "UI_Panel", raycast: true);
+        Panel(view.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
         c.creditView = view.SceneObject;
         c.titleText = Label(view.SceneObject, "Title", "", 56f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -36f), new Vector2(1000f, 84f));
 
         var settings = GameBuildSettings.Current;
-        c.ChatInviteButton = LinkButton(view.SceneObject, atlas, "ChatInvite", settings.ChatInvite.Caption, "UI_ButtonBuy", new Vector2(-300f, 300f));
-        c.SocialPageButton = LinkButton(view.SceneObject, atlas, "SocialPage", settings.SocialPage.Caption, "UI_ButtonBuy", new Vector2(300f, 300f));
+        c.ChatInviteButton = LinkButton(view.SceneObject, atlas, "ChatInvite", settings.ChatInvite.Caption, AssetNames.UiSprites.ButtonBuy, new Vector2(-300f, 300f));
+        c.SocialPageButton = LinkButton(view.SceneObject, atlas, "SocialPage", settings.SocialPage.Caption, AssetNames.UiSprites.ButtonBuy, new Vector2(300f, 300f));
 
         c.usesText = Label(view.SceneObject, "UsesText", "", 36f, Alignment.MiddleCenter, Ink, Center, new Vector2(0f, 220f), new Vector2(1100f, 60f));
         for (int i = 0; i < CreditLinkCount; i++)
         {
             var pos = new Vector2((i % 3 - 1) * 400f, 130f - (i / 3) * 96f);
             string caption = i < settings.AssetCredits.Count ? settings.AssetCredits[i].Caption : "";
-            c.assetCreditButtons.Add(LinkButton(view.SceneObject, atlas, "Credit" + i, caption, "UI_ButtonBlue", pos));
+            c.assetCreditButtons.Add(LinkButton(view.SceneObject, atlas, "Credit" + i, caption, AssetNames.UiSprites.ButtonBlue, pos));
         }
         c.madeWithText = Label(view.SceneObject, "MadeWithText", "", 32f, Alignment.MiddleCenter, Ink, Center, new Vector2(0f, -210f), new Vector2(1160f, 100f));
-        c.closeButton = Button(view.SceneObject, "CloseButton", atlas, "UI_ButtonRed", Bottom, new Vector2(0f, 36f), new Vector2(300f, 80f), Bottom);
+        c.closeButton = Button(view.SceneObject, "CloseButton", atlas, AssetNames.UiSprites.ButtonRed, Bottom, new Vector2(0f, 36f), new Vector2(300f, 80f), Bottom);
         c.closeText = AddLabel(Fill(c.closeButton.SceneObject, "Text", 6f).SceneObject, "", 34f, Alignment.MiddleCenter, White);
     }
 

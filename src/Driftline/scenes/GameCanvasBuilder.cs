@@ -85,8 +85,8 @@ public static partial class GameCanvasBuilder
         // A status, not a control: a flat panel unlike the framed buttons, which still takes the pointer so a
         // press on it never counts as a strike.
         var time = Rect(root, "Time", TopRight, new Vector2(-24f, -24f), new Vector2(128f, 128f));
-        Panel(time.SceneObject, atlas, "UI_PanelDark", raycast: true);
-        main.timeIcon = Icon(time.SceneObject, "TimeIcon", atlas, "Time_2", Center, Vector2.Zero, 5f);
+        Panel(time.SceneObject, atlas, AssetNames.UiSprites.PanelDark, raycast: true);
+        main.timeIcon = Icon(time.SceneObject, "TimeIcon", atlas, AssetNames.UiSprites.TimePrefix + "2", Center, Vector2.Zero, 5f);
 
         var chest = Button(root, "ChestButton", atlas, AssetNames.UiSprites.Frame, TopRight, new Vector2(-168f, -24f), new Vector2(128f, 128f), TopRight);
         Icon(chest.SceneObject, "ChestIcon", atlas, AssetNames.UiSprites.ChestSmall, Center, new Vector2(0f, 8f), 5f);

@@ -31,16 +31,16 @@ public static class InterludeBuilder
         ads.panel = panel.SceneObject;
 
         var card = Rect(panel.SceneObject, "Card", Center, Vector2.Zero, new Vector2(1040f, 600f));
-        Panel(card.SceneObject, atlas, "UI_Panel");
+        Panel(card.SceneObject, atlas, AssetNames.UiSprites.Panel);
         ads.titleText = Label(card.SceneObject, "Title", "", 56f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -48f), new Vector2(900f, 110f));
         ads.lineText = Label(card.SceneObject, "Line", "", 34f, Alignment.MiddleCenter, Ink, Bottom, new Vector2(0f, 40f), new Vector2(920f, 90f));
-        Icon(card.SceneObject, "Chest", atlas, "Chest", Center, new Vector2(-200f, 10f), 6f);
+        Icon(card.SceneObject, AssetNames.UiSprites.Chest, atlas, AssetNames.UiSprites.Chest, Center, new Vector2(-200f, 10f), 6f);
         var clock = Rect(card.SceneObject, "Countdown", Center, new Vector2(160f, 10f), new Vector2(220f, 220f));
-        Panel(clock.SceneObject, atlas, "UI_PanelDark");
+        Panel(clock.SceneObject, atlas, AssetNames.UiSprites.PanelDark);
         ads.countdownText = AddLabel(Fill(clock.SceneObject, "Text", 8f).SceneObject, "", 120f, Alignment.MiddleCenter, Gold);
 
-        var close = Button(panel.SceneObject, "CloseButton", atlas, "UI_ButtonRed", TopRight, CloseOffset, CloseSize, TopRight);
-        Icon(close.SceneObject, "Icon", atlas, "UI_Close", Center, Vector2.Zero);
+        var close = Button(panel.SceneObject, "CloseButton", atlas, AssetNames.UiSprites.ButtonRed, TopRight, CloseOffset, CloseSize, TopRight);
+        Icon(close.SceneObject, "Icon", atlas, AssetNames.UiSprites.Close, Center, Vector2.Zero);
         ads.closeButton = close;
         panel.SceneObject.SetActive(false);
         return ads;

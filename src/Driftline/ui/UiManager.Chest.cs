@@ -65,19 +65,19 @@ public sealed partial class UiManager
         int ingots = DrawChest(SceneObject.Runtime.Random);
         if (ingots == 0)
         {
-            c.chestImg.Sprite = UiSprite("Trash");
+            c.chestImg.Sprite = UiSprite(AssetNames.UiSprites.Trash);
             c.chestTitleText.Content = dataManager.GetText(TextIds.ChestJunk);
             c.chestText.SceneObject.SetActive(false);
-            PlaySE("SE_Miss");
+            PlaySE(AssetNames.Sounds.Miss);
         }
         else
         {
-            c.chestImg.Sprite = UiSprite("UI_Ingot");
+            c.chestImg.Sprite = UiSprite(AssetNames.UiSprites.Ingot);
             c.chestText.Content = ingots.ToString(CultureInfo.InvariantCulture);
             c.chestText.SceneObject.SetActive(true);
             c.chestTitleText.Content = dataManager.GetText(TextIds.ChestIngots);
             gameScene.GetIngot(ingots);
-            PlaySE("SE_NewFish");
+            PlaySE(AssetNames.Sounds.NewFish);
         }
         gameScene.UseChest(1);
         Log.Info($"chest opened: {ingots} ingots");
@@ -98,7 +98,7 @@ public sealed partial class UiManager
         gameScene.SetIsUpdate(false);
         c.chestObj.SetActive(true);
         stateAbsolutely = eStateAbsolutely.EVENT_NOTICE_WAIT;
-        c.chestImg.Sprite = UiSprite("Chest");
+        c.chestImg.Sprite = UiSprite(AssetNames.UiSprites.Chest);
         c.chestTitleText.Content = dataManager.GetText(titleId);
     }
 
