@@ -6,11 +6,18 @@ public sealed partial class GameScene
 {
     /// <summary>
     /// The player's saved window choice, applied when a saved game is loaded: full screen, or the chosen window
-    /// size. A new game keeps the window the game opened with.
+    /// size. A new game keeps the window the game opened with, and so does a window the host placed itself (a
+    /// size given at start, or the one it was left at); the settings then show what the window is.
     /// </summary>
     private void ApplySavedWindow()
     {
         var platform = PlatformServices.Current;
+        if (platform.WindowPlacedAtStart)
+        {
+            SaveData.isFullScreen = platform.IsFullScreen;
+            uiManager.ShowFullScreenTick();
+            return;
+        }
         if (SaveData.isFullScreen)
         {
             platform.SetFullScreen(true);

@@ -31,12 +31,14 @@ public sealed partial class UiManager
     {
         var s = mainUI.settingUI;
         s.fullScreenCheck.onClickCallback = () => SetFullScreen(!SaveData.isFullScreen);
-        s.fullScreenImage.Sprite = CheckSprite(SaveData.isFullScreen);
+        ShowFullScreenTick();
         s.windowSizeDrop.OnValueChanged.RemoveAllListeners();
         s.windowSizeDrop.SetValueWithoutNotify(Math.Clamp(SaveData.windowSize, 0, s.windowSizeDrop.Options.Count - 1));
         s.windowSizeDrop.OnValueChanged.AddListener(SetWindowSize);
         s.quitButton.onClickCallback = gameScene.SaveAndQuit;
     }
+
+    public void ShowFullScreenTick() => mainUI.settingUI.fullScreenImage.Sprite = CheckSprite(SaveData.isFullScreen);
 
     public void SetBGMVolume(float value)
     {
@@ -60,7 +62,7 @@ public sealed partial class UiManager
     public void SetFullScreen(bool flag)
     {
         SaveData.isFullScreen = flag;
-        mainUI.settingUI.fullScreenImage.Sprite = CheckSprite(flag);
+        ShowFullScreenTick();
         var platform = PlatformServices.Current;
         platform.SetFullScreen(flag);
         if (!flag) ApplyWindowSize(SaveData.windowSize);
