@@ -23,8 +23,10 @@ public sealed class OfflineAndChestWindowTests : WindowTestBase
         using var display = XDisplay.Acquire();
         var env = GameEnv(display);
         using var game = new GameProcess(env);
-        var (x, y, width, height) = FindWindow(env, Step);
+        FindWindow(env, Step);
         game.WaitForLine("offline earnings offered", TimeSpan.FromSeconds(60));
+        // The saved window size is applied while the game loads: measure the window after it.
+        var (x, y, width, height) = FindWindow(env, Step);
         var offered = BigInteger.Parse(Regex.Match(game.Output, @"offline earnings offered: (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.InRange(offered, new BigInteger(2000), new BigInteger(2100));
         // The screen fade is still lifting for a second after the scene shows.
