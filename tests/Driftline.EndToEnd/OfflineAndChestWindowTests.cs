@@ -25,7 +25,7 @@ public sealed class OfflineAndChestWindowTests : WindowTestBase
         using var game = new GameProcess(env);
         FindWindow(env, Step);
         game.WaitForLine("offline earnings offered", TimeSpan.FromSeconds(60));
-        // The saved window size is applied while the game loads: measure the window after it.
+        // Measured once the scene shows, as the player sees it.
         var (x, y, width, height) = FindWindow(env, Step);
         var offered = BigInteger.Parse(Regex.Match(game.Output, @"offline earnings offered: (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         Assert.InRange(offered, new BigInteger(2000), new BigInteger(2100));

@@ -177,9 +177,6 @@ public sealed class PlatformServices
     public bool IsFullScreen => Runtime.Current.Backend.Window.IsFullScreen;
     public void SetFullScreen(bool fullScreen) => Runtime.Current.Backend.Window.SetFullScreen(fullScreen);
 
-    /// <summary>The host opened the window at a size it was asked for or remembered, not at its default.</summary>
-    public bool WindowPlacedAtStart { get; set; }
-
     /// <summary>Resizes the window; sizes below one pixel are ignored.</summary>
     public void SetWindowSize(int width, int height)
     {

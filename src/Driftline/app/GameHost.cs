@@ -51,7 +51,6 @@ internal static class GameHost
         using (var runtime = new Runtime(backend, runtimeOptions))
         {
             OpenLog(runtime);
-            runtime.Platform.WindowPlacedAtStart = options.Size != null || saved != null;
             // Nothing can be drawn any more, but the quit notification still saves.
             RaylibWindow.DisplayLost = runtime.SendQuit;
             var screenshot = options.ScreenshotPath is string path && options.Frames is long frames

@@ -29,7 +29,7 @@ public sealed partial class GameScene
         stageManager.Init(this);
         uiManager.Init(this);
         uiManager.ShowSaveLoadNotice(saveLoadReport, saveLoaded);
-        if (saveLoaded) ApplySavedWindow();
+        FollowWindowAtStart();
         yield return ChangeTime();
 
         SetRod(SaveData.rodId, true);
@@ -94,8 +94,6 @@ public sealed partial class GameScene
             fresh.language = SystemLanguage();
             // A new game has been away for no time by the game's own clock.
             fresh.lastTime = SaveTime.Format(Now);
-            // On the desktop a new game starts in the window it opened in; full screen is the player's choice.
-            fresh.isFullScreen = false;
             SaveData = fresh;
             report.SavedUtc = null;
         }

@@ -5,29 +5,17 @@ namespace Driftline;
 public sealed partial class GameScene
 {
     /// <summary>
-    /// The player's saved window choice, applied when a saved game is loaded: full screen, or the chosen window
-    /// size. A new game keeps the window the game opened with, and so does a window the host placed itself (a
-    /// size given at start, or the one it was left at); the settings then show what the window is.
+    /// At start the host has already opened the window as the player left it (size and full screen, or a size
+    /// given on the command line); resizing it again here would undo that. The settings take their full-screen
+    /// tick and size choice from the window as it is.
     /// </summary>
-    private void ApplySavedWindow()
+    private void FollowWindowAtStart()
     {
         var platform = PlatformServices.Current;
-        if (platform.WindowPlacedAtStart)
-        {
-            SaveData.isFullScreen = platform.IsFullScreen;
-            uiManager.ShowFullScreenTick();
-            return;
-        }
-        if (SaveData.isFullScreen)
-        {
-            platform.SetFullScreen(true);
-            return;
-        }
-        if (platform.IsFullScreen) platform.SetFullScreen(false);
-        var options = uiManager.mainUI.settingUI.windowSizeDrop.Options;
-        if (UiManager.WindowSizeOption(options, SaveData.windowSize) is var (width, height)
-            && (platform.WindowWidth != width || platform.WindowHeight != height))
-            platform.SetWindowSize(width, height);
+        SaveData.isFullScreen = platform.IsFullScreen;
+        int option = UiManager.WindowSizeIndex(uiManager.mainUI.settingUI.windowSizeDrop.Options, platform.WindowWidth, platform.WindowHeight);
+        if (option >= 0) SaveData.windowSize = option;
+        uiManager.ShowWindowSettings();
     }
 
     /// <summary>The settings' quit button: the game is saved, then it ends (quitting settles and saves once more).</summary>

@@ -31,14 +31,29 @@ public sealed partial class UiManager
     {
         var s = mainUI.settingUI;
         s.fullScreenCheck.onClickCallback = () => SetFullScreen(!SaveData.isFullScreen);
-        ShowFullScreenTick();
         s.windowSizeDrop.OnValueChanged.RemoveAllListeners();
-        s.windowSizeDrop.SetValueWithoutNotify(Math.Clamp(SaveData.windowSize, 0, s.windowSizeDrop.Options.Count - 1));
+        ShowWindowSettings();
         s.windowSizeDrop.OnValueChanged.AddListener(SetWindowSize);
         s.quitButton.onClickCallback = gameScene.SaveAndQuit;
     }
 
     public void ShowFullScreenTick() => mainUI.settingUI.fullScreenImage.Sprite = CheckSprite(SaveData.isFullScreen);
+
+    /// <summary>The full-screen tick and the size list as the save holds them.</summary>
+    public void ShowWindowSettings()
+    {
+        ShowFullScreenTick();
+        var drop = mainUI.settingUI.windowSizeDrop;
+        drop.SetValueWithoutNotify(Math.Clamp(SaveData.windowSize, 0, drop.Options.Count - 1));
+    }
+
+    /// <summary>The index of the option naming <paramref name="width"/> x <paramref name="height"/>, or -1.</summary>
+    public static int WindowSizeIndex(IReadOnlyList<string> options, int width, int height)
+    {
+        for (int i = 0; i < options.Count; i++)
+            if (WindowSizeOption(options, i) is var (w, h) && w == width && h == height) return i;
+        return -1;
+    }
 
     public void SetBGMVolume(float value)
     {

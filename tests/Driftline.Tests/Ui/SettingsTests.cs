@@ -98,23 +98,29 @@ public sealed class SettingsTests : IDisposable
     }
 }
 
-/// <summary>The saved window choice is applied when a saved game loads.</summary>
+/// <summary>At start the window is left as the host opened it, and the settings follow it.</summary>
 public sealed class SavedWindowTests
 {
     [Theory]
-    [InlineData(false, 1, 1600, 900)]
-    [InlineData(true, 1, 1920, 1080)]
-    public void ASavedGameOpensInItsSavedWindow(bool fullScreen, int option, int width, int height)
+    [InlineData(1600, 900, false, 1)]
+    [InlineData(1920, 1080, true, 2)]
+    [InlineData(1700, 950, false, 3)]
+    public void TheSettingsShowTheWindowAsItOpened(int width, int height, bool fullScreen, int savedOption)
     {
         string folder = GameHarness.NewDataFolder();
         try
         {
             using (new Runtime(new HeadlessBackend(), new RuntimeOptions { DataFolder = folder }))
-                BinarySaveLoad.Save("SaveData", new SaveData { isFullScreen = fullScreen, windowSize = option, lastTime = "" });
-            using var game = new GameHarness(folder).Boot();
+                BinarySaveLoad.Save("SaveData", new SaveData { isFullScreen = !fullScreen, windowSize = 3, lastTime = "" });
+            using var game = new GameHarness(folder);
+            game.Backend.HeadlessWindow.SetSize(width, height);
+            game.Backend.HeadlessWindow.SetFullScreen(fullScreen);
+            game.Boot();
             var window = game.Backend.HeadlessWindow;
-            Assert.Equal(fullScreen, window.IsFullScreen);
-            Assert.Equal((width, height), (window.Width, window.Height));
+            Assert.Equal((width, height, fullScreen), (window.Width, window.Height, window.IsFullScreen));
+            Assert.Equal(fullScreen, game.Scene.SaveData.isFullScreen);
+            Assert.Equal(savedOption, game.Scene.SaveData.windowSize);
+            Assert.Equal(savedOption, game.Scene.uiManager.mainUI.settingUI.windowSizeDrop.Value);
         }
         finally
         {
