@@ -67,10 +67,4 @@ public sealed class NoProgressLostWindowTests(ITestOutputHelper output) : Window
         Assert.Equal($"Driftline is already running with the data folder {_dataDir}; close that copy first.", refused.Output.Trim());
         output.WriteLine($"exit codes {codes[0]} and {codes[1]}; the refused copy said: {refused.Output.Trim()}");
     }
-
-    private void WithDataFolder(Action action)
-    {
-        using var runtime = new Runtime(new HeadlessBackend(), new RuntimeOptions { DataFolder = _dataDir });
-        action();
-    }
 }

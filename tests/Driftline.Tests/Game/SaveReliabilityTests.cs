@@ -79,6 +79,8 @@ public sealed class SaveReliabilityTests
         using (var game = new GameHarness(folder, now: FirstRun + TimeSpan.FromHours(3)))
         {
             // No advertisement loads, so the dialog waits ten seconds; quit in the middle of that wait.
+            game.RunUntil(() => AdsManager.Instance?.library != null);
+            ((InterludeAds)AdsManager.Instance.library!).loadSeconds = 60f;
             game.RunUntil(() => game.Scene.State == GameScene.eState.UPDATE);
             game.Frames(60);
             Assert.False(Dialog(game).neglectConfirm.ActiveSelf);
