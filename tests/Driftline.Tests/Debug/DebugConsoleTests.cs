@@ -97,6 +97,21 @@ public sealed class DebugConsoleTests : IDisposable
     }
 
     [Fact]
+    public void DeletingTheDataStartsANewGameOnDisk()
+    {
+        OpenAndInitialise();
+        Console.moneyText.Text = "777";
+        _game.Click(Console.moneyAddBtn);
+        _game.Scene.Save();
+
+        _game.Click(Button("データ削除"));
+        _game.Boot();
+        Assert.Equal(BigInteger.Zero, _game.Scene.money);
+        Assert.Equal(eResult.Success, BinarySaveLoad.Load("SaveData", out SaveData? saved));
+        Assert.Equal(BigInteger.Zero, saved!.GetMoney());
+    }
+
+    [Fact]
     public void CommandsWaitForTheInitialiseCommand()
     {
         PressZ();

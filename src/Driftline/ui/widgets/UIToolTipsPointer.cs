@@ -22,15 +22,17 @@ public sealed class UIToolTipsPointer : Component, IPointerEnterHandler, IPointe
 
     public void Open()
     {
+        // A scene without the tooltip service shows no tips.
+        if (UIToolTipView.Instance is not { IsAlive: true } view) return;
         if (m_TipsIDs.Count > 0) FillFromTextTable();
-        UIToolTipView.Instance.OpenAtPointer(m_Param, m_Tips);
+        view.OpenAtPointer(m_Param, m_Tips);
         IsOpen = true;
     }
 
     public void Close()
     {
         IsOpen = false;
-        UIToolTipView.Instance.Close();
+        if (UIToolTipView.Instance is { IsAlive: true } view) view.Close();
     }
 
     public void OnPointerEnter(PointerEventData eventData) => Open();
