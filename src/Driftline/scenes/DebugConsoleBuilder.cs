@@ -17,7 +17,7 @@ internal static class DebugConsoleBuilder
     public const float RowSpacing = 6f;
 
     /// <summary>From a window's top to its first row: the title strip, the body's inset and the column's padding.</summary>
-    public const float FirstRowTop = DebugPanel.StripSize + 4f + 4f;
+    public const float FirstRowTop = DebugPanel.StripSize + 4f + RowSpacing;
     private const float Strip = DebugPanel.StripSize;
 
     private static readonly Color WindowColor = new(0.07f, 0.09f, 0.14f, 0.94f);
@@ -68,7 +68,8 @@ internal static class DebugConsoleBuilder
         var view = Fill(window, "DebugView");
         view.Stretch(left: 4f, bottom: 4f, right: Strip, top: Strip + 4f);
         panel.DebugView = view.SceneObject;
-        panel.DebugContent = ScrolledColumn(view.SceneObject, RowSpacing);
+        // The invisible background lets the wheel and drags reach the list in the gaps between rows.
+        panel.DebugContent = ScrolledColumn(Fill(view.SceneObject, "Viewport"), Color.Clear, RowSpacing);
 
         var grip = new SceneObject("Grip", window).AddComponent<RectTransform>();
         // A thin bar down the right edge, below the title, marks where the window is resized.
@@ -88,12 +89,13 @@ internal static class DebugConsoleBuilder
         return window;
     }
 
-    /// <summary>A clipped viewport over the whole parent, scrolled by wheel and drag; returns its growing column.</summary>
-    private static SceneObject ScrolledColumn(SceneObject parent, float spacing)
+    /// <summary>
+    /// Makes <paramref name="viewport"/> a clipped list scrolled by wheel and drag, with the column that grows
+    /// with what is put in it as its child 0; returns the column.
+    /// </summary>
+    private static SceneObject ScrolledColumn(RectTransform viewport, Color background, float gap)
     {
-        var viewport = Fill(parent, "Viewport");
-        var catcher = viewport.SceneObject.AddComponent<Image>();
-        catcher.Color = Color.Clear;
+        Block(viewport.SceneObject, background, raycast: true);
         viewport.SceneObject.AddComponent<RectMask>();
         var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -105,8 +107,8 @@ internal static class DebugConsoleBuilder
         content.SizeDelta = Vector2.Zero;
         content.AnchoredPosition = Vector2.Zero;
         var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = spacing;
-        column.Padding = new Padding(4, 4, 4, 4);
+        column.Spacing = gap;
+        column.Padding = new Padding(gap, gap, gap, gap);
         column.ChildControlWidth = true;
         column.ChildControlHeight = true;
         column.ChildForceExpandWidth = true;
@@ -229,24 +231,7 @@ internal static class DebugConsoleBuilder
         AddLabel(caption.SceneObject, "", FontSize, Alignment.MiddleLeft, White);
 
         var viewport = Rect(row, "Viewport", TopLeft, new Vector2(0f, -DebugPanel.ScrollCaptionHeight), new Vector2(200f, 175f));
-        Block(viewport.SceneObject, TrackColor, raycast: true);
-        viewport.SceneObject.AddComponent<RectMask>();
-        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Viewport = viewport;
-        var content = new SceneObject("Content", viewport.SceneObject).AddComponent<RectTransform>();
-        content.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
-        var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 2f;
-        column.Padding = new Padding(2, 2, 2, 2);
-        column.ChildControlWidth = true;
-        column.ChildControlHeight = true;
-        column.ChildForceExpandWidth = true;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        ScrolledColumn(viewport, TrackColor, 2f);
         return row;
     }
 
