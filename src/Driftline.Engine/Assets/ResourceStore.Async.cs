@@ -4,6 +4,7 @@ public sealed partial class ResourceStore
 {
     private readonly List<AssetRequest> _pending = new();
     private readonly List<Func<bool>> _pendingFolders = new();
+    private readonly List<Task> _folderWork = new();
 
     /// <summary>
     /// Starts loading <paramref name="path"/>: files are read and decoded on a worker thread, and the request
@@ -36,6 +37,7 @@ public sealed partial class ResourceStore
     {
         var request = new FolderRequest<T>(folder);
         request.Work = Task.Run(() => PrepareFolder(folder, typeof(T)));
+        _folderWork.Add(request.Work);
         _pendingFolders.Add(() =>
         {
             if (!request.Work.IsCompleted) return false;
@@ -43,6 +45,7 @@ public sealed partial class ResourceStore
                 ? request.Work.Result
                 : new FolderWork(folder, typeof(T), [], [], [$"cannot load resource folder \"{folder}\": {request.Work.Exception?.GetBaseException().Message}"]);
             request.Complete(OfKind<T>(FinishFolder(work)));
+            _folderWork.Remove(request.Work);
             return true;
         });
         return request;
@@ -50,6 +53,18 @@ public sealed partial class ResourceStore
 
     /// <summary>Number of loads still in flight.</summary>
     public int PendingCount => _pending.Count + _pendingFolders.Count;
+
+    /// <summary>
+    /// Blocks until every worker in flight has finished, so the next frame completes all of them: a run that
+    /// must replay frame for frame under one seed (a simulation) does not depend on the workers' speed.
+    /// </summary>
+    public void WaitForWorkers()
+    {
+        foreach (var r in _pending)
+            try { r.Work!.Wait(); } catch (AggregateException) { }
+        foreach (var work in _folderWork)
+            try { work.Wait(); } catch (AggregateException) { }
+    }
 
     /// <summary>Completes, on the main thread, every request whose worker has finished. Called once a frame.</summary>
     internal void CompletePending()

@@ -1,0 +1,114 @@
+using System.Numerics;
+using MyExtensions;
+using ScottPlot;
+
+namespace Driftline.Sim;
+
+/// <summary>
+/// PNG charts of one or more runs over a window of play: money earned, levels bought and achievements with
+/// the strategies side by side, and fish caught by rarity for each strategy. Growing amounts are drawn on a
+/// power-of-ten scale labelled in the game's own notation.
+/// </summary>
+public static class Charts
+{
+    private const int Width = 900, Height = 480;
+
+    private static readonly Dictionary<string, Color> StrategyColours = new()
+    {
+        ["idle"] = Colors.SteelBlue,
+        ["cheapest"] = Colors.DarkOrange,
+        ["never-buy"] = Colors.SeaGreen,
+    };
+
+    private static readonly (string Name, Color Colour)[] Rarities =
+    [
+        ("normal", Colors.Gray), ("rare", Colors.RoyalBlue), ("legend", Colors.DarkViolet), ("ultimate", Colors.Gold),
+    ];
+
+    /// <summary>Writes every chart of <paramref name="runs"/> cut at <paramref name="minutes"/>; returns the files written.</summary>
+    public static List<string> Write(string folder, string prefix, IReadOnlyList<SimResult> runs, double minutes)
+    {
+        Directory.CreateDirectory(folder);
+        var files = new List<string>();
+        string Save(Plot plot, string name)
+        {
+            string path = Path.Combine(folder, $"{prefix}-{name}.png");
+            plot.SavePng(path, Width, Height);
+            files.Add(path);
+            return path;
+        }
+
+        var money = NewPlot($"Money earned, first {Span(minutes)}", "earned (log scale)");
+        LogScale(money);
+        foreach (var run in runs)
+            Line(money, run, minutes, s => Log10(s.Earned), run.Options.Strategy, StrategyColours[run.Options.Strategy]);
+        Save(money, "money");
+
+        var levels = NewPlot($"Levels bought, first {Span(minutes)}", "levels");
+        foreach (var run in runs)
+        {
+            var colour = StrategyColours[run.Options.Strategy];
+            Line(levels, run, minutes, s => s.UpgradeLevels, run.Options.Strategy + " upgrades", colour);
+            Line(levels, run, minutes, s => s.SideJobLevels, run.Options.Strategy + " side jobs", colour, LinePattern.Dashed);
+        }
+        Save(levels, "levels");
+
+        var achievements = NewPlot($"Achievements reached, first {Span(minutes)}", "achievements");
+        foreach (var run in runs)
+            Line(achievements, run, minutes, s => s.Achievements, run.Options.Strategy, StrategyColours[run.Options.Strategy]);
+        Save(achievements, "achievements");
+
+        foreach (var run in runs)
+        {
+            var fish = NewPlot($"Fish caught by rarity, {run.Options.Strategy}, first {Span(minutes)}", "fish (log scale; 0 on the bottom line)");
+            LogScale(fish, readable: false);
+            long[] Counts(Sample s) => [s.Normal, s.Rare, s.Legend, s.Ultimate];
+            for (int r = 0; r < Rarities.Length; r++)
+            {
+                int rarity = r;
+                Line(fish, run, minutes, s => Math.Log10(Math.Max(1, Counts(s)[rarity])), Rarities[r].Name, Rarities[r].Colour);
+            }
+            Save(fish, "fish-" + run.Options.Strategy);
+        }
+        return files;
+    }
+
+    private static string Span(double minutes) => minutes <= 60 ? $"{minutes:0} minutes" : $"{minutes / 60:0} hours";
+
+    private static Plot NewPlot(string title, string yLabel)
+    {
+        var plot = new Plot();
+        plot.Title(title);
+        plot.XLabel("minutes of play");
+        plot.YLabel(yLabel);
+        plot.ShowLegend(Alignment.UpperLeft);
+        return plot;
+    }
+
+    private static void Line(Plot plot, SimResult run, double minutes, Func<Sample, double> y, string label, Color colour,
+        LinePattern? pattern = null)
+    {
+        var rows = run.Samples.Where(s => s.Minutes <= minutes + 1e-9).ToList();
+        var line = plot.Add.Scatter(rows.Select(s => s.Minutes).ToArray(), rows.Select(y).ToArray());
+        line.LegendText = label;
+        line.Color = colour;
+        line.MarkerSize = 0;
+        line.LineWidth = 2;
+        if (pattern is { } p) line.LinePattern = p;
+    }
+
+    private static double Log10(BigInteger value) => value.Sign > 0 ? BigInteger.Log10(value) : 0;
+
+    private static void LogScale(Plot plot, bool readable = true)
+    {
+        var ticks = new ScottPlot.TickGenerators.NumericAutomatic
+        {
+            MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
+            IntegerTicksOnly = true,
+            LabelFormatter = y => readable
+                ? BigInteger.Pow(10, (int)Math.Round(y)).ToReadableString()
+                : Math.Pow(10, Math.Round(y)).ToString("0", System.Globalization.CultureInfo.InvariantCulture),
+        };
+        plot.Axes.Left.TickGenerator = ticks;
+    }
+}

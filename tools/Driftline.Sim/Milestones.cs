@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Driftline.Sim;
+
+/// <summary>When the pacing's landmarks were first reached, in minutes of play (null: not within the run).</summary>
+public sealed class Milestones
+{
+    public double? FirstUpgrade { get; private set; }
+    public double? FirstSideJob { get; private set; }
+    public double? FirstRare { get; private set; }
+    public double? FirstLegend { get; private set; }
+    public double? FirstUltimate { get; private set; }
+
+    public void AfterFrame(SimulatedGame game, CatchWatcher watcher, double minutes)
+    {
+        var save = game.Scene.SaveData;
+        FirstUpgrade ??= save.upgradeSaveDatas.Any(e => e.level > 1) ? minutes : null;
+        FirstSideJob ??= save.secondJobSaveDatas.Any(e => e.level > 1) ? minutes : null;
+        FirstRare ??= watcher.FishByRarity[(int)eRare.RARE] > 0 ? minutes : null;
+        FirstLegend ??= watcher.FishByRarity[(int)eRare.LEGEND] > 0 ? minutes : null;
+        FirstUltimate ??= watcher.FishByRarity[(int)eRare.ULTIMATE] > 0 ? minutes : null;
+    }
+
+    /// <summary>Achievement counters that have reached their targets.</summary>
+    public static int Achievements(SaveData save)
+    {
+        int reached = 0;
+        foreach (var a in save.achievementSaveDatas)
+        {
+            var flag = DataManager.Instance.GetFlag(a.id);
+            if (flag != null && a.GetCnt<BigInteger>() >= BigInteger.Parse(flag.FlagCnt)) reached++;
+        }
+        return reached;
+    }
+}

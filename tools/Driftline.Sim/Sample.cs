@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Driftline.Sim;
+
+/// <summary>One row of the record: the state of the game at a moment of play.</summary>
+public sealed record Sample(
+    double Minutes,
+    BigInteger Money,
+    BigInteger Earned,
+    BigInteger Spent,
+    int UpgradeLevels,
+    int SideJobLevels,
+    int RodId,
+    int FeedId,
+    float SaleMultiplier,
+    long Normal,
+    long Rare,
+    long Legend,
+    long Ultimate,
+    long Chests,
+    int Achievements,
+    BigInteger BestCatch,
+    BigInteger SideJobIncomePerHour)
+{
+    public static readonly string CsvHeader =
+        "minutes,money,earned,spent,upgrade_levels,side_job_levels,rod,feed,sale_multiplier," +
+        "fish_normal,fish_rare,fish_legend,fish_ultimate,chests,achievements,best_catch,side_job_income_per_hour";
+
+    public string ToCsv() => string.Join(',',
+        Minutes.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture),
+        Money, Earned, Spent, UpgradeLevels, SideJobLevels, RodId, FeedId,
+        SaleMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Normal, Rare, Legend, Ultimate, Chests, Achievements, BestCatch, SideJobIncomePerHour);
+}
