@@ -11,7 +11,7 @@ public static class Summary
     public static string Markdown(IReadOnlyList<SimResult> runs)
     {
         var text = new StringBuilder();
-        text.AppendLine("| Strategy | Runs | First upgrade | First side job | First rare | First legend | First ultimate | Earned in 1 h | Best catch in 1 h | Best catch <= rest of the hour |");
+        text.AppendLine("| Strategy | Runs | First upgrade | First side job | First rare | First legend | First ultimate | Catches worth in 1 h | Best catch in 1 h | Best catch <= rest of the hour |");
         text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var group in runs.GroupBy(r => r.Options.Strategy))
         {
@@ -32,14 +32,20 @@ public static class Summary
         return text.ToString();
     }
 
-    /// <summary>Money earned in the first hour and the most valuable single catch of that hour.</summary>
+    /// <summary>
+    /// What the catches of the first hour were worth together, and the most valuable single catch among them
+    /// (counted by catch, so a catch whose popups are still paying at the hour's end counts whole).
+    /// </summary>
     public static (BigInteger Earned, BigInteger Best) FirstHour(SimResult run)
     {
-        var at = run.Samples.LastOrDefault(s => s.Minutes <= 60 + 1e-9);
-        BigInteger best = 0;
+        BigInteger best = 0, total = 0;
         foreach (var (second, value) in run.Catches)
-            if (second <= 3600 && value > best) best = value;
-        return (at?.Earned ?? 0, best);
+        {
+            if (second > 3600) break;
+            total += value;
+            if (value > best) best = value;
+        }
+        return (total, best);
     }
 
     /// <summary>Median and 10th to 90th percentile in minutes; runs that never got there count as "never".</summary>
