@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Driftline.Sim;
 
-/// <summary>One row of the record: the state of the game at a moment of play.</summary>
+/// <summary>One row of the record: the state of the game at a moment of play. <see cref="LevelsById"/> lists
+/// "u0=3 u1=1 ... j0=2 ...": each upgrade's and side job's level.</summary>
 public sealed record Sample(
     double Minutes,
     BigInteger Money,
@@ -20,15 +21,16 @@ public sealed record Sample(
     long Chests,
     int Achievements,
     BigInteger BestCatch,
-    BigInteger SideJobIncomePerHour)
+    BigInteger SideJobIncomePerHour,
+    string LevelsById)
 {
     public static readonly string CsvHeader =
         "minutes,money,earned,spent,upgrade_levels,side_job_levels,rod,feed,sale_multiplier," +
-        "fish_normal,fish_rare,fish_legend,fish_ultimate,chests,achievements,best_catch,side_job_income_per_hour";
+        "fish_normal,fish_rare,fish_legend,fish_ultimate,chests,achievements,best_catch,side_job_income_per_hour,levels_by_id";
 
     public string ToCsv() => string.Join(',',
         Minutes.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture),
         Money, Earned, Spent, UpgradeLevels, SideJobLevels, RodId, FeedId,
         SaleMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        Normal, Rare, Legend, Ultimate, Chests, Achievements, BestCatch, SideJobIncomePerHour);
+        Normal, Rare, Legend, Ultimate, Chests, Achievements, BestCatch, SideJobIncomePerHour, LevelsById);
 }
