@@ -10,7 +10,7 @@ public class SimulationTests
     private static readonly DateTimeOffset Start = new(2026, 12, 24, 9, 0, 0, TimeSpan.Zero);
 
     // Achievement counters that count every fish of one rarity: normal, rare, legend, ultimate.
-    private static readonly int[] RarityTotals = [0, 1, 6, 7];
+    private static readonly int[] RarityTotals = [FlagIds.Common10, FlagIds.Rare1, FlagIds.Legend1, FlagIds.Ultimate1];
 
     [Fact]
     public void AnHourOfTheIdleStrategyIsAnHourOfTheGameUnderTheSameSeed()

@@ -19,9 +19,6 @@ public sealed record SimResult(SimOptions Options, IReadOnlyList<Sample> Samples
 /// </summary>
 public static class Simulation
 {
-    /// <summary>The live parameter a caught fish's price is multiplied by.</summary>
-    private const int SaleMultiplierParamId = 1;
-
     public static SimResult Run(SimOptions options, Action<double>? progress = null)
     {
         var player = Player.ByName(options.Strategy, options.Seed);
@@ -77,7 +74,7 @@ public static class Simulation
             income += scene.GetSecondJobValue(job, e, data.GetParam(job.ParamId)!);
         }
         return new Sample(minutes, scene.Money, scene.Money - startMoney + spent, spent, upgrades, jobs, save.rodId, save.feedId,
-            scene.gameParameter.Get(SaleMultiplierParamId).GetParamValue(),
+            scene.gameParameter.Get(ParamIds.SaleMultiplier).GetParamValue(),
             watcher.FishByRarity[0], watcher.FishByRarity[1], watcher.FishByRarity[2], watcher.FishByRarity[3],
             watcher.Chests, Milestones.Achievements(save), watcher.BestCatch, income,
             string.Join(' ', save.upgradeSaveDatas.Select(e => $"u{e.id}={e.level}").Concat(save.secondJobSaveDatas.Select(e => $"j{e.id}={e.level}"))));

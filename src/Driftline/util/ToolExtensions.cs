@@ -11,19 +11,31 @@ public static partial class ToolExtensions
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    /// <summary>The amount as a short text: at most three digits before the point, two after, and a suffix.</summary>
+    /// <summary>The amount as a short text in the chosen <see cref="Notation"/>; non-positive amounts are "0".</summary>
     public static string ToReadableString(this BigInteger d)
     {
         if (d.Sign <= 0) return "0";
+        return Notation switch
+        {
+            eNumberNotation.SCIENTIFIC => Scientific(d),
+            eNumberNotation.MYRIAD => Myriad(d),
+            _ => Suffixed(d),
+        };
+    }
+
+    /// <summary>The suffix form: at most three digits before the point, two after, and a suffix.</summary>
+    private static string Suffixed(BigInteger d)
+    {
         if (d <= 100) return d.ToString(Invariant);
         var (mantissa, exponent) = ThreeDigitScientific(d);
         return Readable(mantissa, exponent);
     }
 
-    /// <summary>The float form: amounts up to 100 show their integer part.</summary>
+    /// <summary>The float form: amounts up to 100 show their integer part; the other notations take the whole part.</summary>
     public static string ToReadableString(this float d)
     {
         if (!(d > 0f)) return "0";
+        if (Notation != eNumberNotation.SUFFIX && float.IsFinite(d)) return ToReadableString(new BigInteger(d));
         if (d <= 100f) return ((int)d).ToString(Invariant);
         if (float.IsPositiveInfinity(d)) return "∞";
         string text = d.ToString("0.00E000", Invariant);
