@@ -17,6 +17,7 @@ public static class Moments
             new("new-fish", "the new-fish banner", ShowNewFishBanner),
             new("menu", "the upgrade menu", ui => ui.OpenMenu(eMenu.UPGRADE)),
             new("events", "every random event started at once: banners one after another, icons gathering", StartEveryEvent),
+            new("records", "the records view of the settings", OpenRecords),
         };
         foreach (var menu in Enum.GetValues<eMenu>())
             if (menu != eMenu.NONE)
@@ -36,6 +37,12 @@ public static class Moments
         ui.OpenMenu(menu);
         if (menu == eMenu.VISUAL_DICTIONARY && ui.gameScene.SaveData.visualDictionarySaveDatas.Count > 1)
             ui.OpenVisualDictionary(ui.gameScene.SaveData.visualDictionarySaveDatas[1]);
+    }
+
+    private static void OpenRecords(UiManager ui)
+    {
+        ui.OpenMenu(eMenu.SETTING);
+        ui.mainUI.recordsUI.openButton.onClickCallback?.Invoke();
     }
 
     /// <summary>Always two fish waiting, so popups keep starting one after another.</summary>

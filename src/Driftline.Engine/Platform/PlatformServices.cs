@@ -132,6 +132,41 @@ public sealed class PlatformServices
         return false;
     }
 
+    /// <summary>
+    /// Opens an existing folder in the system file manager. The path goes to the opener as one argument,
+    /// never through a shell; a relative path, one with control characters or one that is not a folder is
+    /// refused and logged. Returns whether the opener started.
+    /// </summary>
+    public bool OpenFolder(string? path)
+    {
+        if (string.IsNullOrEmpty(path) || !Path.IsPathFullyQualified(path) || path.Any(char.IsControl) || !Directory.Exists(path))
+        {
+            Log.Warning($"refused to open \"{Printable(path)}\": it is not an existing folder given by its full path");
+            return false;
+        }
+        var start = FolderOpenerFor(Path.GetFullPath(path));
+        try
+        {
+            if (Launcher(start)) return true;
+            Log.Warning($"could not open the folder {path}: the system opener did not start");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"could not open the folder {path}: {e.Message}");
+        }
+        return false;
+    }
+
+    /// <summary>The process that shows a folder on this system: the file manager, the folder as its one argument.</summary>
+    internal static ProcessStartInfo FolderOpenerFor(string folder)
+    {
+        string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        // A folder named like an option must not be read as one.
+        start.ArgumentList.Add(folder.StartsWith('-') ? "." + Path.DirectorySeparatorChar + folder : folder);
+        return start;
+    }
+
     /// <summary>Accepts only absolute http/https addresses with a host and no control characters or spaces.</summary>
     public static bool TryParseWebAddress(string? url, out Uri uri)
     {

@@ -59,6 +59,7 @@ public sealed partial class GameScene
             {
                 fishingManager.SetGotFish();
                 uiManager.FishGet(fishingManager.gotFishs);
+                statistics.RecordCatch(fishingManager.gotFishs, uiManager.FishPrice);
                 SetFlagGotFish(fishingManager.gotFishs);
             }
         }

@@ -104,6 +104,7 @@ public sealed partial class GameScene
             : "the save was damaged and there was no good backup: a new game started");
         saveLoadReport = report;
         saveLoaded = result == eResult.Success;
+        LoadRecords();
     }
 
     /// <summary>Japanese for a Japanese system, English for every other language.</summary>

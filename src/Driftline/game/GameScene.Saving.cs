@@ -17,6 +17,7 @@ public sealed partial class GameScene
         data.SetIngot(ingot);
         var result = saveManager.Save(lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime);
         autosaveTimer = 0f;
+        SaveRecords();
         // Play goes on whatever happened, but a lost save must never pass unnoticed: the notice stays until a save succeeds.
         if (result != eResult.Success) Log.Error($"the game could not be saved ({result}); trying again at the next autosave");
         uiManager.ShowSaveFailedNotice(result != eResult.Success);
@@ -35,6 +36,7 @@ public sealed partial class GameScene
     {
         SaveData = new SaveData();
         owedOffline = BigInteger.Zero;
+        statistics = new PlayStatistics();
         money = 0;
         ingot = 0;
         SaveData.language = SystemLanguage();

@@ -47,6 +47,7 @@ public sealed partial class GameScene
     public void UseChest(int value)
     {
         if (value < 1) return;
+        statistics.RecordChestsOpened(Math.Min(value, SaveData.chestCnt));
         SaveData.chestCnt = Math.Max(0, SaveData.chestCnt - value);
         uiManager.GetChest();
     }

@@ -91,6 +91,7 @@ public sealed partial class GameScene : CoreSceneBase
                 ChangeState(eState.UPDATE);
                 break;
             case eState.UPDATE:
+                statistics.AddPlayTime(Engine.Runtime.Current.Clock.RealDeltaTime);
                 if (isUpdate)
                 {
                     playerManager.DoUpdate();

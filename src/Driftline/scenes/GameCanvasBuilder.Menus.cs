@@ -26,6 +26,7 @@ public static partial class GameCanvasBuilder
     {
         main.settingUI.settingView = View(root, atlas, "SettingView", ui);
         BuildSettings(main.settingUI.settingView, atlas, main.settingUI);
+        BuildRecords(main.settingUI.settingView, atlas, main.recordsUI);
 
         var dictionary = View(root, atlas, "VisualDictionaryView", ui);
         main.visualDictionaryUI.ｖisualDictionaryView = dictionary;

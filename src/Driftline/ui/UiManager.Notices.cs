@@ -49,7 +49,9 @@ public sealed partial class UiManager
     private void ConfirmNeglect(BigInteger money, float rate)
     {
         _pendingNeglect = BigInteger.Zero;
-        gameScene.GetMoney(ToolExtensions.Multiply(money, rate));
+        var paid = ToolExtensions.Multiply(money, rate);
+        gameScene.GetMoney(paid);
+        gameScene.statistics.RecordAway(paid);
         GetMoney();
         gameScene.StampLastTime();
         mainUI.neglectConfirmUI.neglectConfirm.SetActive(false);

@@ -53,6 +53,7 @@ public sealed partial class UiManager : Component
         SetAutoFish(SaveData.isAutoFish);
         InstallCallbacks();
         InitSettings();
+        InitRecords();
         SetToolMenu(eToolMenu.ROT);
         UiInit();
         GetMoney();

@@ -49,6 +49,39 @@ public class PlatformServicesTests
         }
     }
 
+    [Theory]
+    [InlineData("relative/folder")]
+    [InlineData("missing")]
+    [InlineData("file")]
+    [InlineData("")]
+    public void OpenFolderRefusesAnythingButAnExistingFolderByItsFullPath(string which)
+    {
+        var root = Directory.CreateTempSubdirectory("driftline-open-").FullName;
+        File.WriteAllText(Path.Combine(root, "file"), "");
+        string path = which switch { "relative/folder" => which, "" => "", _ => Path.Combine(root, which) };
+        using var runtime = new Runtime(new HeadlessBackend());
+        var started = new List<ProcessStartInfo>();
+        runtime.Platform.Launcher = s => { started.Add(s); return true; };
+        Assert.False(runtime.Platform.OpenFolder(path));
+        Assert.Empty(started);
+        Directory.Delete(root, true);
+    }
+
+    [Fact]
+    public void OpenFolderPassesTheFolderAsOneArgumentWithoutAShell()
+    {
+        var root = Directory.CreateTempSubdirectory("driftline-open-").FullName;
+        string folder = Path.Combine(root, "a b;$(reboot)");
+        Directory.CreateDirectory(folder);
+        using var runtime = new Runtime(new HeadlessBackend());
+        ProcessStartInfo? started = null;
+        runtime.Platform.Launcher = s => { started = s; return true; };
+        Assert.True(runtime.Platform.OpenFolder(folder));
+        Assert.False(started!.UseShellExecute);
+        Assert.Equal(new[] { folder }, started.ArgumentList);
+        Directory.Delete(root, true);
+    }
+
     [Fact]
     public void OpenUrlReportsAnOpenerThatFailsToStart()
     {

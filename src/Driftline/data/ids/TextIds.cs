@@ -159,6 +159,42 @@ public static class TextIds
     /// <summary>The credits' heading over the font, libraries and tools.</summary>
     public const int CreditsUses = 11309;
 
+    /// <summary>The settings view's button that opens the records view.</summary>
+    public const int RecordsButton = 10200;
+
+    /// <summary>The records view's title.</summary>
+    public const int RecordsTitle = 10201;
+
+    /// <summary>The caption of the number-notation choice.</summary>
+    public const int NumberNotation = 10202;
+
+    /// <summary>The caption of the button that opens the data folder.</summary>
+    public const int DataFolder = 10203;
+
+    /// <summary>The open-the-data-folder button.</summary>
+    public const int Open = 10204;
+
+    /// <summary>Statistics: time played.</summary>
+    public const int TimePlayed = 10205;
+
+    /// <summary>Statistics: fish caught, with the counts by rarity after it.</summary>
+    public const int FishCaught = 10206;
+
+    /// <summary>Statistics: money earned by fishing.</summary>
+    public const int MoneyFromFishing = 10207;
+
+    /// <summary>Statistics: money the side jobs earned while away.</summary>
+    public const int MoneyFromAway = 10208;
+
+    /// <summary>Statistics: the most valuable single catch.</summary>
+    public const int BestCatch = 10209;
+
+    /// <summary>Statistics: chests opened.</summary>
+    public const int ChestsOpened = 10210;
+
+    /// <summary>Statistics: fish caught by rarity ({0} to {3}).</summary>
+    public const int FishByRarity = 10212;
+
     /// <summary>The text id of a period's name (<see cref="eTime.ALL"/> gives "any time").</summary>
     public static int PeriodName(eTime time) => AnyTimePeriodName + (int)time;
 

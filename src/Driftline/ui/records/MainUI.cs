@@ -28,4 +28,5 @@ public sealed class MainUI
     public SkinUI skinUI = new();
     public CreditUI creditUI = new();
     public SaveNoticeUI saveNoticeUI = new();
+    public RecordsUI recordsUI = new();
 }

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Driftline;
+
+/// <summary>
+/// What the player has done, for the statistics page: kept in a file of its own beside the save. Amounts are
+/// decimal texts, as in the save.
+/// </summary>
+public sealed class PlayStatistics
+{
+    public const string FileName = "Statistics.json";
+
+    public double secondsPlayed;
+    public long[] fishByRarity = new long[(int)eRare.MAX];
+    public string moneyFromFishing = "0";
+    public string moneyFromAway = "0";
+    public string bestCatch = "0";
+    public long chestsOpened;
+
+    public static PlayStatistics Load()
+    {
+        var s = SideFile.Load<PlayStatistics>(FileName);
+        // A file from a game with fewer rarities, or edited by hand, still counts every rarity.
+        if (s.fishByRarity is not { Length: (int)eRare.MAX }) Array.Resize(ref s.fishByRarity, (int)eRare.MAX);
+        return s;
+    }
+
+    public void Save() => SideFile.Save(FileName, this);
+
+    public void AddPlayTime(float seconds)
+    {
+        if (seconds > 0f) secondsPlayed += seconds;
+    }
+
+    /// <summary>One successful catch: its fish by rarity, what they sell for, and whether it is the best so far.</summary>
+    public void RecordCatch(List<FishData.Param> fish, Func<FishData.Param, BigInteger> price)
+    {
+        BigInteger value = 0;
+        foreach (var f in fish)
+        {
+            if (f.Rare >= 0 && f.Rare < fishByRarity.Length) fishByRarity[f.Rare]++;
+            value += price(f);
+        }
+        moneyFromFishing = (Parse(moneyFromFishing) + value).ToString(CultureInfo.InvariantCulture);
+        if (value > Parse(bestCatch)) bestCatch = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void RecordAway(BigInteger paid)
+    {
+        if (paid > 0) moneyFromAway = (Parse(moneyFromAway) + paid).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void RecordChestsOpened(int count)
+    {
+        if (count > 0) chestsOpened += count;
+    }
+
+    public long FishCaught => fishByRarity.Sum();
+
+    public static BigInteger Parse(string text) =>
+        BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : 0;
+}

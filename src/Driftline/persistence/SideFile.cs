@@ -1,0 +1,64 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// A small JSON file of its own beside the save (settings, statistics), so the save file's layout never
+/// changes for them. A missing file gives the defaults; a damaged one is moved aside with a warning and
+/// gives the defaults too; a write goes through a temporary file, so a crash never leaves half a file.
+/// </summary>
+public static class SideFile
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public static string PathOf(string name) => Runtime.Current.Platform.DataPath(name);
+
+    public static T Load<T>(string name) where T : new()
+    {
+        string path = PathOf(name);
+        try
+        {
+            if (!File.Exists(path)) return new T();
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? new T();
+        }
+        catch (JsonException e)
+        {
+            string aside = path + ".damaged";
+            Log.Warning($"{name} could not be read ({e.Message}); it is kept as {Path.GetFileName(aside)} and the defaults are used");
+            try { File.Move(path, aside, overwrite: true); }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException) { }
+            return new T();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{name} could not be read ({e.Message}); the defaults are used");
+            return new T();
+        }
+    }
+
+    /// <summary>Writes the record; returns false (and logs why) when the disk refused.</summary>
+    public static bool Save<T>(string name, T value)
+    {
+        string path = PathOf(name);
+        string temp = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temp, JsonSerializer.Serialize(value, Options));
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{name} could not be written: {e.Message}");
+            try { File.Delete(temp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+}

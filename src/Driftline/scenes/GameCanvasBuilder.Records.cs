@@ -1,0 +1,53 @@
+using System.Numerics;
+using Driftline.Engine;
+using static Driftline.UiKit;
+
+namespace Driftline;
+
+public static partial class GameCanvasBuilder
+{
+    /// <summary>Samples of each notation on its button: the suffixes, scientific, the Japanese units.</summary>
+    private static readonly string[] NotationSamples = { "1.5k", "1.5e3", "1.5万" };
+
+    /// <summary>How many statistics lines the view shows.</summary>
+    public const int StatisticLines = 6;
+
+    /// <summary>
+    /// The records view lies over the settings view's rows, inside it, so it closes with the menu; the button
+    /// that opens it sits in the settings view's header.
+    /// </summary>
+    private static void BuildRecords(SceneObject settingView, SpriteSheet? atlas, RecordsUI r)
+    {
+        r.openButton = Button(settingView, "RecordsButton", atlas, "UI_Button", TopLeft, new Vector2(28f, -24f), new Vector2(200f, 64f), TopLeft);
+        r.openText = AddLabel(Fill(r.openButton.SceneObject, "Text", 6f).SceneObject, "", 30f, Alignment.MiddleCenter, Ink);
+
+        var view = Fill(settingView, "RecordsView").SceneObject;
+        Panel(view, atlas, "UI_Panel", raycast: true);
+        r.recordsView = view;
+        r.backButton = Button(view, "BackButton", atlas, "UI_ButtonRed", TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
+        Icon(r.backButton.SceneObject, "Icon", atlas, "UI_Close", Center, Vector2.Zero);
+        r.titleText = Label(view, "Title", "", 40f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -24f), new Vector2(600f, 72f));
+
+        float y = -112f;
+        r.notationText = Caption(view, "NotationText", y);
+        for (int i = 0; i < NotationSamples.Length; i++)
+        {
+            // Right to left: scientific, suffixes, then the Japanese units, which only Japanese shows.
+            float x = -40f - (i == 2 ? 2 : 1 - i) * 150f;
+            var b = Button(view, "Notation" + i, atlas, "UI_Button", TopRight, new Vector2(x, y), new Vector2(140f, 68f), TopRight);
+            AddLabel(Fill(b.SceneObject, "Text", 6f).SceneObject, NotationSamples[i], 30f, Alignment.MiddleCenter, Ink);
+            r.notationButtons.Add(b);
+        }
+        y -= RowStep;
+        r.dataFolderText = Caption(view, "DataFolderText", y);
+        r.dataFolderButton = TextButton(view, atlas, "DataFolderButton", "", new Vector2(-40f, y));
+        r.dataFolderButtonText = r.dataFolderButton.SceneObject.GetComponentInChildren<Text>(true)!;
+        y -= RowStep + 16f;
+        for (int i = 0; i < StatisticLines; i++)
+        {
+            r.statisticCaptions.Add(Label(view, "StatCaption" + i, "", 30f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, y), new Vector2(360f, 56f)));
+            r.statisticValues.Add(Label(view, "StatValue" + i, "", 30f, Alignment.MiddleRight, Ink, TopRight, new Vector2(-40f, y), new Vector2(560f, 56f)));
+            y -= 60f;
+        }
+    }
+}
