@@ -108,8 +108,10 @@ public sealed partial class GameScene
     }
 
     /// <summary>Japanese for a Japanese system, English for every other language.</summary>
-    private static eLanguage SystemLanguage() =>
-        Engine.Runtime.Current.Platform.SystemLanguage == "ja" ? eLanguage.JP : eLanguage.EN;
+    private static eLanguage SystemLanguage() => LanguageOfSystem(Engine.Runtime.Current.Platform.SystemLanguage);
+
+    /// <summary>The game's language for a system language code ("ja", "en", ...).</summary>
+    internal static eLanguage LanguageOfSystem(string code) => code == "ja" ? eLanguage.JP : eLanguage.EN;
 
     /// <summary>Rebuilds the four save lists in table order: stored entries kept by id, new rows added, removed rows dropped.</summary>
     private void ReconcileSaveLists()

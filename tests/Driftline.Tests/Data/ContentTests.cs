@@ -136,7 +136,7 @@ public class ContentTests
     {
         var upgrades = Data.GetUpgrade();
         Assert.True(upgrades.Count >= 8);
-        foreach (var id in new[] { 1, 2, 3, 4, 6, 7, 8, 9 })
+        foreach (var id in new[] { 1, 2, 6, 7, 8, 9 })
             Assert.Contains(upgrades, u => u.ParamId == id);
         foreach (var u in upgrades)
         {
@@ -150,6 +150,15 @@ public class ContentTests
             Assert.True(u.MoneyValue > 1, $"upgrade {u.Id} does not grow in price");
             Assert.Equal($"Upgrade_{u.Id}", u.Icon);
         }
+    }
+
+    [Fact]
+    public void NothingAPlayerBuysMovesAParameterThatTheRodOrFeedRewrites()
+    {
+        // The equipped rod and feed write these at every load; a bought level on them would be lost on restart.
+        int[] toolParams = [ParamIds.LongestBiteWait, ParamIds.ShortestBiteWait, ParamIds.LargestCatch];
+        Assert.DoesNotContain(Data.GetUpgrade(), u => toolParams.Contains(u.ParamId));
+        Assert.DoesNotContain(Data.GetSecondJob(), j => toolParams.Contains(j.ParamId));
     }
 
     public static TheoryData<int, int> EventMethods() => new() { { 0, 1 }, { 1, 2 }, { 2, 3 }, { 3, 4 }, { 4, 5 } };

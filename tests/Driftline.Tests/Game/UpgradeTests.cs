@@ -39,15 +39,26 @@ public sealed class UpgradeTests
     [Fact]
     public void TheLastWriterOfASharedParameterWins()
     {
-        // Upgrade 2 and the feed both set parameter 3, the longest wait for a bite.
+        // The shipped tables keep upgrades off what the feed writes; a fixture row makes upgrade 2 shorten the
+        // longest wait for a bite (8 s, 0.25 s a level), which the feed writes too.
         using var game = new GameHarness().Boot();
         var scene = game.Scene;
-        scene.SaveData.upgradeSaveDatas.Single(u => u.id == 2).level = 5;
-        scene.SetParamValue(2);
-        Assert.Equal("7", scene.GameParam.Get(3).value);
-        scene.SetFeed(1, true);
-        Assert.Equal("6", scene.GameParam.Get(3).value);
-        scene.SetParamValue(2);
-        Assert.Equal("7", scene.GameParam.Get(3).value);
+        var row = DataManager.Instance.GetUpgrade(2)!;
+        var (paramId, op, step) = (row.ParamId, row.OperatorValue, row.Value);
+        try
+        {
+            (row.ParamId, row.OperatorValue, row.Value) = (ParamIds.LongestBiteWait, (int)eOperator.MINUS, 0.25f);
+            scene.SaveData.upgradeSaveDatas.Single(u => u.id == 2).level = 5;
+            scene.SetParamValue(2);
+            Assert.Equal("7", scene.GameParam.Get(ParamIds.LongestBiteWait).value);
+            scene.SetFeed(1, true);
+            Assert.Equal("6", scene.GameParam.Get(ParamIds.LongestBiteWait).value);
+            scene.SetParamValue(2);
+            Assert.Equal("7", scene.GameParam.Get(ParamIds.LongestBiteWait).value);
+        }
+        finally
+        {
+            (row.ParamId, row.OperatorValue, row.Value) = (paramId, op, step);
+        }
     }
 }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using MyExtensions;
+
+namespace Driftline.Tests.Game;
+
+/// <summary>The files beside the save: the number notation of the settings and the statistics.</summary>
+public class RecordsTests
+{
+    [Fact]
+    public void TheChosenNotationIsSavedBesideTheSaveAndFollowedOnScreenAfterARestart()
+    {
+        string folder = GameHarness.NewDataFolder();
+        try
+        {
+            using (var game = new GameHarness(folder).Boot())
+            {
+                game.Scene.GetMoney(new BigInteger(12345));
+                game.Scene.SetNumberNotation(eNumberNotation.SCIENTIFIC);
+                game.Frames(60);
+                Assert.Equal("1.23e4", game.Scene.uiManager.mainUI.moneyTxt.Content);
+                game.Scene.Save();
+            }
+            Assert.Contains("SCIENTIFIC", File.ReadAllText(Path.Combine(folder, PlayerSettings.FileName)));
+
+            using (var game = new GameHarness(folder).Boot())
+            {
+                game.Frames(60);
+                Assert.Equal(eNumberNotation.SCIENTIFIC, ToolExtensions.Notation);
+                Assert.Equal("1.23e4", game.Scene.uiManager.mainUI.moneyTxt.Content);
+            }
+        }
+        finally
+        {
+            ToolExtensions.Notation = eNumberNotation.SUFFIX;
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(eNumberNotation.MYRIAD, eLanguage.JP, eNumberNotation.MYRIAD)]
+    [InlineData(eNumberNotation.MYRIAD, eLanguage.EN, eNumberNotation.SUFFIX)]
+    [InlineData(eNumberNotation.SCIENTIFIC, eLanguage.EN, eNumberNotation.SCIENTIFIC)]
+    [InlineData(eNumberNotation.SUFFIX, eLanguage.JP, eNumberNotation.SUFFIX)]
+    public void TheJapaneseUnitsAreWrittenOnlyInJapanese(eNumberNotation chosen, eLanguage language, eNumberNotation written)
+    {
+        Assert.Equal(written, PlayerSettings.Effective(chosen, language));
+    }
+
+    [Fact]
+    public void ADamagedSettingsFileGivesTheDefaultsAndIsKeptAside()
+    {
+        string folder = GameHarness.NewDataFolder();
+        File.WriteAllText(Path.Combine(folder, PlayerSettings.FileName), "{ not json");
+        try
+        {
+            using var game = new GameHarness(folder).Boot();
+            Assert.Equal(eNumberNotation.SUFFIX, game.Scene.playerSettings.numberNotation);
+            Assert.True(File.Exists(Path.Combine(folder, PlayerSettings.FileName + ".damaged")));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void StatisticsCountCatchesChestsAndAwayMoneyAndSurviveARestart()
+    {
+        string folder = GameHarness.NewDataFolder();
+        try
+        {
+            using (var game = new GameHarness(folder).Boot())
+            {
+                var s = game.Scene.statistics;
+                var fish = DataManager.Instance.GetFishData();
+                var common = fish.First(f => f.Rare == (int)eRare.NORMAL);
+                var rare = fish.First(f => f.Rare == (int)eRare.RARE);
+                BigInteger Price(FishData.Param f) => f.Money;
+                s.RecordCatch([common, common], Price);
+                s.RecordCatch([rare], Price);
+                s.RecordAway(250);
+                game.Scene.GetChest(2);
+                game.Scene.UseChest(1);
+                game.Frames(120);
+                game.Scene.Save();
+
+                Assert.Equal(new long[] { 2, 1, 0, 0 }, s.fishByRarity);
+                Assert.Equal((2 * common.Money + rare.Money).ToString(), s.moneyFromFishing);
+                Assert.Equal(Math.Max(2 * common.Money, rare.Money).ToString(), s.bestCatch);
+                Assert.Equal(1, s.chestsOpened);
+                Assert.InRange(s.secondsPlayed, 1.9, 60);
+            }
+            using (var game = new GameHarness(folder).Boot())
+            {
+                var s = game.Scene.statistics;
+                Assert.Equal(3, s.FishCaught);
+                Assert.Equal("250", s.moneyFromAway);
+                Assert.Equal(1, s.chestsOpened);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
