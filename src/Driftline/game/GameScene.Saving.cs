@@ -17,6 +17,7 @@ public sealed partial class GameScene
         data.SetIngot(ingot);
         var result = saveManager.Save(lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime);
         autosaveTimer = 0f;
+        if (result == eResult.Success) DailyBackups.Keep(Engine.Runtime.Current.Platform.DataFolder, SaveManager.FileName, Now);
         SaveRecords();
         // Play goes on whatever happened, but a lost save must never pass unnoticed: the notice stays until a save succeeds.
         if (result != eResult.Success) Log.Error($"the game could not be saved ({result}); trying again at the next autosave");
