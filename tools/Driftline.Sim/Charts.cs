@@ -60,13 +60,13 @@ public static class Charts
 
         foreach (var run in runs)
         {
-            var fish = NewPlot($"Fish caught by rarity, {run.Options.Strategy}, first {Span(minutes)}", "fish (log scale; 0 on the bottom line)");
-            LogScale(fish, readable: false);
+            var fish = NewPlot($"Fish caught by rarity, {run.Options.Strategy}, first {Span(minutes)}", "fish caught (log scale)");
+            CountScale(fish, run.Samples.Max(s => s.Normal));
             long[] Counts(Sample s) => [s.Normal, s.Rare, s.Legend, s.Ultimate];
             for (int r = 0; r < Rarities.Length; r++)
             {
                 int rarity = r;
-                Line(fish, run, minutes, s => Math.Log10(Math.Max(1, Counts(s)[rarity])), Rarities[r].Name, Rarities[r].Colour);
+                Line(fish, run, minutes, s => Math.Log10(1 + Counts(s)[rarity]), Rarities[r].Name, Rarities[r].Colour);
             }
             Save(fish, "fish-" + run.Options.Strategy);
         }
@@ -99,16 +99,24 @@ public static class Charts
 
     private static double Log10(BigInteger value) => value.Sign > 0 ? BigInteger.Log10(value) : 0;
 
-    private static void LogScale(Plot plot, bool readable = true)
+    private static void LogScale(Plot plot)
     {
         var ticks = new ScottPlot.TickGenerators.NumericAutomatic
         {
             MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
             IntegerTicksOnly = true,
-            LabelFormatter = y => readable
-                ? BigInteger.Pow(10, (int)Math.Round(y)).ToReadableString()
-                : Math.Pow(10, Math.Round(y)).ToString("0", System.Globalization.CultureInfo.InvariantCulture),
+            LabelFormatter = y => BigInteger.Pow(10, (int)Math.Round(y)).ToReadableString(),
         };
         plot.Axes.Left.TickGenerator = ticks;
+    }
+
+    /// <summary>Counts drawn at log10(1 + n), so none and one stay apart; ticks at 0, 1, 2, 5, 10, 20, 50, ...</summary>
+    private static void CountScale(Plot plot, long largest)
+    {
+        var counts = new List<long> { 0 };
+        for (long decade = 1; decade <= Math.Max(10, largest * 2); decade *= 10)
+            counts.AddRange(new[] { decade, 2 * decade, 5 * decade });
+        plot.Axes.Left.SetTicks(counts.Select(n => Math.Log10(1 + n)).ToArray(),
+            counts.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray());
     }
 }
