@@ -29,13 +29,13 @@ public class SimulationTests
     }
 
     /// <summary>
-    /// The game alone for an hour: the same seed, frame rate and clock, AUTO ticked once play starts, and every
-    /// notice tapped away a second after it stopped play.
+    /// The game alone for an hour: the same seed, frame rate and clock, no sound device, AUTO ticked once play
+    /// starts, and every notice tapped away a second after it stopped play.
     /// </summary>
     private static (BigInteger Money, long[] Counters, long Chests) PlainHour()
     {
         string folder = Directory.CreateTempSubdirectory("driftline-hour-").FullName;
-        var backend = new HeadlessBackend(frameTime: 1f / FramesPerSecond);
+        var backend = new HeadlessBackend(frameTime: 1f / FramesPerSecond) { HeadlessAudio = { IsAvailable = false } };
         using var runtime = new Runtime(backend, new RuntimeOptions
         {
             RandomSeed = Seed,

@@ -20,7 +20,8 @@ public sealed class SimulatedGame : IDisposable
     {
         _ownsFolder = dataFolder == null;
         _dataFolder = dataFolder ?? Directory.CreateTempSubdirectory("driftline-sim-").FullName;
-        Backend = new HeadlessBackend(frameTime: frameTime);
+        // No sound device: music would be decoded hundreds of times faster than it plays, for no listener.
+        Backend = new HeadlessBackend(frameTime: frameTime) { HeadlessAudio = { IsAvailable = false } };
         Runtime = new Runtime(Backend, new RuntimeOptions
         {
             RandomSeed = seed,
