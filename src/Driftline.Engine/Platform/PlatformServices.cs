@@ -119,15 +119,20 @@ public sealed class PlatformServices
             Log.Warning($"refused to open a web address that is not an absolute http or https address: \"{Printable(url)}\"");
             return false;
         }
-        var start = OpenerFor(uri);
+        return Launch(OpenerFor(uri), uri.AbsoluteUri);
+    }
+
+    /// <summary>Starts a system opener; a failure is logged with <paramref name="what"/>, never thrown.</summary>
+    private bool Launch(ProcessStartInfo start, string what)
+    {
         try
         {
             if (Launcher(start)) return true;
-            Log.Warning($"could not open {uri.AbsoluteUri}: the system opener did not start");
+            Log.Warning($"could not open {what}: the system opener did not start");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning($"could not open {uri.AbsoluteUri}: {e.Message}");
+            Log.Warning($"could not open {what}: {e.Message}");
         }
         return false;
     }
@@ -144,17 +149,7 @@ public sealed class PlatformServices
             Log.Warning($"refused to open \"{Printable(path)}\": it is not an existing folder given by its full path");
             return false;
         }
-        var start = FolderOpenerFor(Path.GetFullPath(path));
-        try
-        {
-            if (Launcher(start)) return true;
-            Log.Warning($"could not open the folder {path}: the system opener did not start");
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Log.Warning($"could not open the folder {path}: {e.Message}");
-        }
-        return false;
+        return Launch(FolderOpenerFor(Path.GetFullPath(path)), "the folder " + path);
     }
 
     /// <summary>The process that shows a folder on this system: the file manager, the folder as its one argument.</summary>

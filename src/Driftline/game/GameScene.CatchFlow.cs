@@ -63,6 +63,8 @@ public sealed partial class GameScene
                 SetFlagGotFish(fishingManager.gotFishs);
             }
         }
+        // One line per strike in the log: what a player's report or a window test can follow.
+        Log.Info(get ? "strike hit" : "strike missed");
         uiManager.SetPopUpIcon(get ? ePopUp.GET : ePopUp.MISS);
         PlaySE(get ? AssetNames.Sounds.Get : AssetNames.Sounds.Miss);
         UseRod();

@@ -78,6 +78,7 @@ public sealed partial class UiManager
     public void SetLanguage(eLanguage language)
     {
         SaveData.language = language;
+        Log.Info($"language {language}");
         UiInit();
         SetToolMenu(toolMenu);
         var detail = mainUI.visualDictionaryUI.visualDictionaryDetail;
