@@ -15,6 +15,7 @@ public sealed partial class GameScene
         uiManager.HitFish();
         eventManager.HitFish();
         PlaySE(AssetNames.Sounds.Hit);
+        Log.Info("a fish bites");
     }
 
     /// <summary>Every hooked frame: the slider moves and a strike is looked for.</summary>
