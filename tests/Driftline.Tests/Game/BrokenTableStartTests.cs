@@ -33,7 +33,7 @@ public sealed class BrokenTableStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData("UpgradeData", "\"ParamId\": 3,", "\"ParamId\": 999,", "UpgradeData.json, row 2 (Id 2), field \"ParamId\"")]
+    [InlineData("UpgradeData", "\"ParamId\": 12,", "\"ParamId\": 999,", "UpgradeData.json, row 2 (Id 2), field \"ParamId\"")]
     [InlineData("SecondJobData", null, null, "SecondJobData.json, field \"datas\"")]
     [InlineData("FishData", "\"Id\": 2,", "\"Id\": 1,", "FishData.json, row 1 (Id 1), field \"Id\"")]
     public void TheStartStopsWithOneMessageAndTheSaveIsNotTouched(string table, string? find, string? replace, string named)
