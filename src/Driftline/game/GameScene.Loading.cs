@@ -30,6 +30,7 @@ public sealed partial class GameScene
         uiManager.Init(this);
         uiManager.ShowSaveLoadNotice(saveLoadReport, saveLoaded);
         FollowWindowAtStart();
+        if (!saveManager.DataFolderUsable()) uiManager.ShowSaveFailedNotice(true);
         yield return ChangeTime();
 
         SetRod(SaveData.rodId, true);

@@ -58,6 +58,27 @@ public sealed class SaveManager : CoreTool
         return result;
     }
 
+    /// <summary>
+    /// Whether the data folder takes a file now: a small probe written and removed. A folder that cannot be used
+    /// is thus told to the player at start, not after a session that could never be saved.
+    /// </summary>
+    public bool DataFolderUsable()
+    {
+        try
+        {
+            string probe = Engine.PlatformServices.Current.DataPath(FileName + ".probe");
+            File.WriteAllBytes(probe, [0]);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"the data folder cannot be used, so the game cannot be saved: {e.Message}");
+            LastSaveFailed = true;
+            return false;
+        }
+    }
+
     /// <summary>Removes the save, its backup and its integrity record (a new game starts at the next load).</summary>
     public void Delete()
     {

@@ -137,6 +137,24 @@ public sealed class SaveReliabilityTests
         Assert.True(File.Exists(game.SavePath));
     }
 
+    [Fact]
+    public void ADataFolderThatCannotBeUsedIsToldAtStart()
+    {
+        string folder = GameHarness.NewDataFolder();
+        Directory.Delete(folder);
+        File.WriteAllText(folder, "a file where the data folder should be");
+        try
+        {
+            using var game = new GameHarness(folder).Boot();
+
+            Assert.Equal("The game could not be saved. It will try again at the next autosave.", game.Scene.uiManager.SaveNoticeText);
+        }
+        finally
+        {
+            File.Delete(folder);
+        }
+    }
+
     [Theory]
     [InlineData(16777215)]
     [InlineData(int.MaxValue)]

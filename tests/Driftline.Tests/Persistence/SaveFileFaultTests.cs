@@ -40,6 +40,38 @@ public class SaveFileFaultTests
     }
 
     [Fact]
+    public void ASaveStoppedBeforeItsIntegrityRecordStillLoadsByItsChecksum()
+    {
+        using var folder = new SaveFolder();
+        BinarySaveLoad.Save("SaveData", Record(1));
+        var record = File.ReadAllBytes(folder.File("SaveData.meta"));
+        BinarySaveLoad.Save("SaveData", Record(2));
+        File.WriteAllBytes(folder.File("SaveData.meta"), record); // the crash came before the new record replaced it
+
+        var report = new SaveLoadReport();
+        Assert.Equal(eResult.Success, BinarySaveLoad.Load<SaveData>("SaveData", out var data, null, report));
+        Assert.Equal(2, data!.chestCnt);
+        Assert.False(report.HadDamage);
+    }
+
+    [Fact]
+    public void AFileThatDoesNotMatchItsIntegrityRecordGivesWayToItsBackup()
+    {
+        using var folder = new SaveFolder();
+        BinarySaveLoad.Save("SaveData", Record(1));
+        BinarySaveLoad.Save("SaveData", Record(2));
+        var bytes = File.ReadAllBytes(folder.File("SaveData"));
+        bytes[bytes.Length / 3] ^= 0x01; // far from the tail: the 4-byte checksum cannot see it
+        File.WriteAllBytes(folder.File("SaveData"), bytes);
+
+        var report = new SaveLoadReport();
+        Assert.Equal(eResult.Success, BinarySaveLoad.Load<SaveData>("SaveData", out var data, null, report));
+        Assert.Equal(1, data!.chestCnt);
+        Assert.True(report.FromBackup);
+        Assert.Contains(folder.Errors, e => e.Contains("does not match its integrity record"));
+    }
+
+    [Fact]
     public void EachSaveKeepsThePreviousFileAsBackup()
     {
         using var folder = new SaveFolder();
