@@ -22,7 +22,17 @@ public static class SideFile
 
     public static T Load<T>(string name) where T : new()
     {
-        string path = PathOf(name);
+        string path;
+        try
+        {
+            path = PathOf(name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A data folder that cannot be used must not stop the start; the player is told by the save notice.
+            Log.Warning($"{name} could not be read ({e.Message}); the defaults are used");
+            return new T();
+        }
         try
         {
             if (!File.Exists(path)) return new T();
@@ -46,10 +56,11 @@ public static class SideFile
     /// <summary>Writes the record; returns false (and logs why) when the disk refused.</summary>
     public static bool Save<T>(string name, T value)
     {
-        string path = PathOf(name);
-        string temp = path + ".tmp";
+        string path = "", temp = "";
         try
         {
+            path = PathOf(name);
+            temp = path + ".tmp";
             File.WriteAllText(temp, JsonSerializer.Serialize(value, Options));
             File.Move(temp, path, overwrite: true);
             return true;
@@ -57,7 +68,7 @@ public static class SideFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{name} could not be written: {e.Message}");
-            try { File.Delete(temp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            try { if (temp.Length > 0) File.Delete(temp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }
