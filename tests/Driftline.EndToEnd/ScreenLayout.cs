@@ -1,0 +1,71 @@
+using System.Numerics;
+using Driftline.Engine;
+
+namespace Driftline.EndToEnd;
+
+/// <summary>
+/// Where the game's widgets are in a window of a given size, measured by laying out the real game scene on
+/// the headless host at that size, so a window test clicks where a player would without repeating the layout.
+/// </summary>
+internal sealed class ScreenLayout
+{
+    private readonly Dictionary<string, Vector2> _centres = new();
+
+    public Vector2 this[string name] => _centres[name];
+
+    /// <summary>The seven menu buttons from left to right, as the menu numbers them.</summary>
+    public static readonly eMenu[] MenuOrder =
+        [eMenu.SETTING, eMenu.VISUAL_DICTIONARY, eMenu.UPGRADE, eMenu.TOOL, eMenu.SECOND_JOB, eMenu.ACHIEVEMENT, eMenu.SKIN];
+
+    public static ScreenLayout Measure(int width, int height)
+    {
+        var layout = new ScreenLayout();
+        string folder = Directory.CreateTempSubdirectory("driftline-layout-").FullName;
+        try
+        {
+            using var runtime = new Runtime(new HeadlessBackend(width, height), new RuntimeOptions
+            {
+                RandomSeed = 1,
+                DataFolder = folder,
+                ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            });
+            GameFont.Apply(runtime);
+            GameScene scene = null!;
+            runtime.LoadScene(() => scene = GameSceneBuilder.Build());
+            for (int i = 0; i < 3000 && !(scene.State == GameScene.eState.UPDATE && scene.IsUpdate); i++)
+            {
+                runtime.Resources.WaitForWorkers();
+                runtime.RunFrame();
+            }
+            var ui = scene.uiManager;
+            var main = ui.mainUI;
+            var menu = main.menuUI;
+            CustomButton[] buttons = [menu.setting, menu.visualDictionary, menu.upgrade, menu.tool, menu.secondJob, menu.achievement, menu.skin];
+            for (int i = 0; i < buttons.Length; i++) layout.Take("menu " + MenuOrder[i], buttons[i].SceneObject, runtime);
+            layout.Take("auto", main.autoFishUI.autoFishBtn.SceneObject, runtime);
+
+            ui.OpenMenu(eMenu.SETTING);
+            layout.Take("jp", main.settingUI.jpButton.SceneObject, runtime);
+            layout.Take("en", main.settingUI.enButton.SceneObject, runtime);
+            ui.CloseMenu();
+            ui.OpenMenu(eMenu.UPGRADE);
+            layout.Take("buy upgrade 0", ui.upgradeElements.First(e => e.id == 0).LevelUpButton.SceneObject, runtime);
+            ui.CloseMenu();
+            // Open water right of the angler, clear of every widget while no menu is open.
+            layout._centres["sea"] = new Vector2(width * 0.62f, height * 0.5f);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); }
+            catch (IOException) { }
+        }
+        return layout;
+    }
+
+    private void Take(string name, SceneObject obj, Runtime runtime)
+    {
+        runtime.RunFrame();
+        var rect = obj.GetComponent<RectTransform>()!.WindowRect;
+        _centres[name] = rect.Center;
+    }
+}
