@@ -13,9 +13,9 @@ public sealed partial class GameScene
         yield return addressableManager.LoadAudioLabel(AssetNames.Folders.Sounds);
 
         if (!LoadTables()) yield break;
-        RequestTextGlyphs();
         BuildParams();
         LoadSaveData();
+        RequestTextGlyphs();
         money = SaveData.GetMoney();
         ingot = SaveData.GetIngot();
         Engine.Log.Info($"save data ready: money {money}, ingots {ingot}");
@@ -63,15 +63,16 @@ public sealed partial class GameScene
         }
     }
 
-    /// <summary>Hands every text of the table to the font cache now, so no glyph is rasterised during play.</summary>
+    /// <summary>
+    /// Hands every text of the table in the saved language to the font cache now, so no glyph is rasterised during
+    /// play. The other language's glyphs are left out: each rasterised size would otherwise carry both scripts
+    /// (about 1200 glyphs in six sizes, some 30 MB); after a language switch they arrive with the texts once.
+    /// </summary>
     private void RequestTextGlyphs()
     {
         var ui = Engine.Runtime.Current.Ui;
-        foreach (var row in dataManager.textData!.datas)
-        {
-            ui.RequestGlyphs(row.TextJp);
-            ui.RequestGlyphs(row.TextEn);
-        }
+        bool japanese = SaveData.language == eLanguage.JP;
+        foreach (var row in dataManager.textData!.datas) ui.RequestGlyphs(japanese ? row.TextJp : row.TextEn);
     }
 
     private void BuildParams()
