@@ -133,10 +133,15 @@ public sealed partial class Runtime : IDisposable
         // drawn through its own picture paints every window pixel itself, bars included, so nothing is cleared then.
         Ui.Prepare();
         bool covered = Ui.WindowCovered;
-        if (!covered && !World.PaintsWholeWindow) renderer.Clear(World.ClearColor);
-        if (!covered) World.Draw(renderer);
+        // Below a partly faded-in black overlay everything is drawn darker instead of blending the overlay over it.
+        float brightness = Ui.BrightnessBelowOverlay;
+        if (!covered && !World.PaintsWholeWindow) renderer.Clear(Darker(World.ClearColor, brightness));
+        if (!covered) World.Draw(renderer, brightness);
         Ui.Draw(renderer);
     }
+
+    internal static Color Darker(Color c, float brightness) =>
+        brightness >= 1f ? c : new Color(c.R * brightness, c.G * brightness, c.B * brightness, c.A);
 
     private void SendWindowNotifications(IWindowHost window)
     {

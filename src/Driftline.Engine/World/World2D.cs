@@ -117,7 +117,8 @@ public sealed class World2D
         }
     }
 
-    internal void Draw(IRenderer renderer)
+    /// <summary>Draws the world; below 1, <paramref name="brightness"/> darkens all of it (a fade drawn without an overlay).</summary>
+    internal void Draw(IRenderer renderer, float brightness = 1f)
     {
         SpritesDrawn = 0;
         var cam = MainCamera;
@@ -126,7 +127,7 @@ public sealed class World2D
         var rect = ScreenRect(cam, window.Width, window.Height);
         if (rect.Width <= 0 || rect.Height <= 0 || cam.OrthographicSize <= 0)
         {
-            if (PaintsWholeWindow) renderer.Clear(_clearColor);
+            if (PaintsWholeWindow) renderer.Clear(Runtime.Darker(_clearColor, brightness));
             return;
         }
 
@@ -135,24 +136,24 @@ public sealed class World2D
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
         SortItems();
 
-        if (TargetWidth > 0) DrawThroughTarget(renderer, cam, rect);
-        else DrawStraight(renderer, cam, rect);
+        if (TargetWidth > 0) DrawThroughTarget(renderer, cam, rect, brightness);
+        else DrawStraight(renderer, cam, rect, brightness);
         SpritesDrawn = _count;
     }
 
-    private void DrawStraight(IRenderer renderer, Camera cam, RectF rect)
+    private void DrawStraight(IRenderer renderer, Camera cam, RectF rect, float brightness)
     {
         bool full = IsFullViewport(cam.Viewport);
         if (!full)
         {
-            if (cam.BackgroundColor is { } background) renderer.DrawRectangle(rect, background);
+            if (cam.BackgroundColor is { } background) renderer.DrawRectangle(rect, Runtime.Darker(background, brightness));
             renderer.BeginClip(rect);
         }
-        DrawItems(renderer, new CameraView(rect, cam.Position, cam.OrthographicSize));
+        DrawItems(renderer, new CameraView(rect, cam.Position, cam.OrthographicSize), brightness);
         if (!full) renderer.EndClip();
     }
 
-    private void DrawThroughTarget(IRenderer renderer, Camera cam, RectF screen)
+    private void DrawThroughTarget(IRenderer renderer, Camera cam, RectF screen, float brightness)
     {
         if (!_target.IsValid || _targetOwner != renderer)
         {
@@ -169,25 +170,25 @@ public sealed class World2D
         DrawItems(renderer, new CameraView(whole, cam.Position, cam.OrthographicSize));
         renderer.EndTarget();
         renderer.SetBlending(false);
-        renderer.DrawTexture(_target, whole, screen, System.Numerics.Vector2.Zero, 0f, Color.White);
-        DrawBars(renderer, screen, cam);
+        renderer.DrawTexture(_target, whole, screen, System.Numerics.Vector2.Zero, 0f, Runtime.Darker(Color.White, brightness));
+        DrawBars(renderer, screen, cam, Runtime.Darker(_clearColor, brightness));
         renderer.SetBlending(true);
     }
 
     /// <summary>Fills the window beside the letterboxed picture (left and right, or above and below) with the clear colour.</summary>
-    private void DrawBars(IRenderer renderer, RectF screen, Camera cam)
+    private void DrawBars(IRenderer renderer, RectF screen, Camera cam, Color color)
     {
         var window = _runtime.Backend.Window;
         var area = cam.PixelRectFor(window.Width, window.Height);
-        if (screen.X > area.X) renderer.DrawRectangle(new RectF(area.X, area.Y, screen.X - area.X, area.Height), _clearColor);
-        if (screen.Right < area.Right) renderer.DrawRectangle(new RectF(screen.Right, area.Y, area.Right - screen.Right, area.Height), _clearColor);
-        if (screen.Y > area.Y) renderer.DrawRectangle(new RectF(screen.X, area.Y, screen.Width, screen.Y - area.Y), _clearColor);
-        if (screen.Bottom < area.Bottom) renderer.DrawRectangle(new RectF(screen.X, screen.Bottom, screen.Width, area.Bottom - screen.Bottom), _clearColor);
+        if (screen.X > area.X) renderer.DrawRectangle(new RectF(area.X, area.Y, screen.X - area.X, area.Height), color);
+        if (screen.Right < area.Right) renderer.DrawRectangle(new RectF(screen.Right, area.Y, area.Right - screen.Right, area.Height), color);
+        if (screen.Y > area.Y) renderer.DrawRectangle(new RectF(screen.X, area.Y, screen.Width, screen.Y - area.Y), color);
+        if (screen.Bottom < area.Bottom) renderer.DrawRectangle(new RectF(screen.X, screen.Bottom, screen.Width, area.Bottom - screen.Bottom), color);
     }
 
-    private void DrawItems(IRenderer renderer, in CameraView view)
+    private void DrawItems(IRenderer renderer, in CameraView view, float brightness = 1f)
     {
-        var light = LightColor;
+        var light = Runtime.Darker(LightColor, brightness);
         bool blending = true;
         for (int i = 0; i < _count; i++)
         {

@@ -75,6 +75,8 @@ public class DrawingTests
         fade.SceneObject.SetAsFirstSibling();
         var overlay = UiFixture.Rect(fade.SceneObject, "overlay", 300, 300, 10, 10).SceneObject.AddComponent<ScreenOverlay>();
         overlay.Strength = 0.5f;
+        // A white one: a black overlay partly faded in darkens what is below instead (see FadeDrawingTests).
+        overlay.Color = Color.White;
 
         ui.Renderer.Record = true;
         ui.Frame();
@@ -82,7 +84,7 @@ public class DrawingTests
         Assert.Equal(2, calls.Count);
         Assert.Equal(0.2f, calls[0].Color.A, 3);
         Assert.Equal(new RectF(0, 0, 1280, 720), calls[1].Dest);
-        Assert.Equal(new Color(0, 0, 0, 0.5f), calls[1].Color);
+        Assert.Equal(new Color(1, 1, 1, 0.5f), calls[1].Color);
 
         // While it covers anything it takes the pointer; at strength 0 it lets it through.
         Assert.NotNull(ui.Ui.Raycast(new Vector2(5, 5)));

@@ -11,6 +11,7 @@ public sealed partial class UiSystem
     private readonly List<UiItem> _items = new(256);
     private readonly UiDrawContext _context = new();
     private int _coverIndex = -1;
+    private int _dimmerIndex = -1;
     private bool _orderDirty;
     private bool _drawnOnce;
 
@@ -51,6 +52,10 @@ public sealed partial class UiSystem
     /// world and whatever is below that graphic are not drawn.</summary>
     public bool WindowCovered => _coverIndex >= 0;
 
+    /// <summary>What a partly faded-in black overlay leaves of the brightness below it (1 without one): the world
+    /// and the graphics below the overlay are drawn that much darker, and the overlay itself is not drawn.</summary>
+    public float BrightnessBelowOverlay { get; private set; } = 1f;
+
     /// <summary>Draws what <see cref="Prepare"/> resolved, from the topmost window cover on.</summary>
     internal void Draw(IRenderer renderer)
     {
@@ -62,7 +67,8 @@ public sealed partial class UiSystem
         {
             var item = _items[i];
             var g = item.Graphic;
-            if (!g.IsActiveAndEnabled) continue;
+            if (!g.IsActiveAndEnabled || i == _dimmerIndex) continue;
+            _context.Brightness = i < _dimmerIndex ? BrightnessBelowOverlay : 1f;
             if (item.Clipped && !Overlaps(g.RectTransform.WindowBounds(), item.Clip)) continue;
             if (item.Clipped != clipOn || (clipOn && item.Clip != current))
             {
@@ -94,6 +100,23 @@ public sealed partial class UiSystem
             Visit(canvas.SceneObject, root, 1f, true, default, false, true);
         }
         _coverIndex = FindTopmostCover();
+        FindDimmer();
+    }
+
+    private void FindDimmer()
+    {
+        _dimmerIndex = -1;
+        BrightnessBelowOverlay = 1f;
+        if (_coverIndex >= 0) return;
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            if (item.Clipped || item.Graphic is not ScreenOverlay overlay || !overlay.IsActiveAndEnabled) continue;
+            if (overlay.BrightnessBelow(item.Alpha) is not { } brightness) continue;
+            _dimmerIndex = i;
+            BrightnessBelowOverlay = brightness;
+            return;
+        }
     }
 
     private int FindTopmostCover()

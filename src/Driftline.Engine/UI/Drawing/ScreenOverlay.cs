@@ -23,6 +23,19 @@ public sealed class ScreenOverlay : Graphic
 
     protected internal override bool CoversWindow(float alpha) => Color.A * _strength * alpha >= 1f;
 
+    /// <summary>
+    /// For a black overlay partly faded in: what is left of the brightness of everything below it (black at
+    /// opacity a over a pixel leaves the pixel times 1 - a), so the canvases can draw it darkened instead of
+    /// blending a window-sized quad over it. Null for any other colour or strength.
+    /// </summary>
+    internal float? BrightnessBelow(float alpha)
+    {
+        var c = Color;
+        float a = c.A * _strength * alpha;
+        if (c.R != 0f || c.G != 0f || c.B != 0f || a <= 0f || a >= 1f) return null;
+        return 1f - a;
+    }
+
     /// <summary>Blocks the pointer everywhere while it covers anything at all.</summary>
     protected internal override bool HitTest(System.Numerics.Vector2 windowPoint) => _strength > 0f;
 

@@ -11,6 +11,12 @@ public sealed class UiDrawContext
 
     public IRenderer Renderer { get; internal set; } = null!;
 
+    /// <summary>The brightness the current graphic is drawn at (below a partly faded-in black overlay, less than 1).</summary>
+    public float Brightness { get; internal set; } = 1f;
+
+    /// <summary><paramref name="color"/> at the current brightness.</summary>
+    public Color Dimmed(Color color) => Brightness >= 1f ? color : new Color(color.R * Brightness, color.G * Brightness, color.B * Brightness, color.A);
+
     /// <summary>A 1 x 1 white texture for solid quads that rotate.</summary>
     public TextureHandle White
     {
@@ -31,7 +37,7 @@ public sealed class UiDrawContext
         // A negative scale mirrors: flip the source and start from the other edge.
         if (w < 0) { w = -w; topLeft.X -= w; source = source with { X = source.Right, Width = -source.Width }; }
         if (h < 0) { h = -h; topLeft.Y -= h; source = source with { Y = source.Bottom, Height = -source.Height }; }
-        Renderer.DrawTexture(texture, source, new RectF(topLeft.X, topLeft.Y, w, h), Vector2.Zero, -rt.WindowRotation, tint);
+        Renderer.DrawTexture(texture, source, new RectF(topLeft.X, topLeft.Y, w, h), Vector2.Zero, -rt.WindowRotation, Dimmed(tint));
     }
 
     /// <summary>A solid rectangle over <paramref name="local"/> of <paramref name="rt"/>.</summary>
@@ -42,7 +48,7 @@ public sealed class UiDrawContext
         {
             var a = Vector2.Transform(new Vector2(local.X, local.Bottom), rt.ToWindow);
             var b = Vector2.Transform(new Vector2(local.Right, local.Y), rt.ToWindow);
-            Renderer.DrawRectangle(new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y), color);
+            Renderer.DrawRectangle(new RectF(a.X, a.Y, b.X - a.X, b.Y - a.Y), Dimmed(color));
         }
         else DrawQuad(rt, White, new RectF(0, 0, 1, 1), local, color);
     }

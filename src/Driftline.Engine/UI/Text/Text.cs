@@ -105,7 +105,7 @@ public sealed class Text : Graphic, ILayoutElement
             var style = _parsed.Styles[run.Style];
             var own = Color;
             var color = style.Color is { } tag ? tag with { A = tag.A * own.A } : own;
-            color = color with { A = color.A * alpha };
+            color = context.Dimmed(color with { A = color.A * alpha });
             if (color.A <= 0) continue;
             var handle = fonts.Get(renderer, font, PixelSize(run.Size, scale));
             var at = Vector2.Transform(new Vector2(rect.X + run.X, rect.Bottom - run.Y), rt.ToWindow);
