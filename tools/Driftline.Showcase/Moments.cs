@@ -18,6 +18,7 @@ public static class Moments
             new("menu", "the upgrade menu", ui => ui.OpenMenu(eMenu.UPGRADE)),
             new("events", "every random event started at once: banners one after another, icons gathering", StartEveryEvent),
             new("records", "the records view of the settings", OpenRecords),
+            new("records-jp", "the records view of a well-stocked player in Japanese, amounts in units of ten thousand", OpenRecordsInMyriads),
         };
         foreach (var menu in Enum.GetValues<eMenu>())
             if (menu != eMenu.NONE)
@@ -37,6 +38,13 @@ public static class Moments
         ui.OpenMenu(menu);
         if (menu == eMenu.VISUAL_DICTIONARY && ui.gameScene.SaveData.visualDictionarySaveDatas.Count > 1)
             ui.OpenVisualDictionary(ui.gameScene.SaveData.visualDictionarySaveDatas[1]);
+    }
+
+    private static void OpenRecordsInMyriads(UiManager ui)
+    {
+        ShopStock.Stock(ui, eLanguage.JP);
+        ui.gameScene.SetNumberNotation(MyExtensions.eNumberNotation.MYRIAD);
+        OpenRecords(ui);
     }
 
     private static void OpenRecords(UiManager ui)
