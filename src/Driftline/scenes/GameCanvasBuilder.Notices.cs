@@ -66,7 +66,8 @@ public static partial class GameCanvasBuilder
 
     private static void BuildEventBanner(SceneObject root, SpriteSheet? atlas, EventNoticeUI e)
     {
-        var banner = Rect(root, "EventNotice", Center, new Vector2(0f, 200f), new Vector2(1100f, 200f));
+        // Over the sea beside the angler, so the event mark above the angler stays in view.
+        var banner = Rect(root, "EventNotice", Center, new Vector2(240f, 190f), new Vector2(1000f, 200f));
         Panel(banner.SceneObject, atlas, AssetNames.UiSprites.Banner);
         e.eventNoticeObj = banner.SceneObject;
         e.eventNoticeTxt = AddLabel(Fill(banner.SceneObject, "Text", 40f).SceneObject, "", 56f, Alignment.MiddleCenter, White);

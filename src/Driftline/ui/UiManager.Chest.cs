@@ -106,7 +106,20 @@ public sealed partial class UiManager
     {
         stateAbsolutely = eStateAbsolutely.NONE;
         mainUI.chestUI.chestObj.SetActive(false);
+        ResumeAfterNotice();
+    }
+
+    /// <summary>
+    /// Play goes on after a notice. A menu button pressed while the notice closed counts its menu open but
+    /// could not show it while play stood still; it shows now.
+    /// </summary>
+    private void ResumeAfterNotice()
+    {
         gameScene.SetIsUpdate(true);
+        if (Menu == eMenu.NONE || MenuView(Menu) is not { ActiveSelf: false } view) return;
+        view.SetActive(true);
+        Log.Info($"menu {Menu} shown");
+        SetDialogueText(MenuGreeting(Menu));
     }
 
     /// <summary>The notices' fixed lines in the saved language.</summary>

@@ -54,6 +54,6 @@ public sealed partial class UiManager
         }
         stateAbsolutely = eStateAbsolutely.NONE;
         mainUI.newFishUI.newFishObj.SetActive(false);
-        gameScene.SetIsUpdate(true);
+        ResumeAfterNotice();
     }
 }

@@ -93,4 +93,38 @@ public sealed class NewFishBannerTests : IDisposable
         Assert.True(Banner.newFishObj.ActiveSelf);
         Assert.Equal(DataManager.Instance.GetText(fish[1].NameId), Banner.newFishNameText.Content);
     }
+
+    private void ShowGrownBanner()
+    {
+        AnglerCasts();
+        Ui.FindNewFish(FishId);
+        _game.Frames((int)(_game.Scene.gameUISettingParameter.newFishScaleTime * 60) + 4);
+        Assert.True(Banner.newFishObj.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Driftline.Engine.Key.Space)]
+    [InlineData(Driftline.Engine.Key.Escape)]
+    [InlineData(Driftline.Engine.Key.Enter)]
+    public void AKeyClosesTheBannerAndEscLeavesAnOpenMenuAlone(Driftline.Engine.Key key)
+    {
+        Ui.Menu = eMenu.UPGRADE; // counted open while play stands still
+        ShowGrownBanner();
+        Assert.Equal(DataManager.Instance.GetText(TextIds.ContinueHint), Banner.newFishHint.Content);
+        _game.Backend.HeadlessInput.PressKey(key);
+        _game.Frames(2);
+        Assert.False(Banner.newFishObj.ActiveSelf);
+        Assert.Equal(eMenu.UPGRADE, Ui.Menu);
+    }
+
+    [Fact]
+    public void AClickOnAMenuButtonClosesTheBannerAndOpensTheMenu()
+    {
+        ShowGrownBanner();
+        _game.Click(Ui.mainUI.menuUI.upgrade);
+        _game.Frames(2);
+        Assert.False(Banner.newFishObj.ActiveSelf);
+        Assert.Equal(eMenu.UPGRADE, Ui.Menu);
+        Assert.True(Ui.mainUI.upgradeUI.upgradeView.ActiveSelf);
+    }
 }

@@ -1,0 +1,55 @@
+using Driftline.Tests.Game;
+
+namespace Driftline.Tests.Ui;
+
+public sealed class StatusAndDialogueTests : IDisposable
+{
+    private readonly GameHarness _game = new GameHarness().Boot().Hold();
+
+    public void Dispose() => _game.Dispose();
+
+    private UiManager Ui => _game.Ui();
+
+    [Fact]
+    public void ThePeriodIconIsNoButtonButAPressOnItStartsOnAWidgetSoItIsNoStrike()
+    {
+        var frame = Ui.mainUI.timeIcon.SceneObject.Parent!;
+        Assert.Null(frame.GetComponent<CustomButton>());
+        _game.Click(Ui.mainUI.timeIcon);
+        Assert.True(_game.Runtime.Ui.PressStartedOnWidget);
+    }
+
+    [Fact]
+    public void TheSameLineAskedAgainIsNotTypedAgainAndStaysItsFullTimeFromTheLastAsking()
+    {
+        var s = _game.Scene.gameUISettingParameter;
+        var d = Ui.mainUI.dialogueUI;
+        const string line = "A quiet morning on the pier.";
+        Ui.SetDialogueText(line);
+        int typing = (int)(s.dialogueDoTextTime * line.Length * 60);
+        _game.Frames(typing + 30);
+        Assert.Equal(line, d.dialogueTxt.Content);
+
+        Ui.SetDialogueText(line);
+        _game.Frames(1);
+        Assert.Equal(line, d.dialogueTxt.Content); // not emptied to type again
+        _game.Frames((int)(s.dialogueFadeWaitTime * 60) - 10);
+        Assert.True(d.dialogueObj.ActiveSelf);
+        _game.Frames(20);
+        Assert.False(d.dialogueObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void AskedAgainWhileTypingTheLineGoesOnTypingFromWhereItWas()
+    {
+        var d = Ui.mainUI.dialogueUI;
+        const string line = "Something is tugging at the line!";
+        Ui.SetDialogueText(line);
+        _game.Frames(60);
+        var partial = d.dialogueTxt.Content;
+        Assert.NotEmpty(partial);
+        Ui.SetDialogueText(line);
+        _game.Frames(1);
+        Assert.StartsWith(partial, d.dialogueTxt.Content);
+    }
+}
