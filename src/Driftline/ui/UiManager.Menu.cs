@@ -15,6 +15,8 @@ public sealed partial class UiManager
         }
         // The fish detail belongs to the dictionary: it never stays over another menu or the game.
         if (Menu == eMenu.VISUAL_DICTIONARY) mainUI.visualDictionaryUI.visualDictionaryDetail.SetActive(false);
+        // Likewise the records page belongs to the settings: the settings always open on their own rows.
+        if (Menu == eMenu.SETTING) mainUI.recordsUI.recordsView.SetActive(false);
         if (menu == Menu)
         {
             Menu = eMenu.NONE;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftline.Tests.Ui;
 using MyExtensions;
 
 namespace Driftline.Tests.Game;
@@ -33,6 +34,34 @@ public class RecordsTests
         {
             ToolExtensions.Notation = eNumberNotation.SUFFIX;
             Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void TheRecordsPageOpensFromTheSettingsTakesANotationAndGivesWayWhenTheSettingsOpenAgain()
+    {
+        using var game = new GameHarness().Boot();
+        var main = game.Scene.uiManager.mainUI;
+        var records = main.recordsUI;
+        try
+        {
+            game.Click(main.menuUI.setting);
+            Assert.False(records.recordsView.ActiveSelf);
+            game.Click(records.openButton);
+            Assert.True(records.recordsView.ActiveSelf);
+            game.Click(records.notationButtons[(int)eNumberNotation.SCIENTIFIC]);
+            Assert.Equal(eNumberNotation.SCIENTIFIC, ToolExtensions.Notation);
+            // In English the Japanese units are not offered.
+            Assert.False(records.notationButtons[(int)eNumberNotation.MYRIAD].SceneObject.ActiveSelf);
+
+            game.Click(main.menuUI.setting);
+            game.Click(main.menuUI.setting);
+            Assert.True(main.settingUI.settingView.ActiveSelf);
+            Assert.False(records.recordsView.ActiveSelf);
+        }
+        finally
+        {
+            ToolExtensions.Notation = eNumberNotation.SUFFIX;
         }
     }
 
