@@ -52,6 +52,25 @@ public sealed class NoProgressLostWindowTests(ITestOutputHelper output) : Window
     }
 
     [WindowFact]
+    public void A_window_destroyed_under_the_game_is_logged_and_the_game_quits_and_saves()
+    {
+        using var display = XDisplay.Acquire();
+        var env = GameEnv(display);
+        using var game = new GameProcess(env);
+        game.WaitForLine("play started", TimeSpan.FromSeconds(60));
+        var before = DateTime.UtcNow.AddSeconds(-1);
+        string window = Tools.Run("xdotool", env, TimeSpan.FromSeconds(20), "search", "--onlyvisible", "--name", "^Driftline$").Split('\n')[0];
+
+        Tools.Run("xdotool", env, TimeSpan.FromSeconds(20), "windowclose", window);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Contains("X error", game.Output);
+        var savedUtc = SaveIntegrity.Parse(File.ReadAllBytes(Path.Combine(_dataDir, "SaveData.meta")))!.SavedUtc;
+        Assert.True(savedUtc >= before.AddSeconds(-1), $"the last save ({savedUtc:O}) is older than the window's end; the game wrote:\n{game.Output}");
+        output.WriteLine(string.Join(" | ", game.Output.Split('\n').Where(l => l.Contains("X error"))));
+    }
+
+    [WindowFact]
     public void Two_copies_started_at_once_one_runs_and_the_other_names_the_folder_and_exits_with_4()
     {
         using var display = XDisplay.Acquire();
