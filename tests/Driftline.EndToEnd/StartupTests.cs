@@ -11,8 +11,22 @@ public sealed class StartupTests
     [InlineData(":187", null, 3, "the display \":187\" does not answer")]
     public void Without_a_usable_display_the_game_says_so_in_one_line(string? display, string? wayland, int exitCode, string message)
     {
-        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["DRIFTLINE_DATA_DIR"] = Path.GetTempPath() };
-        using var game = new GameProcess(env, "--frames", "5");
+        // A folder of its own: the shared temporary folder may be held by another run's data-folder lock.
+        string data = Directory.CreateTempSubdirectory("driftline-startup-").FullName;
+        try
+        {
+            var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["DRIFTLINE_DATA_DIR"] = data };
+            using var game = new GameProcess(env, "--frames", "5");
+            AssertRefusal(game, exitCode, message);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void AssertRefusal(GameProcess game, int exitCode, string message)
+    {
         Assert.Equal(exitCode, game.WaitForExit(Timeout));
         string output = game.Output.Trim();
         Assert.Contains(message, output);
