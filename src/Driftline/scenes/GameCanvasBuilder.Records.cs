@@ -18,14 +18,14 @@ public static partial class GameCanvasBuilder
     /// </summary>
     private static void BuildRecords(SceneObject settingView, SpriteSheet? atlas, RecordsUI r)
     {
-        r.openButton = Button(settingView, "RecordsButton", atlas, "UI_Button", TopLeft, new Vector2(28f, -24f), new Vector2(200f, 64f), TopLeft);
+        r.openButton = Button(settingView, "RecordsButton", atlas, AssetNames.UiSprites.Button, TopLeft, new Vector2(28f, -24f), new Vector2(200f, 64f), TopLeft);
         r.openText = AddLabel(Fill(r.openButton.SceneObject, "Text", 6f).SceneObject, "", 30f, Alignment.MiddleCenter, Ink);
 
         var view = Fill(settingView, "RecordsView").SceneObject;
-        Panel(view, atlas, "UI_Panel", raycast: true);
+        Panel(view, atlas, AssetNames.UiSprites.Panel, raycast: true);
         r.recordsView = view;
-        r.backButton = Button(view, "BackButton", atlas, "UI_ButtonRed", TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
-        Icon(r.backButton.SceneObject, "Icon", atlas, "UI_Close", Center, Vector2.Zero);
+        r.backButton = Button(view, "BackButton", atlas, AssetNames.UiSprites.ButtonRed, TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
+        Icon(r.backButton.SceneObject, "Icon", atlas, AssetNames.UiSprites.Close, Center, Vector2.Zero);
         r.titleText = Label(view, "Title", "", 40f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -24f), new Vector2(600f, 72f));
 
         float y = -112f;
@@ -34,7 +34,7 @@ public static partial class GameCanvasBuilder
         {
             // Right to left: scientific, suffixes, then the Japanese units, which only Japanese shows.
             float x = -40f - (i == 2 ? 2 : 1 - i) * 150f;
-            var b = Button(view, "Notation" + i, atlas, "UI_Button", TopRight, new Vector2(x, y), new Vector2(140f, 68f), TopRight);
+            var b = Button(view, "Notation" + i, atlas, AssetNames.UiSprites.Button, TopRight, new Vector2(x, y), new Vector2(140f, 68f), TopRight);
             AddLabel(Fill(b.SceneObject, "Text", 6f).SceneObject, NotationSamples[i], 30f, Alignment.MiddleCenter, Ink);
             r.notationButtons.Add(b);
         }
