@@ -41,14 +41,37 @@ public sealed class NewPlayerShoppingTests
             Assert.True(scene.Money <= before - step.Price + 1000, $"the {step.Name} was not charged");
         }
 
-        // Chests pay the ingots; five of them, as a chest would, buy the straw hat (5 ingots).
-        scene.GetIngot(5);
-        game.RunUntil(() => scene.IsUpdate, maxFrames: 3000);
+        // The straw hat (5 ingots) is paid with the ingots of chests the angler lands and the player opens
+        // from the HUD's chest button. A chest comes once in a hundred catches, so the game runs at five times
+        // its speed meanwhile.
+        CoreSystem.SetGameSpeed(5f);
+        try { EarnFiveIngotsFromChests(game); }
+        finally { CoreSystem.SetGameSpeed(1f); }
+        var ingots = scene.Ingot;
         Shop(game, menus.skin, () => ui.FindSkinElement(1)!.buyBtn);
         Assert.True(scene.SaveData.skinSaveDatas.Single(s => s.id == 1).buy);
-        Assert.Equal(BigInteger.Zero, scene.Ingot);
+        Assert.Equal(ingots - 5, scene.Ingot);
         Shop(game, menus.skin, () => ui.FindSkinElement(1)!.equipBtn);
         Assert.Equal(1, scene.SaveData.skinId);
+    }
+
+    /// <summary>Fishes until chests have paid five ingots, each opened with a press and put away with another.</summary>
+    private static void EarnFiveIngotsFromChests(GameHarness game)
+    {
+        var scene = game.Scene;
+        var chest = game.Ui().mainUI.chestUI;
+        while (scene.Ingot < 5)
+        {
+            game.RunUntil(() => scene.IsUpdate && scene.SaveData.chestCnt > 0, maxFrames: 2_000_000);
+            game.Click(chest.chestBtn);
+            Assert.True(chest.chestObj.ActiveSelf, "the chest button opened no chest");
+            for (int press = 0; press < 20 && chest.chestObj.ActiveSelf; press++)
+            {
+                game.Backend.HeadlessInput.Click(new Vector2(960, 540));
+                game.Frames(60);
+            }
+            Assert.False(chest.chestObj.ActiveSelf, "the chest notice did not close");
+        }
     }
 
     private static int Level(List<UpgradeSaveData> list, int id) => list.Single(u => u.id == id).level;
