@@ -27,10 +27,7 @@ public class MenuRefreshBenchmarks
         _game = new BenchGame();
         var scene = _game.Scene;
         _ui = scene.uiManager;
-        var save = scene.SaveData;
-        foreach (var fish in DataManager.Instance.GetFishData())
-            if (!save.visualDictionarySaveDatas.Contains(fish.Id)) save.visualDictionarySaveDatas.Add(fish.Id);
-        foreach (var a in save.achievementSaveDatas) a.cnt = BigInteger.Pow(10, 40).ToString();
+        FullLists.Fill(scene);
         scene.money = _rich;
         scene.ingot = _rich;
         _ui.UiInit();
