@@ -64,6 +64,7 @@ public sealed partial class UiManager
     {
         switch (Menu)
         {
+            case eMenu.SETTING: SettingUpdate(); break;
             case eMenu.VISUAL_DICTIONARY: VisualDictionaryUpdate(); break;
             case eMenu.UPGRADE: UpgradeUpdate(); break;
             case eMenu.TOOL: ToolUpdate(); break;

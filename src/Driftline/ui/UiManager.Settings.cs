@@ -37,6 +37,18 @@ public sealed partial class UiManager
         s.quitButton.onClickCallback = gameScene.SaveAndQuit;
     }
 
+    /// <summary>
+    /// While the settings are open the full-screen tick follows the window itself: F11 or Alt+Enter switch it
+    /// behind the settings' back.
+    /// </summary>
+    public void SettingUpdate()
+    {
+        bool fullScreen = PlatformServices.Current.IsFullScreen;
+        if (fullScreen == SaveData.isFullScreen) return;
+        SaveData.isFullScreen = fullScreen;
+        ShowFullScreenTick();
+    }
+
     public void ShowFullScreenTick() => mainUI.settingUI.fullScreenImage.Sprite = CheckSprite(SaveData.isFullScreen);
 
     /// <summary>The full-screen tick and the size list as the save holds them.</summary>

@@ -66,6 +66,20 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithTheSettingsOpenTheTickFollowsAFullScreenKeyPressedOutsideThem(bool fullScreen)
+    {
+        Ui.SetFullScreen(!fullScreen);
+        Ui.OpenMenu(eMenu.SETTING);
+        // F11 or Alt+Enter switch the window in the back end, past the settings.
+        Window.SetFullScreen(fullScreen);
+        _game.Frames(1);
+        Assert.Equal(fullScreen, _game.Scene.SaveData.isFullScreen);
+        Assert.Equal(fullScreen ? AssetNames.UiSprites.CheckOn : AssetNames.UiSprites.CheckOff, Settings.fullScreenImage.Sprite!.Name);
+    }
+
+    [Theory]
     [InlineData("1600/900", 1600, 900)]
     [InlineData("1600x900", 0, 0)]
     [InlineData("1600/", 0, 0)]
