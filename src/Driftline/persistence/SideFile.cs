@@ -53,22 +53,18 @@ public static class SideFile
         }
     }
 
-    /// <summary>Writes the record; returns false (and logs why) when the disk refused.</summary>
+    /// <summary>Writes the record through the save's own atomic write; returns false (and logs why) when the disk refused.</summary>
     public static bool Save<T>(string name, T value)
     {
-        string path = "", temp = "";
         try
         {
-            path = PathOf(name);
-            temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(value, Options));
-            File.Move(temp, path, overwrite: true);
+            string path = PathOf(name);
+            new SaveFileStore(Path.GetDirectoryName(path)!).Write(Path.GetFileName(path), JsonSerializer.SerializeToUtf8Bytes(value, Options), keepBackup: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{name} could not be written: {e.Message}");
-            try { if (temp.Length > 0) File.Delete(temp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }
