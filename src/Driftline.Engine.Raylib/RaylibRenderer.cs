@@ -73,16 +73,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else Rlgl.DisableColorBlend();
     }
 
-    public unsafe FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints)
+    public FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints)
     {
-        Font font;
-        fixed (byte* data = trueTypeData)
-        fixed (int* cps = codepoints)
-        fixed (byte* type = ".ttf\0"u8)
-        {
-            font = Rl.LoadFontFromMemory((sbyte*)type, data, trueTypeData.Length, baseSize, codepoints.Length > 0 ? cps : null, codepoints.Length);
-        }
-        if (!Rl.IsFontValid(font) || font.GlyphCount == 0) throw new InvalidOperationException("the font file could not be read");
+        var font = FontAtlas.Load(trueTypeData, baseSize, codepoints);
         // Glyphs are drawn at (or at whole multiples of) their rasterised size, so keep them sharp.
         Rl.SetTextureFilter(font.Texture, TextureFilter.Point);
         if (_freeFontIds.TryPop(out int id))
