@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Driftline;
@@ -20,7 +19,7 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc)
     /// <summary>The record of <paramref name="file"/> saved at <paramref name="savedUtc"/>.</summary>
     public static SaveIntegrity Of(byte[] file, DateTime savedUtc) => new(HashOf(file), savedUtc);
 
-    public static string HashOf(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    public static string HashOf(byte[] bytes) => Convert.ToHexStringLower(Sha256Digest.Of(bytes));
 
     public bool Matches(byte[] file) => string.Equals(Sha256, HashOf(file), StringComparison.Ordinal);
 
