@@ -1,3 +1,5 @@
+using MyExtensions;
+
 namespace Driftline;
 
 public sealed partial class GameScene
@@ -64,15 +66,16 @@ public sealed partial class GameScene
     }
 
     /// <summary>
-    /// Hands every text of the table in the saved language to the font cache now, so no glyph is rasterised during
-    /// play. The other language's glyphs are left out: each rasterised size would otherwise carry both scripts
-    /// (about 1200 glyphs in six sizes, some 30 MB); after a language switch they arrive with the texts once.
+    /// Hands every text of the table in the saved language, and the characters amounts are written with, to the
+    /// font cache now, so no glyph is rasterised during play. The other language's glyphs are left out: each
+    /// rasterised size would otherwise carry both scripts; after a language switch they arrive with the texts once.
     /// </summary>
     private void RequestTextGlyphs()
     {
         var ui = Engine.Runtime.Current.Ui;
         bool japanese = SaveData.language == eLanguage.JP;
         foreach (var row in dataManager.textData!.datas) ui.RequestGlyphs(japanese ? row.TextJp : row.TextEn);
+        ui.RequestGlyphs(ToolExtensions.NotationCharacters);
     }
 
     private void BuildParams()

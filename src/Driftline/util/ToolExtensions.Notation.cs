@@ -9,6 +9,9 @@ public static partial class ToolExtensions
     private static readonly string[] MyriadUnits =
         ["", "万", "億", "兆", "京", "垓", "秭", "穣", "溝", "澗", "正", "載", "極", "恒河沙", "阿僧祇", "那由他", "不可思議", "無量大数"];
 
+    /// <summary>Every character beyond ASCII that a readable amount can be written with (the fonts rasterise them up front).</summary>
+    public static string NotationCharacters { get; } = "∞" + string.Concat(MyriadUnits);
+
     /// <summary>
     /// The notation every readable amount follows. The settings set it (and fall back to the suffixes where the
     /// chosen one does not fit the language); amounts are written on the main thread only.

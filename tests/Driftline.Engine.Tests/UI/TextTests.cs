@@ -116,10 +116,10 @@ public class TextTests
         Assert.Equal(a, fonts.Get(renderer, font, 16));
         Assert.NotEqual(a, fonts.Get(renderer, font, 24));
 
-        Assert.True(fonts.Glyphs.Contains('あ') && fonts.Glyphs.Contains('Ａ') && fonts.Glyphs.Contains('é'));
-        Assert.False(fonts.Glyphs.Contains('釣'));
+        Assert.True(fonts.Glyphs.Contains(' ') && fonts.Glyphs.Contains('A') && fonts.Glyphs.Contains('~'));
+        Assert.False(fonts.Glyphs.Contains('釣') || fonts.Glyphs.Contains('り') || fonts.Glyphs.Contains('é'));
         var text = Label(ui, "釣り");
-        Assert.True(fonts.Glyphs.Contains('釣'));
+        Assert.True(fonts.Glyphs.Contains('釣') && fonts.Glyphs.Contains('り'));
         Assert.NotEqual(a, fonts.Get(renderer, font, 16));
 
         // A label of size 24 on a 1280 x 720 window is rasterised at 16 pixels.

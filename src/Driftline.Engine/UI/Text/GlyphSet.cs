@@ -1,26 +1,21 @@
 namespace Driftline.Engine;
 
 /// <summary>
-/// The characters fonts are rasterised with: ASCII, Latin-1, general punctuation, kana, CJK punctuation,
-/// full-width forms, a few symbols, and every character the game has asked for. Adding a new character bumps
-/// <see cref="Version"/>, which makes the font cache rasterise again on next use.
+/// The characters fonts are rasterised with: printable ASCII and every character the game has asked for (its
+/// texts hand theirs over before they are drawn). Every font size carries every glyph, so a broad fixed range
+/// (kana, full-width forms, ...) would cost atlas memory in each size whether any text used it or not. Adding a
+/// new character bumps <see cref="Version"/>, which makes the font cache rasterise again on next use.
 /// </summary>
 public sealed class GlyphSet
 {
-    private static readonly (int First, int Last)[] BaseRanges =
-    {
-        (0x20, 0x7E), (0xA0, 0xFF), (0x2010, 0x2027), (0x2030, 0x203B), (0x2190, 0x2193), (0x2460, 0x2473),
-        (0x25A0, 0x25CF), (0x2605, 0x2606), (0x266A, 0x266A), (0x3000, 0x303F), (0x3040, 0x309F),
-        (0x30A0, 0x30FF), (0xFF00, 0xFFEF),
-    };
+    private const int FirstPrintable = 0x20, LastPrintable = 0x7E;
 
     private readonly HashSet<int> _set = new();
     private int[]? _sorted;
 
     public GlyphSet()
     {
-        foreach (var (first, last) in BaseRanges)
-            for (int cp = first; cp <= last; cp++) _set.Add(cp);
+        for (int cp = FirstPrintable; cp <= LastPrintable; cp++) _set.Add(cp);
     }
 
     public int Version { get; private set; }
