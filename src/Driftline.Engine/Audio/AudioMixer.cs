@@ -87,6 +87,8 @@ public sealed class AudioMixer : IAudioSampleSource
         float volume = source.Volume;
         for (int f = 0; f < frames; f++)
         {
+            f = LinearResampling.MixWhileHeld(samples, 0, stereo, count - 1, ref position, step, volume, output, f, frames);
+            if (f == frames) break;
             if (position >= count)
             {
                 if (!loop) { source.Finish(); return; }
@@ -121,16 +123,22 @@ public sealed class AudioMixer : IAudioSampleSource
         source.Position = position;
     }
 
-    /// <summary>The same resampling as for decoded clips, reading through the source's own window on the stream.</summary>
+    /// <summary>The same resampling as for decoded clips, reading through the source's own window on the stream:
+    /// straight from the frames it holds, through <see cref="StreamWindow.Sample"/> where it must move on.</summary>
     private static void MixStreamed(AudioSource source, AudioClip clip, Span<float> output, int frames, double step)
     {
         var window = source.StreamWindowFor(clip);
         int count = clip.FrameCount;
         bool stereo = clip.Channels == 2, loop = source.Loop;
+        window.Loops = loop;
         float volume = source.Volume;
         double position = source.Position;
         for (int f = 0; f < frames; f++)
         {
+            int start = (int)window.Start;
+            f = LinearResampling.MixWhileHeld(window.Samples, start, stereo, start + window.Filled - 1, ref position, step,
+                volume, output, f, frames);
+            if (f == frames) break;
             if (position >= count)
             {
                 if (!loop) { source.Finish(); return; }
@@ -141,7 +149,17 @@ public sealed class AudioMixer : IAudioSampleSource
             if (i1 >= count) i1 = loop ? 0 : i0;
             float frac = (float)(position - i0);
             float l0 = window.Sample(i0, 0), r0 = stereo ? window.Sample(i0, 1) : l0;
-            float l1 = window.Sample(i1, 0), r1 = stereo ? window.Sample(i1, 1) : l1;
+            float l1, r1;
+            if (i1 < i0)
+            {
+                l1 = window.LoopStartSample(0);
+                r1 = stereo ? window.LoopStartSample(1) : l1;
+            }
+            else
+            {
+                l1 = window.Sample(i1, 0);
+                r1 = stereo ? window.Sample(i1, 1) : l1;
+            }
             output[2 * f] += (l0 + (l1 - l0) * frac) * volume;
             output[2 * f + 1] += (r0 + (r1 - r0) * frac) * volume;
             position += step;

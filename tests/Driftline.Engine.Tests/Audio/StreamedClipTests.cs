@@ -86,13 +86,66 @@ public class StreamedClipTests
         Assert.Equal(2, source.Seeks);
     }
 
-    /// <summary>A mono stream whose every sample is its frame number, counting the seeks made on it.</summary>
-    private sealed class CountingSource(long frames) : IAudioStreamSource
+    [Fact]
+    public void While_one_chunk_plays_the_next_is_decoded_on_a_worker()
     {
+        var source = new CountingSource(10_000);
+        using var window = new StreamWindow(new AudioClip("ramp", source), 256);
+        for (int f = 0; f < 2048; f++)
+        {
+            // Playback reaches a chunk only once a worker had the time to decode it.
+            if (f > 0 && f % 256 == 0)
+                Assert.True(SpinWait.SpinUntil(() => source.FramesRead >= f + 256, TimeSpan.FromSeconds(10)));
+            Assert.Equal(f, window.Sample(f, 0));
+        }
+        // Only the first chunk was read on the playing thread.
+        Assert.Equal(1, source.ReadsOn(Environment.CurrentManagedThreadId));
+    }
+
+    [Fact]
+    public void A_streamed_loop_resampled_across_its_end_plays_on_with_one_seek_a_pass()
+    {
+        // A 44.1 kHz ramp from 0 towards 1 played at 48 kHz for about two and three quarter passes; the file is
+        // longer than a chunk, so every pass slides the window and the loop's start is read again from the file.
+        const int frames = 40_000;
+        var source = new CountingSource(frames, sampleRate: 44100, scale: frames);
+        using var runtime = new Runtime(new HeadlessBackend(sampleRate: 48000));
+        var music = new SceneObject("music").AddComponent<AudioSource>();
+        music.Clip = new AudioClip("ramp", source);
+        music.Loop = true;
+        music.Play();
+        var block = new float[2 * 800];
+        double step = 44100.0 / 48000, position = 0;
+        for (int b = 0; b < 150; b++)
+        {
+            runtime.Audio.Fill(block);
+            for (int f = 0; f < 800; f++, position += step)
+            {
+                double p = position % frames;
+                // The last frame of a pass is resampled towards the first: the ramp drops there.
+                if (p >= frames - 1) continue;
+                Assert.Equal(p / frames, block[2 * f], 1e-5);
+                Assert.Equal(p / frames, block[2 * f + 1], 1e-5);
+            }
+        }
+        Assert.Equal(2, source.Seeks);
+    }
+
+    /// <summary>
+    /// A mono stream whose every sample is its frame number (divided by <paramref name="scale"/>), counting the
+    /// seeks made on it and the threads that read it.
+    /// </summary>
+    private sealed class CountingSource(long frames, int sampleRate = 48000, float scale = 1f) : IAudioStreamSource
+    {
+        private readonly System.Collections.Concurrent.ConcurrentQueue<int> _readers = new();
+        private long _framesRead;
         public int Seeks;
         public int Channels => 1;
-        public int SampleRate => 48000;
+        public int SampleRate => sampleRate;
         public long FrameCount => frames;
+        public float Scale => scale;
+        public long FramesRead => Interlocked.Read(ref _framesRead);
+        public int ReadsOn(int thread) => _readers.Count(t => t == thread);
         public IAudioStreamReader Open() => new Reader(this);
 
         private sealed class Reader(CountingSource source) : IAudioStreamReader
@@ -101,15 +154,17 @@ public class StreamedClipTests
 
             public int Read(Span<float> interleaved)
             {
+                source._readers.Enqueue(Environment.CurrentManagedThreadId);
                 int n = (int)System.Math.Min(interleaved.Length, source.FrameCount - _at);
-                for (int i = 0; i < n; i++) interleaved[i] = _at + i;
+                for (int i = 0; i < n; i++) interleaved[i] = (_at + i) / source.Scale;
                 _at += n;
+                Interlocked.Add(ref source._framesRead, n);
                 return n;
             }
 
             public void Seek(long frame)
             {
-                source.Seeks++;
+                Interlocked.Increment(ref source.Seeks);
                 _at = frame;
             }
 
