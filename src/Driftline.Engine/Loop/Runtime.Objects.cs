@@ -33,6 +33,7 @@ public sealed partial class Runtime
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
+        _hooks.Add(c);
         if (_buildDepth > 0) _deferredAwake.Add(c);
         else Wake(c);
     }
@@ -83,6 +84,7 @@ public sealed partial class Runtime
     /// <summary>Destroys now what was scheduled this frame: children first get OnDisable/OnDestroy, then leave the tree.</summary>
     internal void FlushDestroyed()
     {
+        bool destroyedSome = _destroyQueue.Count > 0;
         for (int i = 0; i < _destroyQueue.Count; i++)
         {
             var o = _destroyQueue[i];
@@ -91,7 +93,8 @@ public sealed partial class Runtime
             o.DetachFromParentForDestroy();
         }
         _destroyQueue.Clear();
-        _components.RemoveAll(static c => !c.IsAlive);
+        if (destroyedSome) _components.RemoveAll(static c => !c.IsAlive);
+        _hooks.Compact(destroyedSome);
     }
 
     private void DestroyTree(SceneObject o)

@@ -9,6 +9,7 @@ public sealed partial class Runtime : IDisposable
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _components = new();
+    private readonly FrameHooks _hooks = new();
     private Component[] _snapshot = new Component[64];
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _deferredAwake = new();
@@ -90,7 +91,7 @@ public sealed partial class Runtime : IDisposable
         if (_quitSent) return;
         _quitSent = true;
         QuitRequested = true;
-        ForEachComponent(static c => c.OnApplicationQuit(), requireActive: false);
+        ForEachComponent(static c => c.OnApplicationQuit());
     }
 
     public void RunFrame()
@@ -105,16 +106,16 @@ public sealed partial class Runtime : IDisposable
         while (_fixedAccumulator >= FrameClock.FixedDeltaTime)
         {
             _fixedAccumulator -= FrameClock.FixedDeltaTime;
-            ForEachComponent(static c => c.FixedUpdate());
+            ForEach(_hooks.FixedUpdaters, static c => c.FixedUpdate());
         }
 
         Ui.ProcessInput(Input);
         StartNewComponents();
-        ForEachComponent(static c => c.Update());
+        ForEach(_hooks.Updaters, static c => c.Update());
         Resources.CompletePending();
         Tasks.ResumeAll();
         World.AdvanceAnimations(Clock.DeltaTime);
-        ForEachComponent(static c => c.LateUpdate());
+        ForEach(_hooks.LateUpdaters, static c => c.LateUpdate());
         Tweens.Advance(Clock.DeltaTime, Clock.RealDeltaTime);
         FlushDestroyed();
 
@@ -149,36 +150,49 @@ public sealed partial class Runtime : IDisposable
         {
             _lastMinimized = window.IsMinimized;
             bool paused = _lastMinimized;
-            ForEachComponent(c => c.OnApplicationPause(paused), requireActive: false);
+            ForEachComponent(c => c.OnApplicationPause(paused));
         }
         if (window.IsFocused != _lastFocused)
         {
             _lastFocused = window.IsFocused;
             bool focused = _lastFocused;
-            ForEachComponent(c => c.OnApplicationFocus(focused), requireActive: false);
+            ForEachComponent(c => c.OnApplicationFocus(focused));
         }
     }
 
     private void StartNewComponents()
     {
-        int n = Snapshot();
+        int n = Snapshot(_hooks.Unstarted);
         for (int i = 0; i < n; i++)
         {
             var c = _snapshot[i];
             if (c.Started || !c.IsActiveAndEnabled) continue;
-            c.Started = true;
+            _hooks.MarkStarted(c);
             Invoke(c, static x => x.Start());
         }
+        Array.Clear(_snapshot, 0, n);
     }
 
-    private void ForEachComponent(Action<Component> hook, bool requireActive = true)
+    /// <summary>Calls a per-frame hook on the started, active components of <paramref name="list"/>.</summary>
+    private void ForEach(List<Component> list, Action<Component> hook)
     {
-        int n = Snapshot();
+        int n = Snapshot(list);
         for (int i = 0; i < n; i++)
         {
             var c = _snapshot[i];
-            if (requireActive ? !(c.Started && c.IsActiveAndEnabled) : !c.IsAlive) continue;
-            Invoke(c, hook);
+            if (c.Started && c.IsActiveAndEnabled) Invoke(c, hook);
+        }
+        Array.Clear(_snapshot, 0, n);
+    }
+
+    /// <summary>Calls a notification on every live component.</summary>
+    private void ForEachComponent(Action<Component> hook)
+    {
+        int n = Snapshot(_components);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _snapshot[i];
+            if (c.IsAlive) Invoke(c, hook);
         }
         Array.Clear(_snapshot, 0, n);
     }
@@ -189,11 +203,11 @@ public sealed partial class Runtime : IDisposable
         catch (Exception e) { Log.Exception(e, $"{c.GetType().Name} on {c.SceneObject.Name}"); }
     }
 
-    private int Snapshot()
+    private int Snapshot(List<Component> list)
     {
-        int n = _components.Count;
+        int n = list.Count;
         if (_snapshot.Length < n) _snapshot = new Component[System.Math.Max(n, _snapshot.Length * 2)];
-        _components.CopyTo(_snapshot);
+        list.CopyTo(_snapshot);
         return n;
     }
 
