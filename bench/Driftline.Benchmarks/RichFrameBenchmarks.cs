@@ -35,15 +35,22 @@ public class RichFrameBenchmarks
         scene.gameSettingParameter.hitEndForcedTime = float.MaxValue;
         scene.uiManager.UiInit();
         if (Menu != eMenu.NONE) scene.uiManager.OpenMenu(Menu);
-        _game.Frames(120);
+        // Long enough for the menu's dialogue line to finish typing (each typed character is a new text).
+        _game.Frames(600);
     }
 
-    /// <summary>Saves (which restarts the autosave's minute) and holds the bite off; the upgrades' bite times set it anew.</summary>
+    /// <summary>
+    /// Saves (which restarts the autosave's minute), holds the bite off (the upgrades' bite times set it anew) and
+    /// draws every random event's wait again (four minutes at the shortest here), so no event starts in the measured frames:
+    /// the first, about six minutes into a run, made a bite come within a second.
+    /// </summary>
     [IterationSetup]
     public void StartIteration()
     {
-        _game.Scene.Save();
-        _game.Scene.fishingManager.hitTime = float.MaxValue;
+        var scene = _game.Scene;
+        scene.Save();
+        scene.fishingManager.hitTime = float.MaxValue;
+        foreach (var e in scene.eventManager.WaitEvents) e.EventEnd();
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerOperation)]

@@ -3,14 +3,16 @@ namespace Driftline.Engine;
 /// <summary>
 /// The part of a streamed clip one source has decoded: a window of frames that slides forward as playback
 /// moves on, a chunk at a time, and starts afresh (a seek) when playback jumps. While the mixer reads one chunk,
-/// a thread-pool worker decodes the next (and the file's start again where the clip loops), so the thread that
-/// mixes only swaps buffers. The samples are the same whoever decodes them: the reader is read in order either
-/// way; a chunk the worker has not begun is decoded by the mixer itself, and one being decoded is waited for
-/// (never longer than decoding it would take), instead of playing around it.
+/// the window's own decoding thread decodes the next (and the file's start again where the clip loops), so the
+/// thread that mixes only swaps buffers. A thread of its own rather than the shared pool: the pool starts and
+/// retires threads as its load changes (allocating as it does) and asset loads queue there. The samples are the
+/// same whoever decodes them: the reader is read in order either way; a chunk the decoder has not begun is
+/// decoded by the mixer itself, and one being decoded is waited for (never longer than decoding it would take),
+/// instead of playing around it.
 /// </summary>
-internal sealed class StreamWindow : IDisposable, IThreadPoolWorkItem
+internal sealed class StreamWindow : IDisposable
 {
-    /// <summary>Frames decoded at a time: about a third of a second at 44.1 kHz, so a worker is woken a few times a
+    /// <summary>Frames decoded at a time: about a third of a second at 44.1 kHz, so the decoder is woken a few times a
     /// second per stream.</summary>
     internal const int ChunkFrames = 16384;
 
@@ -29,7 +31,7 @@ internal sealed class StreamWindow : IDisposable, IThreadPoolWorkItem
     private int _filled;
     private int _origin;
 
-    // The next chunk, decoded ahead into slots HistoryFrames onwards of _ahead. Only the worker touches the
+    // The next chunk, decoded ahead into slots HistoryFrames onwards of _ahead. Only the decoder touches the
     // reader and _ahead while the job runs; the mixer settles the job before it touches either.
     private enum AheadState { None, Queued, Running, Ready }
     private float[] _ahead;
@@ -38,6 +40,8 @@ internal sealed class StreamWindow : IDisposable, IThreadPoolWorkItem
     private AheadState _aheadState;
     private long _readerAt;
     private readonly object _gate = new();
+    private Thread? _decoder;
+    private bool _closed;
 
     // The file's first frame, kept once seen: a loop's last frame resamples towards it.
     private readonly float[] _head;
@@ -160,18 +164,31 @@ internal sealed class StreamWindow : IDisposable, IThreadPoolWorkItem
         {
             _aheadStart = next;
             _aheadState = AheadState.Queued;
+            Monitor.PulseAll(_gate);
         }
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        if (_decoder != null) return;
+        _decoder = new Thread(DecodeAheadWhileOpen) { IsBackground = true, Name = "Music decoder" };
+        _decoder.Start();
     }
 
-    void IThreadPoolWorkItem.Execute()
+    /// <summary>The decoding thread: sleeps until a chunk is asked for (a job the mixer took back is never run),
+    /// decodes it, and ends when the window closes.</summary>
+    private void DecodeAheadWhileOpen()
     {
-        // A job the mixer took back (or an old queue entry of this same window) finds nothing queued.
-        lock (_gate)
+        while (true)
         {
-            if (_aheadState != AheadState.Queued) return;
-            _aheadState = AheadState.Running;
+            lock (_gate)
+            {
+                while (_aheadState != AheadState.Queued && !_closed) Monitor.Wait(_gate);
+                if (_closed) return;
+                _aheadState = AheadState.Running;
+            }
+            DecodeAhead();
         }
+    }
+
+    private void DecodeAhead()
+    {
         try
         {
             if (_readerAt != _aheadStart)
@@ -183,7 +200,7 @@ internal sealed class StreamWindow : IDisposable, IThreadPoolWorkItem
         }
         catch (Exception e)
         {
-            // A file that fails mid-way plays on as silence rather than taking the worker down.
+            // A file that fails mid-way plays on as silence rather than taking the decoder down.
             _aheadFilled = 0;
             Log.Exception(e, "decoding a music stream");
         }
@@ -194,7 +211,7 @@ internal sealed class StreamWindow : IDisposable, IThreadPoolWorkItem
         }
     }
 
-    /// <summary>Ends the job on the next chunk: takes it back when no worker has begun it, else waits for it to
+    /// <summary>Ends the job on the next chunk: takes it back when the decoder has not begun it, else waits for it to
     /// finish. Returns true when the chunk at <see cref="_aheadStart"/> is decoded in <see cref="_ahead"/>.</summary>
     private bool SettleAhead()
     {
@@ -210,6 +227,11 @@ internal sealed class StreamWindow : IDisposable, IThreadPoolWorkItem
     public void Dispose()
     {
         SettleAhead();
+        lock (_gate)
+        {
+            _closed = true;
+            Monitor.PulseAll(_gate);
+        }
         _reader.Dispose();
     }
 }

@@ -87,13 +87,13 @@ public class StreamedClipTests
     }
 
     [Fact]
-    public void While_one_chunk_plays_the_next_is_decoded_on_a_worker()
+    public void While_one_chunk_plays_the_next_is_decoded_on_the_decoder_s_thread()
     {
         var source = new CountingSource(10_000);
         using var window = new StreamWindow(new AudioClip("ramp", source), 256);
         for (int f = 0; f < 2048; f++)
         {
-            // Playback reaches a chunk only once a worker had the time to decode it.
+            // Playback reaches a chunk only once the decoder had the time to decode it.
             if (f > 0 && f % 256 == 0)
                 Assert.True(SpinWait.SpinUntil(() => source.FramesRead >= f + 256, TimeSpan.FromSeconds(10)));
             Assert.Equal(f, window.Sample(f, 0));
