@@ -9,6 +9,9 @@ public sealed class StepTask
 {
     private readonly Stack<IEnumerator<object?>> _stack = new(2);
     private object? _waitingOn;
+    // A tween is waited for through its handle: once it has ended its object may run as another tween.
+    private TweenHandle _tween;
+    private static readonly object WaitingOnTween = new();
 
     internal StepTask(Component? owner, IEnumerator<object?> routine)
     {
@@ -26,6 +29,7 @@ public sealed class StepTask
         IsDone = true;
         _stack.Clear();
         _waitingOn = null;
+        _tween = default;
     }
 
     /// <summary>Advances until the next wait. Returns false when the task has finished.</summary>
@@ -35,6 +39,7 @@ public sealed class StepTask
         if (Owner != null && !Owner.IsAlive) { Stop(); return false; }
         if (!WaitIsOver(clock)) return true;
         _waitingOn = null;
+        _tween = default;
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
@@ -47,7 +52,12 @@ public sealed class StepTask
             if (yielded is IEnumerator<object?> nested) { _stack.Push(nested); continue; }
             if (yielded is WaitForSeconds w) w.Begin(clock);
             _waitingOn = yielded;
-            if (WaitIsOverImmediately(yielded)) continue;
+            if (yielded is Tween tween)
+            {
+                _tween = tween.Handle;
+                _waitingOn = WaitingOnTween;
+            }
+            if (WaitIsOverImmediately(_waitingOn)) continue;
             return true;
         }
         IsDone = true;
@@ -55,8 +65,9 @@ public sealed class StepTask
     }
 
     // A finished task or a met condition does not cost a frame on the first check.
-    private static bool WaitIsOverImmediately(object? wait) => wait switch
+    private bool WaitIsOverImmediately(object? wait) => wait switch
     {
+        _ when wait == WaitingOnTween => !_tween.IsActive,
         StepTask t => t.IsDone,
         IAsyncRequest r => r.IsDone,
         _ => false,
@@ -65,6 +76,7 @@ public sealed class StepTask
     private bool WaitIsOver(FrameClock clock) => _waitingOn switch
     {
         null => true,
+        _ when _waitingOn == WaitingOnTween => !_tween.IsActive,
         WaitUntil u => u.Condition(),
         WaitForSeconds w => w.IsOver(clock),
         StepTask t => t.IsDone,

@@ -4,21 +4,23 @@ namespace Driftline.Engine;
 /// A timeline of tweens, intervals and callbacks. <see cref="Append(Tween)"/> places at the end,
 /// <see cref="Join(Tween)"/> at the start of the last placed item, <see cref="Insert(float, Tween)"/> at a time.
 /// Items that start at the same time run in the order they were added. Sequences run linearly unless eased.
+/// The tweens placed in a sequence go back to their pools with it.
 /// </summary>
 public sealed class Sequence : Tween
 {
-    private sealed class Item(float start, Tween? tween, Action? callback)
-    {
-        public readonly float Start = start;
-        public readonly Tween? Tween = tween;
-        public readonly Action? Callback = callback;
-        public bool Done;
-    }
+    private readonly record struct Item(float Start, Tween? Tween, Action? Callback, bool Done);
 
     private readonly List<Item> _items = new();
     private float _lastStart;
 
-    internal Sequence() : base(0f) => Ease = Ease.Linear;
+    internal Sequence() { }
+
+    internal Sequence Init()
+    {
+        Ease = Ease.Linear;
+        _lastStart = 0f;
+        return this;
+    }
 
     public Sequence Append(Tween tween) => Place(Duration, tween);
 
@@ -40,19 +42,19 @@ public sealed class Sequence : Tween
 
     private Sequence Place(float start, Tween tween)
     {
-        if (tween.Parent != null || tween.HasStarted || !tween.IsActive)
+        if (tween.Parent != null || tween.HasStarted || !tween.IsActive || tween.Runner != Runner)
             throw new InvalidOperationException("a tween can be placed in one sequence only, before it runs");
         for (Tween? t = this; t != null; t = t.Parent)
             if (t == tween) throw new InvalidOperationException("a sequence cannot contain itself");
         tween.Parent = this;
-        Add(new Item(start, tween, null));
+        Add(new Item(start, tween, null, false));
         Duration = MathF.Max(Duration, start + tween.Duration);
         return this;
     }
 
     private Sequence PlaceCallback(float time, Action callback)
     {
-        Add(new Item(time, null, callback));
+        Add(new Item(time, null, callback, false));
         Duration = MathF.Max(Duration, time);
         return this;
     }
@@ -76,11 +78,12 @@ public sealed class Sequence : Tween
             if (item.Tween != null)
             {
                 item.Tween.Goto(time - item.Start);
-                item.Done = !item.Tween.IsActive;
+                if (!item.Tween.IsActive) _items[i] = item with { Done = true };
             }
             else
             {
-                item.Done = true;
+                // Marked first: the callback may complete this very sequence, which runs the items again.
+                _items[i] = item with { Done = true };
                 InvokeSafely(item.Callback);
             }
             if (!IsActive) return;
@@ -91,4 +94,12 @@ public sealed class Sequence : Tween
     {
         foreach (var item in _items) item.Tween?.Kill();
     }
+
+    internal void RetireChildren()
+    {
+        foreach (var item in _items)
+            if (item.Tween != null) Runner.Retire(item.Tween);
+    }
+
+    private protected override void OnRecycle() => _items.Clear();
 }

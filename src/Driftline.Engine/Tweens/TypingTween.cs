@@ -3,17 +3,20 @@ namespace Driftline.Engine;
 /// <summary>
 /// Reveals a text from the left, one character at a time. With rich text on, tags never count as characters and
 /// never show half-typed: a partial text carries every tag opened so far, closed again at its end. The setter is
-/// called only when the visible part changes.
+/// called only when the visible part changes, with a new string each time (<see cref="LabelTypingTween"/> types
+/// into a label without making any).
 /// </summary>
 public sealed class TypingTween : Tween
 {
-    private readonly Action<string> _setter;
-    private readonly RichTextTags? _tags;
-    private readonly int _visibleCount;
-    private int _shown = -1;
+    private Action<string>? _setter;
+    private RichTextTags? _tags;
+    private int _visibleCount;
+    private int _shown;
     private char[] _buffer = Array.Empty<char>();
 
-    internal TypingTween(Action<string> setter, string text, float duration, bool richText) : base(duration)
+    internal TypingTween() { }
+
+    internal TypingTween Init(Action<string> setter, string text, bool richText)
     {
         _setter = setter;
         Text = text;
@@ -21,17 +24,26 @@ public sealed class TypingTween : Tween
         int tagChars = 0;
         if (_tags != null) foreach (var tag in _tags.Tags) tagChars += tag.End - tag.Start;
         _visibleCount = text.Length - tagChars;
+        _shown = -1;
         Ease = Ease.Linear;
+        return this;
     }
 
-    public string Text { get; }
+    public string Text { get; private set; } = "";
 
     protected override void Evaluate(float progress)
     {
         int visible = progress >= 1f ? _visibleCount : System.Math.Min(_visibleCount, (int)(Eased(progress) * _visibleCount + 1e-4f));
         if (visible == _shown) return;
         _shown = visible;
-        _setter(visible >= _visibleCount ? Text : Partial(visible));
+        _setter!(visible >= _visibleCount ? Text : Partial(visible));
+    }
+
+    private protected override void OnRecycle()
+    {
+        _setter = null;
+        _tags = null;
+        Text = "";
     }
 
     /// <summary>The text with its first <paramref name="visible"/> characters shown.</summary>

@@ -23,9 +23,12 @@ public sealed class GlyphSet
     public bool Contains(int codepoint) => _set.Contains(codepoint);
 
     /// <summary>Adds the characters of <paramref name="text"/>; true when any was new.</summary>
-    public bool Add(string? text)
+    public bool Add(string? text) => Add(text.AsSpan());
+
+    /// <summary>Adds the characters of <paramref name="text"/>; true when any was new.</summary>
+    public bool Add(ReadOnlySpan<char> text)
     {
-        if (string.IsNullOrEmpty(text)) return false;
+        if (text.IsEmpty) return false;
         bool added = false;
         for (int i = 0; i < text.Length; i++)
         {

@@ -11,7 +11,9 @@ public static class RichTextParser
     private static readonly List<Color> ColorStack = new();
     private static readonly List<float> SizeStack = new();
 
-    public static void Parse(string text, bool richText, ParsedText into)
+    public static void Parse(string text, bool richText, ParsedText into) => Parse(text.AsSpan(), richText, into);
+
+    public static void Parse(ReadOnlySpan<char> text, bool richText, ParsedText into)
     {
         into.Clear();
         ColorStack.Clear();
@@ -39,11 +41,12 @@ public static class RichTextParser
     }
 
     /// <summary>Recognises one tag at <paramref name="start"/>; <paramref name="end"/> is its closing '&gt;'.</summary>
-    private static bool TryTag(string text, int start, out int end, ref int bold)
+    private static bool TryTag(ReadOnlySpan<char> text, int start, out int end, ref int bold)
     {
-        end = text.IndexOf('>', start + 1);
+        end = text[(start + 1)..].IndexOf('>');
         if (end < 0) return false;
-        var tag = text.AsSpan(start + 1, end - start - 1);
+        end += start + 1;
+        var tag = text.Slice(start + 1, end - start - 1);
         if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { bold++; return true; }
         if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { if (bold > 0) bold--; return true; }
         if (tag.Equals("i", StringComparison.OrdinalIgnoreCase) || tag.Equals("/i", StringComparison.OrdinalIgnoreCase)) return true;

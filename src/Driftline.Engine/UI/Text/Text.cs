@@ -6,10 +6,16 @@ namespace Driftline.Engine;
 /// A text label: font, size in canvas units, colour, nine-way alignment, wrapping, overflow, line spacing and
 /// a small rich-text subset (see <see cref="RichTextParser"/>). Layout is measured through the renderer and
 /// cached until the text, its look, the rectangle or the canvas scale change, so a steady frame costs no work.
+/// The label keeps its text in characters of its own: <see cref="SetCharacters"/> shows a text that changes every
+/// frame without making a string, and <see cref="TypedCharacters"/> shows the start of it without cutting one.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    private string _content = "";
+    private char[] _chars = new char[16];
+    private int _length;
+    /// <summary>The characters as a string: the one last assigned, or made on the first read after <see cref="SetCharacters"/>.</summary>
+    private string? _content = "";
+    private int _typed = int.MaxValue;
     private FontFile? _font;
     private float _fontSize = 32f;
     private bool _richText = true;
@@ -22,15 +28,34 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The text as written, tags included.</summary>
     public string Content
     {
-        get => _content;
+        get => _content ??= new string(_chars, 0, _length);
         set
         {
             value ??= "";
-            if (ReferenceEquals(value, _content) || value == _content) return;
-            _content = value;
-            _parseDirty = true;
-            SceneObject?.Runtime.Ui.Fonts.Glyphs.Add(value);
+            if (ReferenceEquals(value, _content)) return;
+            if (Store(value) || _content == null) _content = value;
         }
+    }
+
+    /// <summary>The text as written, tags included, without making a string.</summary>
+    public ReadOnlySpan<char> Characters => _chars.AsSpan(0, _length);
+
+    /// <summary>Shows <paramref name="text"/> (copied into the label's own characters); allocates nothing once the label has room.</summary>
+    public void SetCharacters(ReadOnlySpan<char> text)
+    {
+        if (Store(text)) _content = null;
+    }
+
+    // Copies the text in; false when it is what the label already holds.
+    private bool Store(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Characters)) return false;
+        if (_chars.Length < text.Length) _chars = new char[System.Math.Max(text.Length, _chars.Length * 2)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _parseDirty = true;
+        SceneObject?.Runtime.Ui.Fonts.Glyphs.Add(text);
+        return true;
     }
 
     /// <summary>The label's font; null uses <see cref="UiSystem.DefaultFont"/>.</summary>
@@ -51,6 +76,17 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>How many visible characters (tags excluded) are drawn; typing animations count this up.</summary>
     public int MaxVisibleCharacters { get; set; } = int.MaxValue;
 
+    /// <summary>
+    /// How many visible characters (tags excluded) have been typed: the label is laid out and drawn as if its text
+    /// ended after them, with every tag opened before the cut still applied. All of them unless a typing animation
+    /// counts this up.
+    /// </summary>
+    public int TypedCharacters
+    {
+        get => _typed;
+        set => _typed = System.Math.Max(0, value);
+    }
+
     /// <summary>Characters that can be shown: the text without its tags.</summary>
     public int VisibleCharacterCount { get { EnsureParsed(); return _parsed.Count; } }
 
@@ -65,7 +101,7 @@ public sealed class Text : Graphic, ILayoutElement
     protected internal override void Awake()
     {
         base.Awake();
-        SceneObject.Runtime.Ui.Fonts.Glyphs.Add(_content);
+        SceneObject.Runtime.Ui.Fonts.Glyphs.Add(Characters);
     }
 
     /// <summary>
@@ -121,7 +157,7 @@ public sealed class Text : Graphic, ILayoutElement
     private void EnsureParsed()
     {
         if (!_parseDirty) return;
-        RichTextParser.Parse(_content, _richText, _parsed);
+        RichTextParser.Parse(Characters, _richText, _parsed);
         _parseDirty = false;
         _measured = default;
     }
@@ -152,20 +188,22 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    private int LaidOutCount => System.Math.Min(_typed, _parsed.Count);
+
     private void EnsureLayout()
     {
         EnsureMeasured();
         var rect = RectTransform.LocalRect;
-        var key = new LayoutKey(true, rect.Width, rect.Height, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing);
+        var key = new LayoutKey(true, rect.Width, rect.Height, Alignment, HorizontalOverflow, VerticalOverflow, LineSpacing, LaidOutCount);
         if (key == _laidOut) return;
         _laidOut = key;
-        _layout.Build(_parsed, _fontSize, LineSpacing, rect.Width, rect.Height,
+        _layout.Build(_parsed, key.Count, _fontSize, LineSpacing, rect.Width, rect.Height,
             HorizontalOverflow == HorizontalWrapMode.Wrap, VerticalOverflow == VerticalWrapMode.Truncate, Alignment);
     }
 
     // Preferred sizes: the unwrapped width, and the wrapped height at the current width.
     public float MinWidth => 0;
-    public float PreferredWidth { get { RectTransform.Resolve(); EnsureMeasured(); return _layout.NaturalWidth(_parsed); } }
+    public float PreferredWidth { get { RectTransform.Resolve(); EnsureMeasured(); return _layout.NaturalWidth(_parsed, LaidOutCount); } }
     public float FlexibleWidth => -1;
     public float MinHeight => 0;
     public float PreferredHeight { get { RectTransform.Resolve(); EnsureLayout(); return _layout.Height; } }
@@ -173,5 +211,5 @@ public sealed class Text : Graphic, ILayoutElement
 
     private readonly record struct MeasureKey(bool Valid, FontFile? Font, float Size, float Scale, int GlyphVersion);
     private readonly record struct LayoutKey(bool Valid, float Width, float Height, Alignment Alignment,
-        HorizontalWrapMode Wrap, VerticalWrapMode Truncate, float LineSpacing);
+        HorizontalWrapMode Wrap, VerticalWrapMode Truncate, float LineSpacing, int Count);
 }

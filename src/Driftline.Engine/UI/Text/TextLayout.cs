@@ -36,10 +36,10 @@ public sealed class TextLayout
     internal Span<float> Sizes(int count) => _sizes.AsSpan(0, count);
 
     /// <summary>Widest line with breaks only at newlines.</summary>
-    internal float NaturalWidth(ParsedText text)
+    internal float NaturalWidth(ParsedText text, int count)
     {
         float best = 0, line = 0;
-        var cps = text.Codepoints;
+        var cps = text.Codepoints[..count];
         for (int i = 0; i < cps.Length; i++)
         {
             if (cps[i] == '\n') { best = MathF.Max(best, line); line = 0; }
@@ -48,13 +48,14 @@ public sealed class TextLayout
         return MathF.Max(best, line);
     }
 
-    internal void Build(ParsedText text, float fontSize, float lineSpacing, float boxWidth, float boxHeight,
+    /// <summary>Lays out the first <paramref name="count"/> visible characters of <paramref name="text"/>.</summary>
+    internal void Build(ParsedText text, int count, float fontSize, float lineSpacing, float boxWidth, float boxHeight,
         bool wrap, bool truncate, Alignment alignment)
     {
         Lines.Clear();
         Runs.Clear();
-        var cps = text.Codepoints;
-        var styles = text.StyleIndices;
+        var cps = text.Codepoints[..count];
+        var styles = text.StyleIndices[..count];
         float top = 0, widest = 0;
         int lineStart = 0;
         int i = 0;

@@ -1,0 +1,53 @@
+namespace Driftline.Benchmarks;
+
+/// <summary>
+/// An in-process cross-check of <see cref="AutoFishingBenchmarks"/>: automatic fishing over many cycles, the bytes
+/// the game thread allocated counted frame by frame. Each stretch starts with a save, which restarts the
+/// once-a-minute autosave, and is shorter than that minute, so the autosave never lands in a counted frame.
+/// Run with <c>--count-cycles</c> (add <c>--verbose</c> to list every frame that allocated).
+/// </summary>
+internal static class CycleAllocationCount
+{
+    private const int Stretches = 30;
+    private const int FramesPerStretch = 3000;
+
+    public static int Run(bool verbose)
+    {
+        using var game = new BenchGame();
+        var scene = game.Scene;
+        scene.uiManager.SetAutoFish(true);
+        scene.gameUISettingParameter.tapTimeOut = 1f;
+        game.Frames(3 * FramesPerStretch);
+
+        long total = 0, bites = 0, payouts = 0;
+        int allocatingFrames = 0;
+        var runtime = game.Runtime;
+        for (int s = 0; s < Stretches; s++)
+        {
+            scene.Save();
+            var lastState = scene.PlayerState;
+            var lastMoney = scene.money;
+            for (int f = 0; f < FramesPerStretch; f++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                runtime.RunFrame();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                var state = scene.PlayerState;
+                if (state != lastState && state == PlayerController.eState.HIT) bites++;
+                if (scene.money != lastMoney) payouts++;
+                lastMoney = scene.money;
+                if (bytes > 0)
+                {
+                    allocatingFrames++;
+                    total += bytes;
+                    if (verbose) Console.WriteLine($"stretch {s} frame {f}: {bytes} B ({lastState} -> {state})");
+                }
+                lastState = state;
+            }
+        }
+        int frames = Stretches * FramesPerStretch;
+        Console.WriteLine($"{frames} frames ({frames / 3600.0:0.#} minutes of play), {bites} bites, {payouts} fish paid: " +
+                          $"{total} B allocated on the game thread in {allocatingFrames} frames");
+        return 0;
+    }
+}
