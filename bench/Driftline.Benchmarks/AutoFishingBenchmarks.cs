@@ -9,7 +9,10 @@ namespace Driftline.Benchmarks;
 [MemoryDiagnoser]
 public class AutoFishingBenchmarks
 {
-    /// <summary>About forty seconds of play at 60 frames a second: several bites, catches and misses.</summary>
+    /// <summary>
+    /// About forty seconds of play at 60 frames a second: several bites, catches and misses; shorter than the
+    /// autosave's minute, which the save each iteration starts with restarts, so no autosave lands in them.
+    /// </summary>
     private const int FramesPerOperation = 2400;
 
     private BenchGame _game = null!;
@@ -25,6 +28,9 @@ public class AutoFishingBenchmarks
         // Warm up every path once: a few cycles load what a catch shows for the first time.
         _game.Frames(3 * FramesPerOperation);
     }
+
+    [IterationSetup]
+    public void StartIteration() => _game.Scene.Save();
 
     [Benchmark(OperationsPerInvoke = FramesPerOperation)]
     public void CycleFrame()

@@ -54,21 +54,35 @@ public static class Log
     /// <summary>Longest run of digits written whole; a longer amount is shortened to its first digits and its length.</summary>
     public const int MaxDigits = 40;
 
+    /// <summary>Writes "[level] message" (in the file after the local time); written in pieces, so a line of play allocates nothing.</summary>
     public static void Write(LogLevel level, string message)
     {
         message = AbbreviateAmounts(message);
-        string line = $"[{LevelName(level)}] {message}";
         lock (Gate)
         {
-            if (level >= ConsoleLevel)
+            if (level >= ConsoleLevel) WriteLine(level >= LogLevel.Warning ? Console.Error : Console.Out, level, message);
+            try
             {
-                if (level >= LogLevel.Warning) Console.Error.WriteLine(line);
-                else Console.WriteLine(line);
+                if (_file != null)
+                {
+                    Span<char> time = stackalloc char[32];
+                    DateTime.Now.TryFormat(time, out int length, "yyyy-MM-dd HH:mm:ss.fff");
+                    _file.Write(time[..length]);
+                    _file.Write(' ');
+                    WriteLine(_file, level, message);
+                }
             }
-            try { _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); }
             catch (IOException) { _file = null; }
         }
         LineWritten?.Invoke(level, message);
+    }
+
+    private static void WriteLine(TextWriter to, LogLevel level, string message)
+    {
+        to.Write('[');
+        to.Write(LevelName(level));
+        to.Write("] ");
+        to.WriteLine(message);
     }
 
     /// <summary>"1234…(300001 digits)" for every run of more than <see cref="MaxDigits"/> digits; other text unchanged.</summary>

@@ -27,10 +27,17 @@ public sealed partial class DataManager
     public List<FishData.Param> GetFishData(eTime time, eRare rare)
     {
         var result = new List<FishData.Param>();
-        if (fishData is null) return result;
-        foreach (var row in fishData.datas)
-            if ((row.Time == (int)eTime.ALL || row.Time == (int)time) && row.Rare == (int)rare) result.Add(row);
+        GetFishData(time, rare, result);
         return result;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (emptied first) with the fish of <paramref name="rare"/> that bite at <paramref name="time"/>, in table order.</summary>
+    public void GetFishData(eTime time, eRare rare, List<FishData.Param> into)
+    {
+        into.Clear();
+        if (fishData is null) return;
+        foreach (var row in fishData.datas)
+            if ((row.Time == (int)eTime.ALL || row.Time == (int)time) && row.Rare == (int)rare) into.Add(row);
     }
 
     /// <summary>

@@ -111,7 +111,8 @@ public sealed class EventManager : Component
 
     public static bool RatioHolds(float percent)
     {
-        string text = percent.ToDecimalText();
+        Span<char> written = stackalloc char[32];
+        ReadOnlySpan<char> text = written[..percent.WriteDecimalText(written)];
         // Small values print with up to ten decimals ("0.0001234567"); past seven, 100 x 10^d no longer fits the
         // draw's range and the chance would come out wrong (even certain), so finer decimals are dropped.
         int decimals = Math.Min(DecimalPlaces(text), MaxRatioDecimals);
@@ -124,10 +125,10 @@ public sealed class EventManager : Component
         return draw < threshold;
     }
 
-    private static int DecimalPlaces(string text)
+    private static int DecimalPlaces(ReadOnlySpan<char> text)
     {
-        int dot = text.IndexOf('.', 1);
-        return dot < 0 ? 0 : text.Length - dot - 1;
+        int dot = text.Length > 1 ? text[1..].IndexOf('.') : -1;
+        return dot < 0 ? 0 : text.Length - dot - 2;
     }
 
     public void EventOccurrence(EventElement e)

@@ -103,6 +103,9 @@ public sealed partial class FishingManager
         return hi;
     }
 
+    /// <summary>The fish one draw chooses from, kept so a catch makes no list.</summary>
+    private readonly List<FishData.Param> _candidates = new();
+
     /// <summary>Rarity draws tried for one fish before the catch falls back to any fish of the period.</summary>
     public const int MaxRarityDraws = 1000;
 
@@ -132,10 +135,11 @@ public sealed partial class FishingManager
     /// </summary>
     private List<FishData.Param> DrawCandidates(DataManager data)
     {
+        var candidates = _candidates;
         for (int tries = 0; tries < MaxRarityDraws; tries++)
         {
             int rarity = GetRareFishTable[LotteryGet(totalWeightGetRareFish, cumulativeWeightsGetRareFish)];
-            var candidates = data.GetFishData(gameScene.TimeState, (eRare)rarity);
+            data.GetFishData(gameScene.TimeState, (eRare)rarity, candidates);
             if (candidates.Count > 0) return candidates;
         }
         var any = data.GetFishData(gameScene.TimeState);

@@ -4,6 +4,9 @@ namespace Driftline;
 
 public sealed partial class GameScene
 {
+    /// <summary>The price of a fish, as one delegate made once.</summary>
+    private Func<FishData.Param, System.Numerics.BigInteger>? _fishPrice;
+
     /// <summary>One successful strike in this many brings up a chest instead of fish.</summary>
     private const int ChestOdds = 100;
 
@@ -60,7 +63,7 @@ public sealed partial class GameScene
             {
                 fishingManager.SetGotFish();
                 uiManager.FishGet(fishingManager.gotFishs);
-                statistics.RecordCatch(fishingManager.gotFishs, uiManager.FishPrice);
+                statistics.RecordCatch(fishingManager.gotFishs, _fishPrice ??= uiManager.FishPrice);
                 SetFlagGotFish(fishingManager.gotFishs);
             }
         }

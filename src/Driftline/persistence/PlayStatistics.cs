@@ -13,9 +13,12 @@ public sealed class PlayStatistics
 
     public double secondsPlayed;
     public long[] fishByRarity = new long[(int)eRare.MAX];
-    public string moneyFromFishing = "0";
-    public string moneyFromAway = "0";
-    public string bestCatch = "0";
+    // Kept as numbers while playing, so a catch adds without making texts; written as decimal texts.
+    private BigInteger _moneyFromFishing, _moneyFromAway, _bestCatch;
+
+    public string moneyFromFishing { get => Text(_moneyFromFishing); set => _moneyFromFishing = Parse(value); }
+    public string moneyFromAway { get => Text(_moneyFromAway); set => _moneyFromAway = Parse(value); }
+    public string bestCatch { get => Text(_bestCatch); set => _bestCatch = Parse(value); }
     public long chestsOpened;
 
     public static PlayStatistics Load()
@@ -42,13 +45,13 @@ public sealed class PlayStatistics
             if (f.Rare >= 0 && f.Rare < fishByRarity.Length) fishByRarity[f.Rare]++;
             value += price(f);
         }
-        moneyFromFishing = (Parse(moneyFromFishing) + value).ToString(CultureInfo.InvariantCulture);
-        if (value > Parse(bestCatch)) bestCatch = value.ToString(CultureInfo.InvariantCulture);
+        _moneyFromFishing += value;
+        if (value > _bestCatch) _bestCatch = value;
     }
 
     public void RecordAway(BigInteger paid)
     {
-        if (paid > 0) moneyFromAway = (Parse(moneyFromAway) + paid).ToString(CultureInfo.InvariantCulture);
+        if (paid > 0) _moneyFromAway += paid;
     }
 
     public void RecordChestsOpened(int count)
@@ -58,6 +61,8 @@ public sealed class PlayStatistics
 
     public long FishCaught => fishByRarity.Sum();
 
-    public static BigInteger Parse(string text) =>
+    public static BigInteger Parse(string? text) =>
         BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : 0;
+
+    private static string Text(BigInteger amount) => amount.ToString(CultureInfo.InvariantCulture);
 }

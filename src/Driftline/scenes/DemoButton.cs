@@ -11,7 +11,7 @@ internal sealed class DemoButton : Component, IPointerEnterHandler, IPointerExit
 
     private bool _hovered;
     private int _clicks;
-    private Tween? _scale;
+    private TweenHandle _scale;
 
     public Text? Label { get; set; }
     public AudioSource? Sound { get; set; }
@@ -47,7 +47,7 @@ internal sealed class DemoButton : Component, IPointerEnterHandler, IPointerExit
 
     private void ScaleTo(float scale, Ease ease)
     {
-        _scale?.Kill();
+        _scale.Kill();
         _scale = SceneObject.TweenLocalScale(scale, TweenTime).SetEase(ease).SetLink(SceneObject);
     }
 }

@@ -34,14 +34,28 @@ public sealed partial class UiManager
     }
 
     /// <summary>The record of one pooled popup, from its children: 1 fish, 2 rarity, 4 price.</summary>
-    public GetFishUI CreateGetFishUIPool(SceneObject obj) => new()
+    public GetFishUI CreateGetFishUIPool(SceneObject obj)
     {
-        obj = obj,
-        group = obj.GetComponent<CanvasGroup>()!,
-        fishImg = obj.GetChild(1).GetComponent<Image>()!,
-        rareImg = obj.GetChild(2).GetComponent<Image>()!,
-        moneyTxt = obj.GetChild(4).GetComponent<Text>()!,
-    };
+        var ui = new GetFishUI
+        {
+            obj = obj,
+            group = obj.GetComponent<CanvasGroup>()!,
+            fishImg = obj.GetChild(1).GetComponent<Image>()!,
+            rareImg = obj.GetChild(2).GetComponent<Image>()!,
+            moneyTxt = obj.GetChild(4).GetComponent<Text>()!,
+        };
+        ui.rise = () => RiseFishPopup(ui);
+        ui.hide = () => ui.obj.SetActive(false);
+        return ui;
+    }
+
+    /// <summary>A popup starts rising on top of the others and pays its fish.</summary>
+    private void RiseFishPopup(GetFishUI ui)
+    {
+        ui.obj.SetAsLastSibling();
+        ui.obj.SetActive(true);
+        gameScene.GetMoney(ui.price);
+    }
 
     /// <summary>A fish bites: the bite icon, a fresh target zone, and the automatic angler's reaction time.</summary>
     public void HitFish()
@@ -102,8 +116,6 @@ public sealed partial class UiManager
         ShowFishPopup(getFishQueue.Dequeue());
     }
 
-    // Kept apart from the per-frame check: its callbacks capture locals, and a method holding such a closure
-    // allocates it on every call, even on the frames that return early.
     private void ShowFishPopup(FishData.Param fish)
     {
         var ui = getFishObjectPool.GetGameObject().item;
@@ -113,22 +125,16 @@ public sealed partial class UiManager
         ui.group.Alpha = 1f;
         obj.SetActive(true);
         ui.fishImg.Sprite = fishAtlas?.GetSprite(fish.IconName);
-        var price = FishPrice(fish);
-        ui.moneyTxt.Content = ToolExtensions.ToReadableString(price);
+        ui.price = FishPrice(fish);
+        Span<char> text = stackalloc char[ToolExtensions.ReadableMaxLength];
+        ui.moneyTxt.SetCharacters(text[..ui.price.WriteReadable(text)]);
         ui.rareImg.Sprite = UiSprite(RareIconNames[fish.Rare]);
 
         var s = UiSettings;
-        var group = ui.group;
         Tween.Sequence()
-            .AppendCallback(() =>
-            {
-                obj.SetAsLastSibling();
-                obj.SetActive(true);
-                gameScene.GetMoney(price);
-            })
+            .AppendCallback(ui.rise)
             .Append(obj.TweenLocalPositionY(s.getFishUIEndLocalY, s.getFishUIEndTime).SetEase(Ease.OutSine))
-            .Join(Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, s.getFishUIEndTime).SetEase(Ease.OutSine)
-                .SetLink(obj).OnComplete(() => obj.SetActive(false)))
+            .Join(ui.group.TweenAlpha(1f, s.getFishUIEndTime).SetEase(Ease.OutSine).OnComplete(ui.hide))
             .SetLink(obj);
         getFishDelay = s.getFishUIDelayTime;
     }
@@ -147,16 +153,18 @@ public sealed partial class UiManager
 
     public void SetPopUpIcon(ePopUp popUp)
     {
-        if (popUpSequence is { IsActive: true } running)
-            running.Kill(complete: true);
+        popUpSequence.Kill(complete: true);
         var icon = mainUI.popUpIcon;
         icon.Sprite = UiSprite(PopUpIconNames[(int)popUp]);
         icon.SceneObject.SetActive(true);
         popUpSequence = Tween.Sequence()
             .AppendInterval(UiSettings.popUpWaitTime)
-            .AppendCallback(() => icon.SceneObject.SetActive(false))
+            .AppendCallback(_hidePopUpIcon ??= () => mainUI.popUpIcon.SceneObject.SetActive(false))
             .SetLink(icon.SceneObject);
     }
+
+    // Callbacks made once, so a bite, a catch or a line of dialogue allocates none.
+    private Action? _hidePopUpIcon, _closeDialogue;
 
     public void SetDialogueText(int id) => SetDialogueText(dataManager.GetText(id));
 
@@ -172,28 +180,25 @@ public sealed partial class UiManager
         var d = mainUI.dialogueUI;
         var label = d.dialogueTxt;
         var box = d.dialogueObj;
-        bool same = str == _dialogueLine && dialogueSequence is { IsActive: true } && box.ActiveSelf;
-        if (same && label.Content != str) return;
-        if (dialogueSequence is { IsActive: true } running)
+        bool same = str == _dialogueLine && dialogueSequence.IsActive && box.ActiveSelf;
+        if (same && label.TypedCharacters < label.VisibleCharacterCount) return;
+        if (same) dialogueSequence.Kill();
+        else
         {
-            if (same) running.Kill();
-            else
-            {
-                running.Complete();
-                running.Kill();
-            }
+            dialogueSequence.Complete();
+            dialogueSequence.Kill();
         }
         _dialogueLine = str;
         box.SetActive(true);
         var sequence = Tween.Sequence();
         if (!same)
         {
-            label.Content = "";
-            sequence.Append(Tween.Typing(t => label.Content = t, str, UiSettings.dialogueDoTextTime * str.Length));
+            label.Content = str;
+            sequence.Append(Tween.Typing(label, UiSettings.dialogueDoTextTime * str.Length));
         }
         dialogueSequence = sequence
             .AppendInterval(UiSettings.dialogueFadeWaitTime)
-            .AppendCallback(() => box.SetActive(false))
+            .AppendCallback(_closeDialogue ??= () => mainUI.dialogueUI.dialogueObj.SetActive(false))
             .SetLink(box);
     }
 

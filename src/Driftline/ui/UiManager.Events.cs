@@ -29,31 +29,35 @@ public sealed partial class UiManager
         ShowEventBanner(e);
     }
 
-    // Apart from the per-frame check, whose early returns would otherwise allocate this method's closures every frame.
     private void ShowEventBanner(EventElement e)
     {
         stateAbsolutely = eStateAbsolutely.EVENT_NOTICE_WAIT;
-        if (eventSequence is { IsActive: true } running)
-        {
-            running.Complete();
-            running.Kill();
-        }
-        var n = mainUI.eventNoticeUI;
-        var banner = n.eventNoticeObj;
+        // A banner still running ends first, with its own event.
+        eventSequence.Complete();
+        eventSequence.Kill();
+        _announcedEvent = e;
+        var banner = mainUI.eventNoticeUI.eventNoticeObj;
         var s = UiSettings;
         eventSequence = Tween.Sequence()
-            .AppendCallback(() =>
-            {
-                n.eventNoticeTxt.Content = dataManager.GetText(e.eventNameId);
-                banner.LocalScale = Vector3.Zero;
-                banner.SetActive(true);
-                SetPopUpIcon(ePopUp.EVENT);
-            })
+            .AppendCallback(_revealEventBanner ??= RevealEventBanner)
             .Append(banner.TweenLocalScale(1f, s.eventNoticeScaleTime))
             .AppendInterval(s.eventNoticeWaitTime)
             .Append(banner.TweenLocalScale(0f, s.eventNoticeScaleTime))
-            .AppendCallback(() => EventNoticeAnimEnd(e))
+            .AppendCallback(_endEventBanner ??= () => EventNoticeAnimEnd(_announcedEvent!))
             .SetLink(banner);
+    }
+
+    // The banner's event and its callbacks live in fields, so the callbacks are made once.
+    private EventElement? _announcedEvent;
+    private Action? _revealEventBanner, _endEventBanner;
+
+    private void RevealEventBanner()
+    {
+        var n = mainUI.eventNoticeUI;
+        n.eventNoticeTxt.Content = dataManager.GetText(_announcedEvent!.eventNameId);
+        n.eventNoticeObj.LocalScale = Vector3.Zero;
+        n.eventNoticeObj.SetActive(true);
+        SetPopUpIcon(ePopUp.EVENT);
     }
 
     /// <summary>The banner is over (or skipped): the event's icon joins the list, and play goes on.</summary>

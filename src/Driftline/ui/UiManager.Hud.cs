@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Driftline.Engine;
 using MyExtensions;
 
@@ -6,17 +7,29 @@ namespace Driftline;
 
 public sealed partial class UiManager
 {
-    public void GetMoney() => Scramble(mainUI.moneyTxt, ToolExtensions.ToReadableString(gameScene.money));
-    public void GetIngot() => Scramble(mainUI.ingotTxt, ToolExtensions.ToReadableString(gameScene.ingot));
-    public void GetChest() => Scramble(mainUI.chestUI.chestCntTxt, SaveData.chestCnt.ToString(CultureInfo.InvariantCulture));
+    public void GetMoney() => Scramble(mainUI.moneyTxt, gameScene.money);
+    public void GetIngot() => Scramble(mainUI.ingotTxt, gameScene.ingot);
+
+    public void GetChest()
+    {
+        Span<char> text = stackalloc char[12];
+        SaveData.chestCnt.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+        Scramble(mainUI.chestUI.chestCntTxt, text[..length]);
+    }
+
+    private void Scramble(Text label, BigInteger amount)
+    {
+        Span<char> text = stackalloc char[ToolExtensions.ReadableMaxLength];
+        Scramble(label, text[..amount.WriteReadable(text)]);
+    }
 
     /// <summary>
-    /// Turns a HUD figure into its new text from the left, random digits ahead. Each call starts its own
-    /// animation; tweens run in the order made, so the last call's text is the one left standing.
+    /// Turns a HUD figure into its new text from the left, random digits ahead, in the label's own characters.
+    /// Each call starts its own animation; tweens run in the order made, so the last call's text is the one left standing.
     /// </summary>
-    private void Scramble(Text label, string text)
+    private void Scramble(Text label, ReadOnlySpan<char> text)
     {
-        Tween.Scramble(s => label.Content = s, text, UiSettings.moneyFadeTime).SetLink(label.SceneObject);
+        Tween.Scramble(label, text, UiSettings.moneyFadeTime).SetLink(label.SceneObject);
         if (gameScene.isUpdate) PlaySE(AssetNames.Sounds.Money);
     }
 

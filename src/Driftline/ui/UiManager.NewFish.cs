@@ -18,27 +18,34 @@ public sealed partial class UiManager
         if (fish != null) ShowNewFish(fish);
     }
 
-    // Apart from the per-frame check, whose early returns would otherwise allocate this method's closure every frame.
     private void ShowNewFish(FishData.Param fish)
     {
         gameScene.SetIsUpdate(false);
         stateAbsolutely = eStateAbsolutely.EVENT_NOTICE_WAIT;
 
-        if (findFishSequence is { IsActive: true } running)
-            running.Kill(complete: true);
+        findFishSequence.Kill(complete: true);
+        _announcedFish = fish;
         var n = mainUI.newFishUI;
         findFishSequence = Tween.Sequence()
-            .AppendCallback(() =>
-            {
-                n.fishImg.Sprite = fishAtlas?.GetSprite(fish.IconName);
-                n.newFishNameText.Content = dataManager.GetText(fish.NameId);
-                n.newFishObj.SetActive(true);
-                n.newFishBG.LocalScale = System.Numerics.Vector3.Zero;
-                PlaySE(AssetNames.Sounds.NewFish);
-            })
+            .AppendCallback(_revealNewFish ??= RevealNewFish)
             .Append(n.newFishBG.TweenLocalScale(1f, UiSettings.newFishScaleTime).SetEase(Ease.OutBounce))
-            .SetLink(n.newFishObj);
-        findFishSequence.OnComplete(() => StartTask(CloseNewFish()));
+            .SetLink(n.newFishObj)
+            .OnComplete(_awaitNewFishClose ??= () => StartTask(CloseNewFish()));
+    }
+
+    // The banner's fish and its callbacks live in fields, so the callbacks are made once.
+    private FishData.Param? _announcedFish;
+    private Action? _revealNewFish, _awaitNewFishClose;
+
+    private void RevealNewFish()
+    {
+        var n = mainUI.newFishUI;
+        var fish = _announcedFish!;
+        n.fishImg.Sprite = fishAtlas?.GetSprite(fish.IconName);
+        n.newFishNameText.Content = dataManager.GetText(fish.NameId);
+        n.newFishObj.SetActive(true);
+        n.newFishBG.LocalScale = System.Numerics.Vector3.Zero;
+        PlaySE(AssetNames.Sounds.NewFish);
     }
 
     /// <summary>Waits for a press, Space, Enter or Esc, or <c>tapTimeOut</c> seconds of real frame time, then gives play back.</summary>

@@ -21,10 +21,10 @@ public sealed partial class UiManager : Component
     public eStateAbsolutely stateAbsolutely = eStateAbsolutely.NONE;
     public MainUI mainUI = new();
     public SpriteSheet? uiAtlas;
-    public Sequence? findFishSequence;
-    public Sequence? dialogueSequence;
-    public Sequence? popUpSequence;
-    public Sequence? eventSequence;
+    public TweenHandle findFishSequence;
+    public TweenHandle dialogueSequence;
+    public TweenHandle popUpSequence;
+    public TweenHandle eventSequence;
     public eMenu Menu = eMenu.NONE;
 
     private static AudioManager audioManager => AudioManager.Instance;

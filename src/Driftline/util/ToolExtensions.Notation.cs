@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace MyExtensions;
@@ -18,33 +19,53 @@ public static partial class ToolExtensions
     /// </summary>
     public static eNumberNotation Notation { get; set; } = eNumberNotation.SUFFIX;
 
-    /// <summary>1.23e15: three significant digits (trailing zeros dropped) and the power of ten; below 1000 plain.</summary>
-    private static string Scientific(BigInteger d)
+    /// <summary>1.23e15: three significant digits (trailing zeros dropped) and the power of ten, from the digits of an amount of at least 1000.</summary>
+    private static int Scientific(ReadOnlySpan<char> digits, Span<char> into)
     {
-        if (d < 1000) return d.ToString(Invariant);
-        var (mantissa, exponent) = ThreeDigitScientific(d);
-        return mantissa.ToString("0.##", Invariant) + "e" + exponent.ToString(Invariant);
+        var (mantissa, exponent) = ThreeDigitScientific(digits);
+        return MantissaAndExponent(mantissa, 'e', exponent, into);
     }
 
     /// <summary>
     /// 1.23万, 12.35億, 1234兆: the amount in the largest unit it reaches, with at most four significant
-    /// digits and two decimals; plain below 10^4, the game's suffixes from 10^72 up.
+    /// digits and two decimals, from the digits of an amount of at least 10^4; the game's suffixes from 10^72 up.
     /// </summary>
-    private static string Myriad(BigInteger d)
+    private static int Myriad(ReadOnlySpan<char> digits, Span<char> into)
     {
-        if (d < 10000) return d.ToString(Invariant);
-        string digits = d.ToString(Invariant);
         int exponent = digits.Length - 1;
         int unit = exponent / 4;
-        if (unit >= MyriadUnits.Length) return Suffixed(d);
+        if (unit >= MyriadUnits.Length) return Suffixed(digits, into);
         int whole = exponent % 4 + 1;
-        int decimals = Math.Min(2, 4 - whole);
+        int kept = Math.Min(2, 4 - whole) + whole;
         // Round half away from zero on the exact digits; a carry into a new digit may reach the next unit.
-        var kept = BigInteger.Parse(digits.AsSpan(0, whole + decimals), Invariant);
-        if (digits[whole + decimals] >= '5') kept++;
-        if (kept.ToString(Invariant).Length > whole + decimals) return Myriad(kept * BigInteger.Pow(10, digits.Length - whole - decimals));
-        string text = kept.ToString(Invariant);
-        string fraction = text[whole..].TrimEnd('0');
-        return text[..whole] + (fraction.Length > 0 ? "." + fraction : "") + MyriadUnits[unit];
+        int value = int.Parse(digits[..kept], NumberStyles.None, Invariant);
+        if (digits[kept] >= '5') value++;
+        if (value == Pow10(kept))
+        {
+            Span<char> power = stackalloc char[digits.Length + 1];
+            power.Fill('0');
+            power[0] = '1';
+            return Myriad(power, into);
+        }
+        Span<char> text = stackalloc char[kept];
+        value.TryFormat(text, out _, default, Invariant);
+        text[..whole].CopyTo(into);
+        int n = whole;
+        var fraction = text[whole..].TrimEnd('0');
+        if (fraction.Length > 0)
+        {
+            into[n++] = '.';
+            fraction.CopyTo(into[n..]);
+            n += fraction.Length;
+        }
+        MyriadUnits[unit].CopyTo(into[n..]);
+        return n + MyriadUnits[unit].Length;
+    }
+
+    private static int Pow10(int n)
+    {
+        int p = 1;
+        for (int i = 0; i < n; i++) p *= 10;
+        return p;
     }
 }

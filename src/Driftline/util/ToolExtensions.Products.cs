@@ -10,7 +10,16 @@ public static partial class ToolExtensions
     /// The default decimal text of a float: at most 7 significant digits, "." as the point, no separators,
     /// no fraction for whole numbers (1.15, 3, 1.666667).
     /// </summary>
-    public static string ToDecimalText(this float f) => f.ToString("G7", Invariant);
+    public static string ToDecimalText(this float f) => f.ToString(DecimalTextFormat, Invariant);
+
+    /// <summary>Writes <see cref="ToDecimalText"/>'s text into <paramref name="into"/> (32 characters are always enough) and returns its length.</summary>
+    public static int WriteDecimalText(this float f, Span<char> into)
+    {
+        f.TryFormat(into, out int n, DecimalTextFormat, Invariant);
+        return n;
+    }
+
+    private const string DecimalTextFormat = "G7";
 
     /// <summary>Largest power worked out exactly, in bits: about a tenth of a second of arithmetic.</summary>
     public const long MaxPowerBits = 1L << 20;
@@ -48,9 +57,9 @@ public static partial class ToolExtensions
     /// </summary>
     private static (BigInteger Numerator, BigInteger Denominator) DecimalFraction(float f)
     {
-        string text = f.ToDecimalText();
-        if (!float.IsFinite(f)) throw new ArgumentOutOfRangeException(nameof(f), text, "a finite factor is needed");
-        ReadOnlySpan<char> span = text;
+        if (!float.IsFinite(f)) throw new ArgumentOutOfRangeException(nameof(f), f.ToDecimalText(), "a finite factor is needed");
+        Span<char> text = stackalloc char[32];
+        ReadOnlySpan<char> span = text[..f.WriteDecimalText(text)];
         int exponent = 0;
         int e = span.IndexOfAny('E', 'e');
         if (e >= 0)

@@ -70,10 +70,10 @@ public sealed class ShellTests : IDisposable
         Ui.SetDialogueText("<color=#ff0000>first</color> line, a long one");
         _game.Frames(3);
         Ui.SetDialogueText("second");
-        Assert.Equal("", Main.dialogueUI.dialogueTxt.Content);
+        Assert.Equal("", Main.dialogueUI.dialogueTxt.Shown());
         Assert.True(Main.dialogueUI.dialogueObj.ActiveSelf);
         _game.Frames(1 + (int)(_game.Scene.gameUISettingParameter.dialogueDoTextTime * 6 * 60));
-        Assert.Equal("second", Main.dialogueUI.dialogueTxt.Content);
+        Assert.Equal("second", Main.dialogueUI.dialogueTxt.Shown());
     }
 
     [Fact]

@@ -28,11 +28,11 @@ public sealed class StatusAndDialogueTests : IDisposable
         Ui.SetDialogueText(line);
         int typing = (int)(s.dialogueDoTextTime * line.Length * 60);
         _game.Frames(typing + 30);
-        Assert.Equal(line, d.dialogueTxt.Content);
+        Assert.Equal(line, d.dialogueTxt.Shown());
 
         Ui.SetDialogueText(line);
         _game.Frames(1);
-        Assert.Equal(line, d.dialogueTxt.Content); // not emptied to type again
+        Assert.Equal(line, d.dialogueTxt.Shown()); // not emptied to type again
         _game.Frames((int)(s.dialogueFadeWaitTime * 60) - 10);
         Assert.True(d.dialogueObj.ActiveSelf);
         _game.Frames(20);
@@ -46,10 +46,11 @@ public sealed class StatusAndDialogueTests : IDisposable
         const string line = "Something is tugging at the line!";
         Ui.SetDialogueText(line);
         _game.Frames(60);
-        var partial = d.dialogueTxt.Content;
+        var partial = d.dialogueTxt.Shown();
         Assert.NotEmpty(partial);
+        Assert.NotEqual(line, partial);
         Ui.SetDialogueText(line);
         _game.Frames(1);
-        Assert.StartsWith(partial, d.dialogueTxt.Content);
+        Assert.StartsWith(partial, d.dialogueTxt.Shown());
     }
 }

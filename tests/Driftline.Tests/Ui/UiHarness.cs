@@ -9,6 +9,16 @@ internal static class UiHarness
 {
     public static UiManager Ui(this GameHarness game) => game.Scene.uiManager;
 
+    /// <summary>The visible characters a label shows now: its text without tags, cut where typing has reached.</summary>
+    public static string Shown(this Text label)
+    {
+        var shown = new System.Text.StringBuilder();
+        var codepoints = label.Parsed.Codepoints;
+        int count = System.Math.Min(label.TypedCharacters, codepoints.Length);
+        for (int i = 0; i < count; i++) shown.Append(char.ConvertFromUtf32(codepoints[i]));
+        return shown.ToString();
+    }
+
     /// <summary>A real press and release on the middle of a widget, then one frame.</summary>
     public static void Click(this GameHarness game, Component widget)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftline.Engine;
 
 namespace Driftline;
@@ -32,4 +33,8 @@ public sealed class GetFishUI
     public Image fishImg = null!;
     public Image rareImg = null!;
     public Text moneyTxt = null!;
+    /// <summary>What the popup pays as it rises.</summary>
+    public BigInteger price;
+    /// <summary>The popup's callbacks, made once with the record so a catch allocates none.</summary>
+    public Action rise = null!, hide = null!;
 }

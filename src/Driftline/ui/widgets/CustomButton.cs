@@ -21,7 +21,7 @@ public sealed class CustomButton : Component,
     public float animTime = 0.25f;
     public Color disableColor = new(0.5f, 0.5f, 0.5f, 1f);
     public bool IsEnable = true;
-    public Tween? buttonTween;
+    public TweenHandle buttonTween;
 
     private static AudioManager? audioManager => AudioManager.Instance;
     private static ResourcesManager? addressableManager => ResourcesManager.Instance;
@@ -49,7 +49,7 @@ public sealed class CustomButton : Component,
     {
         if (!IsEnable) return;
         // Killed where it stands, so the next animation starts from the scale reached.
-        buttonTween?.Kill();
+        buttonTween.Kill();
         buttonTween = SceneObject.TweenLocalScale(target, animTime);
     }
 }
