@@ -4,17 +4,19 @@ namespace Driftline.Benchmarks;
 /// An in-process cross-check of <see cref="AutoFishingBenchmarks"/>: automatic fishing over many cycles, the bytes
 /// the game thread allocated counted frame by frame. Each stretch starts with a save, which restarts the
 /// once-a-minute autosave, and is shorter than that minute, so the autosave never lands in a counted frame.
-/// Run with <c>--count-cycles</c> (add <c>--verbose</c> to list every frame that allocated).
+/// Run with <c>--count-cycles</c> (add <c>--verbose</c> to list every frame that allocated, <c>--rich</c> to start
+/// with money near 10^300).
 /// </summary>
 internal static class CycleAllocationCount
 {
     private const int Stretches = 30;
     private const int FramesPerStretch = 3000;
 
-    public static int Run(bool verbose)
+    public static int Run(bool verbose, bool rich)
     {
         using var game = new BenchGame();
         var scene = game.Scene;
+        if (rich) scene.money = System.Numerics.BigInteger.Pow(10, 300) + 12345;
         scene.uiManager.SetAutoFish(true);
         scene.gameUISettingParameter.tapTimeOut = 1f;
         game.Frames(3 * FramesPerStretch);
