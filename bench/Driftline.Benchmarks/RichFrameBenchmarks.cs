@@ -35,7 +35,7 @@ public class RichFrameBenchmarks
         scene.gameSettingParameter.hitEndForcedTime = float.MaxValue;
         scene.uiManager.UiInit();
         if (Menu != eMenu.NONE) scene.uiManager.OpenMenu(Menu);
-        // Long enough for the menu's dialogue line to finish typing (each typed character is a new text).
+        // Long enough for the menu's dialogue line to finish typing (each typed character lays the line out again).
         _game.Frames(600);
     }
 
