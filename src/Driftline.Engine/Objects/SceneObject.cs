@@ -11,6 +11,9 @@ public sealed class SceneObject
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new(2);
     private bool _activeSelf = true;
+    // Kept up to date on every change of the active flag, the parent or life, so the frame's many checks of it
+    // (every hook, every widget drawn) cost no walk up the tree.
+    private bool _activeInHierarchy = true;
 
     public SceneObject(string name = "Object", SceneObject? parent = null)
     {
@@ -50,14 +53,24 @@ public sealed class SceneObject
     }
 
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeSelf && IsAlive && (Parent == null || Parent.ActiveInHierarchy);
+    /// <summary>Active itself, alive, and under active ancestors only.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
         bool was = ActiveInHierarchy;
         _activeSelf = active;
+        RefreshActiveInHierarchy();
         if (was != ActiveInHierarchy) Runtime.RefreshActivation(this);
+    }
+
+    private void RefreshActiveInHierarchy()
+    {
+        bool now = _activeSelf && IsAlive && (Parent == null || Parent._activeInHierarchy);
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        foreach (var child in _children) child.RefreshActiveInHierarchy();
     }
 
     /// <summary>Zero-based place among the siblings (roots are ordered too).</summary>
@@ -85,6 +98,7 @@ public sealed class SceneObject
         var list = parent != null ? parent._children : Runtime.RootList;
         if (index < 0 || index > list.Count) list.Add(this);
         else list.Insert(index, this);
+        RefreshActiveInHierarchy();
         if (was != ActiveInHierarchy) Runtime.RefreshActivation(this);
     }
 
@@ -168,6 +182,7 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         IsAlive = false;
+        RefreshActiveInHierarchy();
         foreach (var c in _components) c.IsAlive = false;
     }
 

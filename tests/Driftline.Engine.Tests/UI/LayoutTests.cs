@@ -39,6 +39,29 @@ public class LayoutTests
     }
 
     [Fact]
+    public void ChildrenAtRestStayPlacedAndFollowWhenTheGroupMovesOrAChildGrows()
+    {
+        using var ui = new UiFixture();
+        var group = ui.Rect("list", 0, 0, 400, 600);
+        group.SceneObject.AddComponent<VerticalLayoutGroup>().Spacing = 10;
+        var rows = new List<RectTransform>();
+        for (int i = 0; i < 3; i++) rows.Add(UiFixture.Rect(group.SceneObject, $"row{i}", 0, 0, 200, 50));
+        Assert.Equal(new RectF(0, 60, 200, 50), Round(Placed(ui, group)[1]));
+        Assert.Equal(new RectF(0, 60, 200, 50), Round(Placed(ui, group)[1]));
+        var before = rows[1].WindowRect;
+
+        group.AnchoredPosition += new Vector2(30, -40);
+        rows[0].SizeDelta = new Vector2(200, 80);
+        var placed = Placed(ui, group);
+        Assert.Equal(new RectF(0, 90, 200, 50), Round(placed[1]));
+        Assert.Equal(new RectF(0, 150, 200, 50), Round(placed[2]));
+        // The group moved 30 right and 40 down, the row 30 more down inside it.
+        float s = group.ScaleFactor;
+        Assert.Equal(30 * s, rows[1].WindowRect.X - before.X, 2);
+        Assert.Equal(70 * s, rows[1].WindowRect.Y - before.Y, 2);
+    }
+
+    [Fact]
     public void ControlledSizesShareTheRoomByFlexibility()
     {
         using var ui = new UiFixture();

@@ -57,6 +57,12 @@ public sealed class RectTransform : Component
     internal void SetAlongParentEdge(int axis, float anchoredPosition, float size)
     {
         Absorb();
+        // A layout that places the child where it already is (every frame of a list at rest) changes nothing; the
+        // frame's resolve that follows the layout pass places it under its parent's new rectangle either way.
+        if (axis == 0
+                ? _anchorMin.X == 0 && _anchorMax.X == 0 && _anchoredPosition.X == anchoredPosition && _sizeDelta.X == size
+                : _anchorMin.Y == 1 && _anchorMax.Y == 1 && _anchoredPosition.Y == anchoredPosition && _sizeDelta.Y == size)
+            return;
         if (axis == 0)
         {
             _anchorMin.X = _anchorMax.X = 0;
@@ -175,9 +181,12 @@ public sealed class RectTransform : Component
         LocalRect = new RectF(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         SetLocal(pivotPos);
         var scale = SceneObject.LocalScale;
-        var local = Matrix3x2.CreateScale(scale.X, scale.Y)
-            * Matrix3x2.CreateRotation(SceneObject.LocalRotation * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(pivotPos);
+        // Unscaled and unturned (nearly every widget), scale and rotation are exact identities: leave them out.
+        var local = scale.X == 1f && scale.Y == 1f && SceneObject.LocalRotation == 0f
+            ? Matrix3x2.CreateTranslation(pivotPos)
+            : Matrix3x2.CreateScale(scale.X, scale.Y)
+                * Matrix3x2.CreateRotation(SceneObject.LocalRotation * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(pivotPos);
         ToWindow = local * parent.ToWindow;
         CanvasScale = parent.CanvasScale;
         WindowRotation = parent.WindowRotation + SceneObject.LocalRotation;
