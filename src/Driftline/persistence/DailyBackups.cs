@@ -51,7 +51,7 @@ public static class DailyBackups
         foreach (var path in Directory.GetFiles(folder, prefix + "*"))
         {
             string rest = Path.GetFileName(path)[prefix.Length..];
-            if (DateTime.TryParseExact(rest, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            if (FixedDateText.TryParseDate(rest, out var day))
                 yield return (path, day);
         }
     }

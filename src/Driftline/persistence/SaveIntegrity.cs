@@ -38,8 +38,8 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc)
             if (eq < 0) return null;
             string key = line[..eq], value = line[(eq + 1)..].Trim();
             if (key == HashKey && value.Length == 64 && value.All(Uri.IsHexDigit)) hash = value.ToLowerInvariant();
-            else if (key == TimeKey && DateTime.TryParseExact(value, TimePattern, CultureInfo.InvariantCulture,
-                         DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t)) time = t;
+            else if (key == TimeKey && value.EndsWith('Z') && FixedDateText.TryParseDateTime(value.AsSpan(0, value.Length - 1), out var t))
+                time = DateTime.SpecifyKind(t, DateTimeKind.Utc);
         }
         return hash != null && time != null ? new SaveIntegrity(hash, time.Value) : null;
     }

@@ -20,8 +20,7 @@ public static class SaveTime
         localTime = default;
         if (string.IsNullOrWhiteSpace(text) || text.Length > 64) return false;
         text = text.Trim();
-        if (DateTime.TryParseExact(text, Pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out localTime))
-            return true;
+        if (FixedDateText.TryParseDateTime(text, out localTime)) return true;
         // The general forms of the device's culture and of the common ones the game was played under.
         foreach (var culture in GeneralFormCultures())
             if (DateTime.TryParse(text, culture, DateTimeStyles.AllowWhiteSpaces, out localTime))
