@@ -41,8 +41,8 @@ public class RichFrameBenchmarks
 
     /// <summary>
     /// Saves (which restarts the autosave's minute), holds the bite off (the upgrades' bite times set it anew) and
-    /// draws every random event's wait again (four minutes at the shortest here), so no event starts in the measured frames:
-    /// the first, about six minutes into a run, made a bite come within a second.
+    /// draws every random event's wait again (four minutes at the shortest here), so no event starts in the measured
+    /// frames: the first, about six minutes into a run, made a bite come within a second.
     /// </summary>
     [IterationSetup]
     public void StartIteration()
