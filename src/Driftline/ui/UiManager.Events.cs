@@ -9,6 +9,8 @@ public sealed partial class UiManager
     public readonly Queue<EventElement> eventNoticeQueue = new();
     public Template? eventNoticePrefab;
     public readonly Dictionary<EventElement, EventNoticeElementUI> eventNoticeList = new();
+    /// <summary>Icons of events that have ended, hidden and kept for the event's next time: an event makes its icon once.</summary>
+    private readonly Dictionary<EventElement, EventNoticeElementUI> _hiddenEventIcons = new();
     public SpriteSheet? eventAtlas;
 
     /// <summary>An event has started: its notice waits for the first frame no other notice holds the lock.</summary>
@@ -64,18 +66,43 @@ public sealed partial class UiManager
     public void EventNoticeAnimEnd(EventElement e)
     {
         stateAbsolutely = eStateAbsolutely.NONE;
-        // One icon per event: an event announced again before its icon went replaces it.
-        if (eventNoticeList.Remove(e, out var old)) old.obj.Destroy();
+        // One icon per event: an event announced again before its icon went replaces it, at the end of the row.
+        HideEventIcon(e);
+        if (!_hiddenEventIcons.Remove(e, out var icon)) icon = MakeEventIcon(e);
+        icon.obj.SetAsLastSibling();
+        icon.obj.SetActive(true);
+        icon.text.SceneObject.Parent!.SetActive(e.counterActive);
+        icon.shownSeconds = -1;
+        eventNoticeList[e] = icon;
+        gameScene.SetIsUpdate(true);
+        EventNoticeElementUIUpdate(e);
+    }
+
+    private EventNoticeElementUI MakeEventIcon(EventElement e)
+    {
         var obj = eventNoticePrefab!.Instantiate(mainUI.eventNoticeUI.eventNoticeList);
         var button = obj.GetChild(0);
         var countdown = button.GetChild(1);
-        countdown.SetActive(e.counterActive);
         button.GetChild(0).GetComponent<Image>()!.Sprite = eventAtlas?.GetSprite(e.iconName);
         int detail = e.eventDetailId;
         button.GetComponent<CustomButton>()!.onClickCallback = () => SetDialogueText(detail);
-        eventNoticeList[e] = new EventNoticeElementUI { obj = obj, text = countdown.GetChild(0).GetComponent<Text>()! };
-        gameScene.SetIsUpdate(true);
-        EventNoticeElementUIUpdate(e);
+        return new EventNoticeElementUI { obj = obj, text = countdown.GetChild(0).GetComponent<Text>()! };
+    }
+
+    private void HideEventIcon(EventElement e)
+    {
+        if (!eventNoticeList.Remove(e, out var icon)) return;
+        icon.obj.SetActive(false);
+        _hiddenEventIcons[e] = icon;
+    }
+
+    /// <summary>Every event icon goes, shown or kept: a new loading makes new events.</summary>
+    private void DestroyEventIcons()
+    {
+        foreach (var icon in eventNoticeList.Values) icon.obj.Destroy();
+        foreach (var icon in _hiddenEventIcons.Values) icon.obj.Destroy();
+        eventNoticeList.Clear();
+        _hiddenEventIcons.Clear();
     }
 
     /// <summary>The icon's countdown: the seconds left, rounded up; written only when the number changes.</summary>
@@ -94,7 +121,7 @@ public sealed partial class UiManager
     /// <summary>The event is over: its icon goes; a notice still waiting for it has nothing left to announce.</summary>
     public void EventEnd(EventElement e)
     {
-        if (eventNoticeList.Remove(e, out var ui)) ui.obj.Destroy();
+        HideEventIcon(e);
         if (!eventNoticeQueue.Contains(e)) return;
         int count = eventNoticeQueue.Count;
         for (int i = 0; i < count; i++)

@@ -47,7 +47,7 @@ public sealed partial class UiManager : Component
 
         findFishQueue.Clear();
         eventNoticeQueue.Clear();
-        eventNoticeList.Clear();
+        DestroyEventIcons();
         getFishQueue.Clear();
 
         SetAutoFish(SaveData.isAutoFish);

@@ -79,6 +79,32 @@ public sealed class EventNoticeTests : IDisposable
     }
 
     [Fact]
+    public void AnEventThatComesAgainShowsTheIconItHadAtTheEndOfTheRowAndAHiddenIconTakesNoPlace()
+    {
+        _game.Scene.SaveData.isSkipEventNotice = true;
+        var first = Start(EventIds.SchoolOfFish);
+        _game.Frames(1);
+        var icon = Ui.eventNoticeList[first].obj;
+        Events.EventEnd(first);
+        Assert.False(icon.ActiveSelf);
+        Assert.True(icon.IsAlive);
+
+        var other = Start(EventIds.PlanktonBloom);
+        _game.Frames(1);
+        var otherIcon = Ui.eventNoticeList[other].obj;
+        _game.Frames(1);
+        var row = icon.Parent!;
+        var place = otherIcon.GetComponent<Driftline.Engine.RectTransform>()!.AnchoredPosition;
+
+        Start(EventIds.SchoolOfFish);
+        _game.Frames(2);
+        Assert.Same(icon, Ui.eventNoticeList[first].obj);
+        Assert.True(icon.ActiveSelf);
+        Assert.Equal(row.ChildCount - 1, icon.SiblingIndex);
+        Assert.Equal(place, otherIcon.GetComponent<Driftline.Engine.RectTransform>()!.AnchoredPosition);
+    }
+
+    [Fact]
     public void AllFiveTableEventsQueueInTheOrderTheyStartAndEachGetsItsIcon()
     {
         _game.Scene.SaveData.isSkipEventNotice = true;
