@@ -62,6 +62,25 @@ public class LayoutTests
     }
 
     [Fact]
+    public void AnInnerGroupSizedByItsParentInTheSameFrameCentresItsChildrenInItsNewWidth()
+    {
+        using var ui = new UiFixture();
+        var outer = ui.Rect("outer", 0, 0, 400, 300);
+        var column = outer.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildForceExpandWidth = true;
+        var inner = UiFixture.Rect(outer.SceneObject, "inner", 0, 0, 10, 100);
+        inner.SceneObject.AddComponent<HorizontalLayoutGroup>().ChildAlignment = Alignment.UpperCenter;
+        UiFixture.Rect(inner.SceneObject, "a", 0, 0, 50, 40);
+        UiFixture.Rect(inner.SceneObject, "b", 0, 0, 50, 40);
+        // The inner group is stretched to the outer's 400 first, then centres its 100 wide content in it.
+        Assert.Equal(new RectF(150, 0, 50, 40), Round(Placed(ui, inner)[0]));
+        outer.SizeDelta = new Vector2(600, 300);
+        Assert.Equal(new RectF(250, 0, 50, 40), Round(Placed(ui, inner)[0]));
+        Assert.Equal(new RectF(300, 0, 50, 40), Round(Placed(ui, inner)[1]));
+    }
+
+    [Fact]
     public void ControlledSizesShareTheRoomByFlexibility()
     {
         using var ui = new UiFixture();

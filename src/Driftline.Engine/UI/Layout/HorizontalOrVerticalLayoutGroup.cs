@@ -21,6 +21,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float totalMin = padding, totalPreferred = padding, totalFlexible = 0;
         bool alongOtherAxis = isVertical ^ (axis == 1);
         var children = RectChildren;
+        RectTransform.Resolve();
         for (int i = 0; i < children.Count; i++)
         {
             GetChildSizes(children[i], axis, control, expand, out float min, out float preferred, out float flexible);
@@ -62,7 +63,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 var child = children[i];
                 GetChildSizes(child, axis, control, expand, out float min, out float preferred, out float flexible);
                 float required = System.Math.Clamp(inner, min, flexible > 0 ? size : preferred);
-                float start = GetStartOffset(axis, required);
+                float start = GetStartOffset(axis, required, size);
                 if (control) SetChildAlongAxis(child, axis, start, required);
                 else SetChildAlongAxis(child, axis, start + (required - preferred) * alignment);
             }
@@ -75,7 +76,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (surplus > 0)
         {
             if (GetTotalFlexibleSize(axis) == 0)
-                pos = GetStartOffset(axis, GetTotalPreferredSize(axis) - (axis == 0 ? Padding.Horizontal : Padding.Vertical));
+                pos = GetStartOffset(axis, GetTotalPreferredSize(axis) - (axis == 0 ? Padding.Horizontal : Padding.Vertical), size);
             else
                 flexibleMultiplier = surplus / GetTotalFlexibleSize(axis);
         }
@@ -93,12 +94,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
     }
 
-    private static void GetChildSizes(RectTransform child, int axis, bool control, bool expand,
+    private void GetChildSizes(RectTransform child, int axis, bool control, bool expand,
         out float min, out float preferred, out float flexible)
     {
         if (!control)
         {
-            var r = child.Rect;
+            var r = ChildRect(child);
             min = preferred = axis == 0 ? r.Width : r.Height;
             flexible = 0;
         }

@@ -94,18 +94,35 @@ public abstract class LayoutGroup : Component, ILayoutElement
     protected float GetAlignmentOnAxis(int axis) => axis == 0 ? ChildAlignment.Horizontal() : ChildAlignment.Vertical();
 
     /// <summary>Offset from the left/top edge where content of the given size starts.</summary>
-    protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
+    protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding) =>
+        GetStartOffset(axis, requiredSpaceWithoutPadding, Size(axis));
+
+    /// <summary>The same in a group of <paramref name="size"/> along the axis, already read.</summary>
+    protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding, float size)
     {
         float required = requiredSpaceWithoutPadding + (axis == 0 ? Padding.Horizontal : Padding.Vertical);
-        float surplus = Size(axis) - required;
+        float surplus = size - required;
         return (axis == 0 ? Padding.Left : Padding.Top) + surplus * GetAlignmentOnAxis(axis);
     }
 
-    /// <summary>Places a child at <paramref name="pos"/> from the left (axis 0) or top (axis 1) edge, keeping its size.</summary>
-    protected static void SetChildAlongAxis(RectTransform child, int axis, float pos)
+    /// <summary>
+    /// A child's rectangle, resolved under this group's rectangle, which the caller has just resolved (resolving the
+    /// child on its own would resolve every ancestor again, for each child of a long list).
+    /// </summary>
+    protected RectF ChildRect(RectTransform child)
     {
-        float size = axis == 0 ? child.Rect.Width : child.Rect.Height;
-        Place(child, axis, pos, size);
+        if (child.SceneObject.Parent != SceneObject || child.SceneObject.GetComponent<Canvas>() is { Enabled: true })
+            return child.Rect;
+        child.ResolveUnder(RectTransform);
+        return child.LocalRect;
+    }
+
+    /// <summary>Places a child at <paramref name="pos"/> from the left (axis 0) or top (axis 1) edge, keeping its
+    /// size; this group's rectangle is resolved.</summary>
+    protected void SetChildAlongAxis(RectTransform child, int axis, float pos)
+    {
+        var r = ChildRect(child);
+        Place(child, axis, pos, axis == 0 ? r.Width : r.Height);
     }
 
     /// <summary>Places and sizes a child along one axis.</summary>
