@@ -8,12 +8,18 @@ namespace Driftline;
 /// </summary>
 public sealed partial class UIToolTipView
 {
-    private static readonly Encoding ShiftJis = LoadShiftJis();
+    // Made on the first measure, not when the view is built: the code-page tables are a library of their own.
+    private static Encoding ShiftJis => ShiftJisEncoding.Value;
 
-    private static Encoding LoadShiftJis()
+    private static class ShiftJisEncoding
     {
-        Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
-        return Encoding.GetEncoding("shift_jis");
+        public static readonly Encoding Value = Load();
+
+        private static Encoding Load()
+        {
+            Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+            return Encoding.GetEncoding("shift_jis");
+        }
     }
 
     /// <summary>The text with "\n" before every character that would run past <paramref name="width"/>.</summary>
