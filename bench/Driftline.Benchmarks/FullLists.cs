@@ -13,7 +13,7 @@ internal static class FullLists
         var save = scene.SaveData;
         foreach (var fish in DataManager.Instance.GetFishData())
             if (!save.visualDictionarySaveDatas.Contains(fish.Id)) save.visualDictionarySaveDatas.Add(fish.Id);
-        foreach (var a in save.achievementSaveDatas) a.cnt = BigInteger.Pow(10, 40).ToString();
+        foreach (var a in save.achievementSaveDatas) scene.achievements.Set(a.id, BigInteger.Pow(10, 40));
     }
 
     /// <summary>Every upgrade and side job at <paramref name="level"/>, or one below its last level where that is lower.</summary>

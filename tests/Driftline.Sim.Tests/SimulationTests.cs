@@ -72,7 +72,7 @@ public class SimulationTests
             if (scene.SaveData.chestCnt > lastChests) chests++;
             lastChests = scene.SaveData.chestCnt;
         }
-        var counters = RarityTotals.Select(id => (long)scene.SaveData.achievementSaveDatas.First(a => a.id == id).GetCnt<BigInteger>()).ToArray();
+        var counters = RarityTotals.Select(id => (long)scene.achievements.Count(id)).ToArray();
         var money = scene.Money;
         try { Directory.Delete(folder, true); } catch (IOException) { }
         return (money, counters, chests);

@@ -26,8 +26,9 @@ public static class ShopStock
         var fish = DataManager.Instance.GetFishData();
         for (int i = 0; i < fish.Count; i += 3)
             if (!save.visualDictionarySaveDatas.Contains(fish[i].Id)) save.visualDictionarySaveDatas.Add(fish[i].Id);
-        string[] counts = { "640", "37", "640", "37", "640", "37", "0", "0", "640", "37", "0" };
-        for (int i = 0; i < counts.Length && i < save.achievementSaveDatas.Count; i++) save.achievementSaveDatas[i].cnt = counts[i];
+        int[] counts = { 640, 37, 640, 37, 640, 37, 0, 0, 640, 37, 0 };
+        for (int i = 0; i < counts.Length && i < save.achievementSaveDatas.Count; i++)
+            scene.achievements.Set(save.achievementSaveDatas[i].id, counts[i]);
 
         foreach (var skin in save.skinSaveDatas) if (skin.id == 1) skin.buy = true;
         scene.EquipSkin(1, false);

@@ -22,13 +22,13 @@ public sealed class Milestones
     }
 
     /// <summary>Achievement counters that have reached their targets.</summary>
-    public static int Achievements(SaveData save)
+    public static int Achievements(GameScene scene)
     {
         int reached = 0;
-        foreach (var a in save.achievementSaveDatas)
+        foreach (var a in scene.SaveData.achievementSaveDatas)
         {
             var flag = DataManager.Instance.GetFlag(a.id);
-            if (flag != null && a.GetCnt<BigInteger>() >= BigInteger.Parse(flag.FlagCnt)) reached++;
+            if (flag != null && scene.achievements.Count(a.id) >= BigInteger.Parse(flag.FlagCnt)) reached++;
         }
         return reached;
     }

@@ -76,7 +76,7 @@ public static class Simulation
         return new Sample(minutes, scene.Money, scene.Money - startMoney + spent, spent, upgrades, jobs, save.rodId, save.feedId,
             scene.gameParameter.Get(ParamIds.SaleMultiplier).GetParamValue(),
             watcher.FishByRarity[0], watcher.FishByRarity[1], watcher.FishByRarity[2], watcher.FishByRarity[3],
-            watcher.Chests, Milestones.Achievements(save), watcher.BestCatch, income,
+            watcher.Chests, Milestones.Achievements(scene), watcher.BestCatch, income,
             string.Join(' ', save.upgradeSaveDatas.Select(e => $"u{e.id}={e.level}").Concat(save.secondJobSaveDatas.Select(e => $"j{e.id}={e.level}"))));
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class GameScene
         new[] { FlagIds.Ultimate1 },
     };
 
+    /// <summary>The achievement counters as numbers while the game runs; the save record gets their text when saving.</summary>
+    public AchievementCounters achievements = new();
+
     /// <summary>Records a catch: new kinds enter the dictionary (one banner each), every fish advances its rarity's counters.</summary>
     internal void SetFlagGotFish(List<FishData.Param> param)
     {
@@ -25,9 +28,7 @@ public sealed partial class GameScene
                 uiManager.FindNewFish(fish.Id);
             }
             if (fish.Rare < 0 || fish.Rare >= FlagsByRarity.Length) continue;
-            foreach (int flagId in FlagsByRarity[fish.Rare])
-                foreach (var a in data.achievementSaveDatas)
-                    if (a.id == flagId) { a.AddCnt(1); break; }
+            foreach (int flagId in FlagsByRarity[fish.Rare]) achievements.Add(flagId, 1);
         }
     }
 

@@ -24,6 +24,7 @@ public sealed partial class GameScene
         audioManager.SetBGMVolume(SaveData.bgmVolume);
         audioManager.SetSEVolume(SaveData.seVolume);
         ReconcileSaveLists();
+        achievements.Load(SaveData.achievementSaveDatas);
         CheckTime();
         playerManager.Init(this);
         fishingManager.Init(this);

@@ -5,7 +5,7 @@ namespace Driftline;
 
 public sealed partial class GameScene
 {
-    /// <summary>Stamps the time and the balances into the record and writes the save file.</summary>
+    /// <summary>Stamps the time, the balances and the achievement counters into the record and writes the save file.</summary>
     public void Save()
     {
         if (startFailed) return;
@@ -15,6 +15,7 @@ public sealed partial class GameScene
         // Fish whose popup has not paid yet are money all the same: the file holds them.
         data.SetMoney(money + uiManager.UnpaidCatchMoney());
         data.SetIngot(ingot);
+        achievements.WriteTo();
         var result = saveManager.Save(lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime);
         autosaveTimer = 0f;
         if (result == eResult.Success) DailyBackups.Keep(Engine.Runtime.Current.Platform.DataFolder, SaveManager.FileName, Now);
@@ -40,6 +41,7 @@ public sealed partial class GameScene
         statistics = new PlayStatistics();
         money = 0;
         ingot = 0;
+        achievements.Load(SaveData.achievementSaveDatas);
         SaveData.language = SystemLanguage();
         Save();
         ChangeState(eState.INIT);

@@ -62,7 +62,7 @@ public sealed partial class GameScene
         if (job.FlagId == -1) return true;
         var flag = dataManager.GetFlag(job.FlagId)!;
         foreach (var a in SaveData.achievementSaveDatas)
-            if (a.id == job.FlagId) return a.GetCnt<BigInteger>() >= BigInteger.Parse(flag.FlagCnt);
+            if (a.id == job.FlagId) return achievements.Count(a.id) >= BigInteger.Parse(flag.FlagCnt);
         return false;
     }
 

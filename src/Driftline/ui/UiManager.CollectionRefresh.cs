@@ -26,7 +26,8 @@ public sealed partial class UiManager
         {
             var e = FindAchievementElement(v.id);
             if (e == null) continue;
-            if (!ReferenceEquals(e.shownCnt, v.cnt)) e.SetValue(v.cnt);
+            var count = gameScene.achievements.Count(v.id);
+            if (e.shownCount != count) e.SetValue(count);
             if (e.done == v.check) continue;
             v.check = e.done;
             e.SetImageCheck(v.check, CheckSprite(v.check));

@@ -42,10 +42,11 @@ public sealed partial class UiManager
             e.obj.SetActive(true);
             return;
         }
-        var entry = FindAchievementSave(e.flagId);
-        if (entry == null || ReferenceEquals(entry.cnt, e.seenFlagCnt)) return;
-        e.seenFlagCnt = entry.cnt;
-        e.obj.SetActive(entry.GetCnt<System.Numerics.BigInteger>() >= target);
+        if (FindAchievementSave(e.flagId) == null) return;
+        var count = gameScene.achievements.Count(e.flagId);
+        if (e.seenFlagCount == count) return;
+        e.seenFlagCount = count;
+        e.obj.SetActive(count >= target);
     }
 
     private AchievementSaveData? FindAchievementSave(int id)

@@ -139,7 +139,7 @@ public sealed partial class UiManager
             e.SetTarget(f.FlagCnt);
             e.SetImageCheck(s.check, CheckSprite(s.check));
             e.SetDetailText(dataManager.GetText(f.DetailId));
-            e.SetValue(s.cnt);
+            e.SetValue(gameScene.achievements.Count(s.id));
             int dialog = f.DialogId;
             e.button.onClickCallback = () => SetDialogueText(dialog);
             achievementElements.Add(e);

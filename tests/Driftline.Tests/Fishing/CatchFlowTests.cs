@@ -137,7 +137,7 @@ public class CatchFlowTests
         var slider = Slider(game);
         var money = s.Money;
         int chests = s.SaveData.chestCnt;
-        var counters = s.SaveData.achievementSaveDatas.Select(a => a.cnt).ToArray();
+        var counters = s.SaveData.achievementSaveDatas.Select(a => s.achievements.Count(a.id)).ToArray();
         game.RunUntil(() => NextMoveLands(slider, inside: true), 120);
 
         // Nothing else draws between the start of the frame and the strike's chest draw: make that draw 0.
@@ -150,7 +150,7 @@ public class CatchFlowTests
         Assert.Empty(s.fishingManager.GotFishs);
         UntilState(game, FishingManager.eState.IDLE);
         Assert.Equal(money, s.Money);
-        Assert.Equal(counters, s.SaveData.achievementSaveDatas.Select(a => a.cnt).ToArray());
+        Assert.Equal(counters, s.SaveData.achievementSaveDatas.Select(a => s.achievements.Count(a.id)).ToArray());
     }
 
     [Fact]

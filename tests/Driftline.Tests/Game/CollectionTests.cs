@@ -4,7 +4,7 @@ namespace Driftline.Tests.Game;
 
 public sealed class CollectionTests
 {
-    private static string Count(GameScene scene, int flag) => scene.SaveData.achievementSaveDatas.Single(a => a.id == flag).cnt;
+    private static string Count(GameScene scene, int flag) => scene.achievements.Count(flag).ToString();
 
     [Fact]
     public void ACatchFillsTheDictionaryOnceAndAdvancesTheRarityCounters()
@@ -32,7 +32,7 @@ public sealed class CollectionTests
     {
         using var game = new GameHarness().Boot();
         var row = DataManager.Instance.GetSecondJob(job)!;
-        if (row.FlagId >= 0) game.Scene.SaveData.achievementSaveDatas.Single(a => a.id == row.FlagId).cnt = count;
+        if (row.FlagId >= 0) game.Scene.achievements.Set(row.FlagId, BigInteger.Parse(count));
         Assert.Equal(available, game.Scene.IsSecondJobAvailable(row));
     }
 

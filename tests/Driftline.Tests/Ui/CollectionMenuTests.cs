@@ -19,6 +19,8 @@ public sealed class CollectionMenuTests : IDisposable
 
     private AchievementSaveData Achievement(int id) => Scene.SaveData.achievementSaveDatas.Single(a => a.id == id);
 
+    private void SetCount(int id, string count) => Scene.achievements.Set(id, BigInteger.Parse(count));
+
     [Fact]
     public void AFishCaughtWhileTheDictionaryIsOpenTakesItsColourInTheNextFrame()
     {
@@ -71,7 +73,7 @@ public sealed class CollectionMenuTests : IDisposable
     {
         // Flag 1 (one rare fish) completes when reached; flag 0 (ten common fish) is far from it.
         Scene.SaveData.isOnlyNonCompletion = false;
-        Achievement(1).cnt = "1";
+        SetCount(1, "1");
         Open(eMenu.ACHIEVEMENT);
         var done = Ui.FindAchievementElement(1)!;
         Assert.True(Achievement(1).check);
@@ -83,7 +85,7 @@ public sealed class CollectionMenuTests : IDisposable
         Assert.True(Ui.FindAchievementElement(0)!.obj.ActiveSelf);
 
         // Completed while the toggle is on: still shown until the next press.
-        Achievement(0).cnt = "10";
+        SetCount(0, "10");
         _game.Frames(1);
         Assert.True(Achievement(0).check);
         Assert.True(Ui.FindAchievementElement(0)!.obj.ActiveSelf);
@@ -91,6 +93,24 @@ public sealed class CollectionMenuTests : IDisposable
         _game.Click(Main.achievementsUI.checkBtn);
         _game.Click(Main.achievementsUI.checkBtn);
         Assert.False(Ui.FindAchievementElement(0)!.obj.ActiveSelf);
+    }
+
+    [Fact]
+    public void CatchesWhileTheAchievementMenuIsOpenShowInItsRowsInTheNextFrame()
+    {
+        Open(eMenu.ACHIEVEMENT);
+        var row = Ui.FindAchievementElement(FlagIds.Common10)!;
+        Assert.Equal("0/10", row.valueText.Content);
+        var common = DataManager.Instance.GetFishData().First(f => f.Rare == (int)eRare.NORMAL);
+
+        Scene.SetFlagGotFish(new List<FishData.Param> { common, common, common });
+        _game.Frames(1);
+        Assert.Equal("3/10", row.valueText.Content);
+        Assert.False(Achievement(FlagIds.Common10).check);
+
+        Scene.SetFlagGotFish(Enumerable.Repeat(common, 7).ToList());
+        _game.Frames(1);
+        Assert.Equal(("10/10", true), (row.valueText.Content, Achievement(FlagIds.Common10).check));
     }
 
     [Theory]
@@ -106,7 +126,7 @@ public sealed class CollectionMenuTests : IDisposable
         {
             flag.FlagCnt = target;
             Ui.UiInit();
-            Achievement(0).cnt = count;
+            SetCount(0, count);
             Open(eMenu.ACHIEVEMENT);
             Assert.Equal(completed, Achievement(0).check);
         }
@@ -119,7 +139,7 @@ public sealed class CollectionMenuTests : IDisposable
     [InlineData(8, "0", "0/10,000")]
     public void ProgressAndTargetAreGroupedAlike(int flag, string count, string shown)
     {
-        Achievement(flag).cnt = count;
+        SetCount(flag, count);
         Open(eMenu.ACHIEVEMENT);
         Assert.Equal(shown, Ui.FindAchievementElement(flag)!.valueText.Content);
     }

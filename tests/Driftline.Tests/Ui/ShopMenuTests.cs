@@ -141,7 +141,7 @@ public sealed class ShopMenuTests : IDisposable
     public void ASideJobShowsInTheFrameAfterTheCatchThatReachesItsTarget()
     {
         // Side job 2 unlocks at 100 common fish (flag 2).
-        Scene.SaveData.achievementSaveDatas.Single(a => a.id == 2).cnt = "99";
+        Scene.achievements.Set(2, 99);
         Open(eMenu.SECOND_JOB);
         var row = Ui.FindSecondJobElement(2)!;
         Assert.False(row.obj.ActiveSelf);
@@ -155,7 +155,7 @@ public sealed class ShopMenuTests : IDisposable
     [Fact]
     public void ASideJobUnlocksEvenWhenTheAchievementMenuMarkedItsAchievementFirst()
     {
-        Scene.SaveData.achievementSaveDatas.Single(a => a.id == 2).cnt = "100";
+        Scene.achievements.Set(2, 100);
         Open(eMenu.ACHIEVEMENT);
         Assert.True(Scene.SaveData.achievementSaveDatas.Single(a => a.id == 2).check);
         Open(eMenu.SECOND_JOB);

@@ -16,8 +16,8 @@ public sealed class AchievementElementUI
     public Text detailText;
     public Text valueText;
 
-    /// <summary>The counter text the row last showed (every new count is a new string).</summary>
-    public string? shownCnt;
+    /// <summary>The count the row last showed; null before the first.</summary>
+    public BigInteger? shownCount;
     /// <summary>Whether that count has reached the threshold.</summary>
     public bool done;
 
@@ -44,10 +44,9 @@ public sealed class AchievementElementUI
     public void SetDetailText(string str) => detailText.Content = str;
 
     /// <summary>Progress as count "/" threshold, both grouped by thousands as the descriptions write them.</summary>
-    public void SetValue(string i)
+    public void SetValue(BigInteger count)
     {
-        var count = ParseCount(i);
-        shownCnt = i;
+        shownCount = count;
         done = count >= _target;
         valueText.Content = Grouped(count) + "/" + _targetText;
     }

@@ -14,8 +14,8 @@ public sealed class SecondJobElementUI : LevelElementUI
     public int flagId = -1;
     /// <summary>That achievement's target, parsed once; null for a side job without one.</summary>
     public BigInteger? flagTarget;
-    /// <summary>The counter text last compared with the target (a new count is a new string).</summary>
-    public string? seenFlagCnt;
+    /// <summary>The counter last compared with the target; null before the first comparison.</summary>
+    public BigInteger? seenFlagCount;
 
     public SecondJobElementUI(SceneObject obj) : base(obj) => this.obj = obj;
 
