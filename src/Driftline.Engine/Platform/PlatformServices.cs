@@ -19,9 +19,9 @@ public sealed class PlatformServices
 
     /// <summary>
     /// Starts the system opener for a validated address. Replaced in tests so nothing really opens;
-    /// returns whether the opener started.
+    /// returns whether the opener started. Unset, the process library loads only when something is opened.
     /// </summary>
-    internal Func<ProcessStartInfo, bool> Launcher { get; set; } = StartProcess;
+    internal Func<ProcessStartInfo, bool>? Launcher { get; set; }
 
     /// <summary>The per-user folder the game keeps its files in; created on first use (an <see cref="IOException"/>
     /// naming the folder when that is impossible).</summary>
@@ -127,7 +127,7 @@ public sealed class PlatformServices
     {
         try
         {
-            if (Launcher(start)) return true;
+            if (Launcher?.Invoke(start) ?? StartProcess(start)) return true;
             Log.Warning($"could not open {what}: the system opener did not start");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)

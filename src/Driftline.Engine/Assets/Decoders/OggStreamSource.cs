@@ -18,18 +18,7 @@ public sealed class OggStreamSource : IAudioStreamSource
         _native = preferSystemDecoder && VorbisFile.IsAvailable;
         try
         {
-            if (_native)
-            {
-                using var native = new VorbisFile.Reader(path);
-                (Channels, SampleRate, FrameCount) = (native.Channels, native.SampleRate, native.FrameCount);
-            }
-            else
-            {
-                using var reader = new VorbisReader(path);
-                Channels = reader.Channels;
-                SampleRate = reader.SampleRate;
-                FrameCount = reader.TotalSamples;
-            }
+            (Channels, SampleRate, FrameCount) = _native ? SystemDecoderHeader(path) : ManagedDecoderHeader(path);
         }
         catch (Exception e) when (e is not IOException and not UnauthorizedAccessException and not InvalidDataException)
         {
@@ -43,7 +32,22 @@ public sealed class OggStreamSource : IAudioStreamSource
     public int SampleRate { get; }
     public long FrameCount { get; }
 
-    public IAudioStreamReader Open() => _native ? new VorbisFile.Reader(_path) : new Reader(_path);
+    public IAudioStreamReader Open() => _native ? new VorbisFile.Reader(_path) : OpenManaged(_path);
+
+    private static (int Channels, int SampleRate, long Frames) SystemDecoderHeader(string path)
+    {
+        using var native = new VorbisFile.Reader(path);
+        return (native.Channels, native.SampleRate, native.FrameCount);
+    }
+
+    // The managed decoder is touched only in methods of its own, so its library loads only where it is used.
+    private static (int Channels, int SampleRate, long Frames) ManagedDecoderHeader(string path)
+    {
+        using var reader = new VorbisReader(path);
+        return (reader.Channels, reader.SampleRate, reader.TotalSamples);
+    }
+
+    private static IAudioStreamReader OpenManaged(string path) => new Reader(path);
 
     /// <summary>
     /// Seeks by decoding: the decoder's own seek can land a packet or more away from the frame asked for, so a
