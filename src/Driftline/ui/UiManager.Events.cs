@@ -112,7 +112,10 @@ public sealed partial class UiManager
         int seconds = CountdownSeconds(e.counter);
         if (seconds == ui.shownSeconds) return;
         ui.shownSeconds = seconds;
-        ui.text.Content = seconds.ToString(CultureInfo.InvariantCulture);
+        // Written into the label's own characters: a new number each second makes no string.
+        Span<char> digits = stackalloc char[11];
+        seconds.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        ui.text.SetCharacters(digits[..length]);
     }
 
     /// <summary>The smallest whole number of seconds not below <paramref name="counter"/>.</summary>
