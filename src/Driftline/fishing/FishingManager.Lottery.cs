@@ -7,6 +7,11 @@ public sealed partial class FishingManager
     public float totalWeightGetFishMax;
     public float[] cumulativeWeightsGetFishMax = Array.Empty<float>();
     public List<int> GetFishMaxTable = new();
+
+    // The weights' arrays are kept and written again, so events starting and ending allocate nothing.
+    private float[] _catchSizeWeights = Array.Empty<float>();
+    private readonly float[] _schoolOfFishWeights = new float[1];
+
     public float totalWeightGetRareFish;
     public float[] cumulativeWeightsGetRareFish = Array.Empty<float>();
     public List<int> GetRareFishTable = new();
@@ -44,7 +49,9 @@ public sealed partial class FishingManager
     /// <summary>Catch size k weighs 100 x ratio^(k-1).</summary>
     public void SetGetFishMaxWeight()
     {
-        cumulativeWeightsGetFishMax = new float[Math.Max(0, getFishMax)];
+        int sizes = Math.Max(0, getFishMax);
+        if (_catchSizeWeights.Length != sizes) _catchSizeWeights = new float[sizes];
+        cumulativeWeightsGetFishMax = _catchSizeWeights;
         GetFishMaxTable.Clear();
         totalWeightGetFishMax = 0f;
         float w = 100f;
@@ -60,7 +67,8 @@ public sealed partial class FishingManager
     /// <summary>Ultimate, legend and rare take their share of a thousand; normal takes the rest.</summary>
     public void SetGetRareFishWeight()
     {
-        cumulativeWeightsGetRareFish = new float[4];
+        // Every slot is written again below, so the same four can serve each change of the weights.
+        if (cumulativeWeightsGetRareFish.Length != 4) cumulativeWeightsGetRareFish = new float[4];
         GetRareFishTable.Clear();
         totalWeightGetRareFish = 0f;
         for (int v = 3; v >= 0; v--)
@@ -153,7 +161,8 @@ public sealed partial class FishingManager
         {
             GetFishMaxTable.Clear();
             GetFishMaxTable.Add(EventEffectValues.SchoolOfFishCatchSize);
-            cumulativeWeightsGetFishMax = new[] { EventEffectValues.SchoolOfFishCatchWeight };
+            _schoolOfFishWeights[0] = EventEffectValues.SchoolOfFishCatchWeight;
+            cumulativeWeightsGetFishMax = _schoolOfFishWeights;
             totalWeightGetFishMax = EventEffectValues.SchoolOfFishCatchWeight;
             return;
         }

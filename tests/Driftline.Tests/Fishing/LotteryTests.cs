@@ -142,6 +142,29 @@ public class LotteryTests
     }
 
     [Fact]
+    public void ASchoolOfFishComingAndGoingTwiceLeavesEachLotteryAsItsRulesSay()
+    {
+        using var game = new GameHarness().Boot();
+        var fishing = game.Scene.fishingManager;
+        var before = fishing.cumulativeWeightsGetFishMax.ToArray();
+        var sizesBefore = fishing.GetFishMaxTable.ToArray();
+        for (int round = 0; round < 2; round++)
+        {
+            fishing.ScoolOfFish(true);
+            Assert.Equal(new[] { EventEffectValues.SchoolOfFishCatchWeight }, fishing.cumulativeWeightsGetFishMax);
+            Assert.Equal(new[] { EventEffectValues.SchoolOfFishCatchSize }, fishing.GetFishMaxTable);
+            fishing.ScoolOfFish(false);
+            Assert.Equal(before, fishing.cumulativeWeightsGetFishMax);
+            Assert.Equal(sizesBefore, fishing.GetFishMaxTable);
+        }
+        // A larger catch after the school gets its own, longer lottery.
+        fishing.getFishMax = sizesBefore.Length + 1;
+        fishing.SetGetFishMaxWeight();
+        Assert.Equal(sizesBefore.Length + 1, fishing.cumulativeWeightsGetFishMax.Length);
+        Assert.Equal(before, fishing.cumulativeWeightsGetFishMax[..before.Length]);
+    }
+
+    [Fact]
     public void CatchDrawsFishOfTheCurrentTimeAndDrawsARarityWithoutFishAgain()
     {
         using var game = new GameHarness().Boot();
