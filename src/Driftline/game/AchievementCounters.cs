@@ -36,10 +36,14 @@ public sealed class AchievementCounters
     }
 
     /// <summary>The counter of an achievement; 0 for an id the record has no entry for.</summary>
-    public BigInteger Count(int flagId)
+    public BigInteger Count(int flagId) => TryCount(flagId, out var count) ? count : BigInteger.Zero;
+
+    /// <summary>The counter of an achievement; false for an id the record has no entry for.</summary>
+    public bool TryCount(int flagId, out BigInteger count)
     {
         int i = IndexOf(flagId);
-        return i < 0 ? BigInteger.Zero : _counts[i];
+        count = i < 0 ? BigInteger.Zero : _counts[i];
+        return i >= 0;
     }
 
     /// <summary>Adds <paramref name="amount"/> (may be negative) to an achievement's counter, exactly, at any size.</summary>

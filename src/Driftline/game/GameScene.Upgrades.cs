@@ -61,9 +61,7 @@ public sealed partial class GameScene
     {
         if (job.FlagId == -1) return true;
         var flag = dataManager.GetFlag(job.FlagId)!;
-        foreach (var a in SaveData.achievementSaveDatas)
-            if (a.id == job.FlagId) return achievements.Count(a.id) >= BigInteger.Parse(flag.FlagCnt);
-        return false;
+        return achievements.TryCount(job.FlagId, out var count) && count >= BigInteger.Parse(flag.FlagCnt);
     }
 
     /// <summary>Buys the next level of a side job, checking the money and the end as <see cref="LevelUp"/> does.</summary>

@@ -42,17 +42,9 @@ public sealed partial class UiManager
             e.obj.SetActive(true);
             return;
         }
-        if (FindAchievementSave(e.flagId) == null) return;
-        var count = gameScene.achievements.Count(e.flagId);
-        if (e.seenFlagCount == count) return;
+        if (!gameScene.achievements.TryCount(e.flagId, out var count) || e.seenFlagCount == count) return;
         e.seenFlagCount = count;
         e.obj.SetActive(count >= target);
-    }
-
-    private AchievementSaveData? FindAchievementSave(int id)
-    {
-        foreach (var a in SaveData.achievementSaveDatas) if (a.id == id) return a;
-        return null;
     }
 
     private void RepriceUpgrade(UpgradeElementUI e, UpgradeSaveData s)
