@@ -23,6 +23,9 @@ public sealed partial class GameScene : CoreSceneBase
     public eTime timeState = eTime.ALL;
     public eTime beforeTimeState = eTime.ALL;
 
+    /// <summary>The game in play: its services and models, shared with the views.</summary>
+    public GameSession session = null!;
+
     public PlayerController playerManager = null!;
     public FishingManager fishingManager = null!;
     public UiManager uiManager = null!;

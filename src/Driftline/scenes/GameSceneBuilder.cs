@@ -21,7 +21,7 @@ public static class GameSceneBuilder
         camera.BackgroundColor = new Color(0.55f, 0.78f, 0.92f);
         Runtime.Current.World.SetRenderTarget((int)StageBuilder.LayerWidthPixels * StageBuilder.ArtScale,
             (int)StageBuilder.LayerHeightPixels * StageBuilder.ArtScale);
-        BuildRoot(camera);
+        var services = BuildRoot(camera);
         var light = new SceneObject("Global Light 2D").AddComponent<Light2D>();
 
         var stage = StageBuilder.Build();
@@ -29,6 +29,9 @@ public static class GameSceneBuilder
 
         var gameObject = new SceneObject("GameScene");
         var game = gameObject.AddComponent<GameScene>();
+        var session = new GameSession(services);
+        game.session = session;
+        ui.session = session;
         game.playerManager = stage.Player;
         game.stageManager = stage.Stage;
         game.uiManager = ui;
@@ -40,17 +43,19 @@ public static class GameSceneBuilder
         return game;
     }
 
-    private static void BuildRoot(Camera camera)
+    /// <summary>The root with its services in calling order; returns the services the game session is handed.</summary>
+    private static GameServices BuildRoot(Camera camera)
     {
         var core = new SceneObject("CoreSystem").AddComponent<CoreSystem>();
-        core.AddTool(new SaveManager());
-        core.AddTool(new DataManager());
-        core.AddTool(new ResourcesManager());
+        var save = core.AddTool(new SaveManager());
+        var data = core.AddTool(new DataManager());
+        var resources = core.AddTool(new ResourcesManager());
         core.AddTool(new AddressableManager());
         // Two music channels (sea and period); a catch plays bite, strike, result, money and fanfare close together.
-        core.AddTool(new AudioManager { maxBGMCnt = 2, maxSECnt = 8 });
+        var audio = core.AddTool(new AudioManager { maxBGMCnt = 2, maxSECnt = 8 });
         core.AddTool(new CameraManager { cam = camera, camera2d = true, baseOrthSize = StageBuilder.ViewHalfHeight });
-        core.toolObjs.Add(CoreFade.Build(core.SceneObject).SceneObject);
+        var fade = CoreFade.Build(core.SceneObject);
+        core.toolObjs.Add(fade.SceneObject);
         core.AddTool(new CoreScene());
         var ads = core.AddTool(new AdsManager());
         GameBuildSettings.ApplyTo(ads);
@@ -60,6 +65,7 @@ public static class GameSceneBuilder
         ads.library = interlude;
         if (DebugConsole.Present) DebugConsoleBuilder.Build(core);
         ToolTipViewBuilder.Build(core, Runtime.Current.Resources.Load<SpriteSheet>(GameCanvasBuilder.UiAtlasPath));
+        return new GameServices(core.SceneObject.Runtime, audio, save, data, resources, ads, fade);
     }
 
     /// <summary>The light of each period over the daylight stage art: lilac dawn, warm day, rose dusk, blue nights.</summary>

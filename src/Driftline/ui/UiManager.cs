@@ -18,6 +18,8 @@ public sealed partial class UiManager : Component
     }
 
     public GameScene gameScene = null!;
+    /// <summary>The game in play, whose models the views follow.</summary>
+    public GameSession session = null!;
     public eStateAbsolutely stateAbsolutely = eStateAbsolutely.NONE;
     public MainUI mainUI = new();
     public SpriteSheet? uiAtlas;
