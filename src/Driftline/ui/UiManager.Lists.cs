@@ -4,13 +4,12 @@ using Driftline.Engine;
 
 namespace Driftline;
 
+// The shop lists: upgrades, side jobs and tools.
 public sealed partial class UiManager
 {
     public Template? upgradePrefab;
     public readonly List<UpgradeElementUI> upgradeElements = new();
     public SpriteSheet? upgradeAtlas;
-    public Template? visualDictionaryElement;
-    public readonly List<VisualDictionaryElementUI> visualDictionaryElements = new();
     public Template? toolElementPrefab;
     public readonly List<ToolElementUI> toolElements = new();
     public eToolMenu toolMenu = eToolMenu.ROT;
@@ -18,65 +17,6 @@ public sealed partial class UiManager
     public Template? secondJobPrefab;
     public readonly List<SecondJobElementUI> secondJobElements = new();
     public SpriteSheet? secondJobAtlas;
-    public Template? achievementPrefab;
-    public readonly List<AchievementElementUI> achievementElements = new();
-    public Template? skinPrefab;
-    public readonly List<SkinElementUI> skinElements = new();
-    public SpriteSheet? skinIconAtlas;
-
-    /// <summary>Writes the fixed labels in the saved language and builds the five data-driven lists again.</summary>
-    public void UiInit()
-    {
-        RecordsUiInit();
-        var t = mainUI.toolUI;
-        t.toolRotText.Content = dataManager.GetText(TextIds.RodsTab);
-        t.toolFeedText.Content = dataManager.GetText(TextIds.FeedTab);
-        mainUI.achievementsUI.sortText.Content = dataManager.GetText(TextIds.ShowIncompleteOnly);
-        mainUI.newFishUI.newFishText.Content = dataManager.GetText(TextIds.NewFishCaught);
-        var s = mainUI.settingUI;
-        s.fullScreenText.Content = dataManager.GetText(TextIds.FullScreen);
-        s.windowSizeText.Content = dataManager.GetText(TextIds.WindowSize);
-        s.bgmText.Content = dataManager.GetText(TextIds.MusicVolume);
-        s.seText.Content = dataManager.GetText(TextIds.SoundEffectVolume);
-        s.skipEventText.Content = dataManager.GetText(TextIds.SkipEventNotices);
-        s.creditText.Content = dataManager.GetText(TextIds.Credits);
-        s.languageText.Content = dataManager.GetText(TextIds.Language);
-        s.quitText.Content = dataManager.GetText(TextIds.QuitGame);
-        mainUI.creditUI.closeText.Content = dataManager.GetText(TextIds.Close);
-        WriteNoticeCaptions();
-
-        BuildDictionary();
-        BuildUpgrades();
-        gameScene.UpgradeUIUpdateAll();
-        BuildSecondJobs();
-        gameScene.SecondJobUIUpdateAll();
-        BuildAchievements();
-        gameScene.AchievementUIUpdateAll();
-        BuildSkins();
-        gameScene.SkinUIUpdateAll();
-    }
-
-    private static void ClearChildren(SceneObject content)
-    {
-        for (int i = 0; i < content.ChildCount; i++) content.GetChild(i).Destroy();
-    }
-
-    private void BuildDictionary()
-    {
-        visualDictionaryElements.Clear();
-        var content = mainUI.visualDictionaryUI.visualDictionaryContent;
-        ClearChildren(content);
-        foreach (var v in dataManager.GetFishData())
-        {
-            var e = new VisualDictionaryElementUI(visualDictionaryElement!.Instantiate(content)) { id = v.Id };
-            e.iconImg.Sprite = fishAtlas?.GetSprite(v.IconName);
-            e.SetActive(SaveData.visualDictionarySaveDatas.Contains(v.Id));
-            int id = v.Id;
-            e.btn.onClickCallback = () => OpenVisualDictionary(id);
-            visualDictionaryElements.Add(e);
-        }
-        _dictionarySeen = -1;
-    }
 
     private void BuildUpgrades()
     {
@@ -124,48 +64,6 @@ public sealed partial class UiManager
         {
             e.SetValue(param.GetParamValue());
             e.SetUnitText(dataManager.GetText(param.unitId));
-        }
-    }
-
-    private void BuildAchievements()
-    {
-        achievementElements.Clear();
-        var content = mainUI.achievementsUI.achievementsContent;
-        ClearChildren(content);
-        foreach (var s in SaveData.achievementSaveDatas)
-        {
-            var f = dataManager.GetFlag(s.id)!;
-            var e = new AchievementElementUI(achievementPrefab!.Instantiate(content)) { id = f.Id };
-            e.SetTarget(f.FlagCnt);
-            e.SetImageCheck(s.check, CheckSprite(s.check));
-            e.SetDetailText(dataManager.GetText(f.DetailId));
-            e.SetValue(gameScene.achievements.Count(s.id));
-            int dialog = f.DialogId;
-            e.button.onClickCallback = () => SetDialogueText(dialog);
-            achievementElements.Add(e);
-        }
-    }
-
-    private void BuildSkins()
-    {
-        skinElements.Clear();
-        var content = mainUI.skinUI.skinContent;
-        ClearChildren(content);
-        foreach (var s in SaveData.skinSaveDatas)
-        {
-            var k = dataManager.GetSkin(s.id)!;
-            var e = new SkinElementUI(skinPrefab!.Instantiate(content)) { id = k.Id };
-            e.iconImg.Sprite = skinIconAtlas?.GetSprite(k.Icon);
-            int id = s.id;
-            e.buyBtn.onClickCallback = () => gameScene.BuySkin(id);
-            e.equipBtn.onClickCallback = () => gameScene.EquipSkin(id, false);
-            e.BuyActive = false;
-            e.EquipActive = false;
-            e.SetNameText(dataManager.GetText(k.NameId));
-            e.SetEquipCaptions(dataManager.GetText(TextIds.Equip), dataManager.GetText(TextIds.Equipped));
-            e.SetMoney(BigInteger.Parse(k.Money, CultureInfo.InvariantCulture));
-            e.InUse = s.buy && s.id == SaveData.skinId;
-            skinElements.Add(e);
         }
     }
 
