@@ -23,11 +23,11 @@ public sealed partial class AddressableManager : CoreTool
     private AddressableStore Store => SceneObject.Runtime.Addressables;
 
     /// <summary>Reads the data table files for the store, so tables load as their types through this service too.</summary>
-    internal DataTableLoader TableLoader { get; } = new();
+    internal DataTableLoader TableLoader => DataTableLoader.For(SceneObject.Runtime.Resources);
 
     public override void DoAwake()
     {
-        if (ServiceSlot.Claim(ref _instance, this)) TableLoader.Register(SceneObject.Runtime.Resources);
+        if (ServiceSlot.Claim(ref _instance, this)) _ = TableLoader;
     }
 
     protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);

@@ -33,13 +33,13 @@ public sealed partial class ResourcesManager : CoreTool
     private readonly List<ResourcesElement<Template>> _objects = new();
 
     /// <summary>Reads the data table files for the store and remembers why one failed.</summary>
-    internal DataTableLoader TableLoader { get; } = new();
+    internal DataTableLoader TableLoader => DataTableLoader.For(Store);
 
     private ResourceStore Store => SceneObject.Runtime.Resources;
 
     public override void DoAwake()
     {
-        if (ServiceSlot.Claim(ref _instance, this)) TableLoader.Register(Store);
+        if (ServiceSlot.Claim(ref _instance, this)) _ = TableLoader;
     }
 
     protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Driftline.Engine;
 
 namespace Driftline;
@@ -12,10 +13,20 @@ public sealed class DataTableLoader
 {
     public const string Folder = "ScriptableObject";
 
+    private static readonly ConditionalWeakTable<ResourceStore, DataTableLoader> PerStore = new();
+
     private readonly ConcurrentDictionary<string, Exception> _failures = new(StringComparer.Ordinal);
 
-    /// <summary>Makes <paramref name="store"/> read the table files through this loader.</summary>
-    public void Register(ResourceStore store) => store.RegisterLoader<DataAsset>(Folder, ".json", Load);
+    /// <summary>
+    /// The one loader of <paramref name="store"/>, registered with it on first use: every service that loads
+    /// tables from the store reads the same failures, whichever of them the store hands the file to.
+    /// </summary>
+    public static DataTableLoader For(ResourceStore store) => PerStore.GetValue(store, s =>
+    {
+        var loader = new DataTableLoader();
+        s.RegisterLoader<DataAsset>(Folder, ".json", loader.Load);
+        return loader;
+    });
 
     /// <summary>Reads one table file; runs on a worker thread.</summary>
     public DataAsset Load(ResourceFile file)
@@ -26,7 +37,7 @@ public sealed class DataTableLoader
             var type = Array.Find(DataManager.TableTypes, t => t.Name == file.Name)
                 ?? throw new DataTableFormatException(fileName, -1, null, null,
                     $"no data table is named \"{file.Name}\"; the tables are {string.Join(", ", Array.ConvertAll(DataManager.TableTypes, t => t.Name))}");
-            var table = DataTableReader.Read(type, fileName, file.ReadAllText());
+            var table = DataTableReader.Read(type, fileName, file.ReadAllBytes());
             table.name = file.Name;
             _failures.TryRemove(file.Name, out _);
             return table;

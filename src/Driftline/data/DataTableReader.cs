@@ -23,7 +23,23 @@ public static class DataTableReader
     public static bool IsTableType(Type type) =>
         typeof(DataAsset).IsAssignableFrom(type) && !type.IsAbstract && RowListField(type) is not null;
 
+    private static readonly JsonReaderOptions ReaderOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
     public static T Read<T>(string file, string json) where T : DataAsset => (T)Read(typeof(T), file, json);
+
+    /// <summary>Reads a table file's bytes, which must be UTF-8 text (a UTF-8 byte-order mark is allowed).</summary>
+    public static DataAsset Read(Type tableType, string file, byte[] bytes)
+    {
+        if (DataTableText.TryDecode(bytes, out var json, out var fault)) return Read(tableType, file, json);
+        // Read the text as far as it goes, so the message names the row and field that hold the bad bytes.
+        var lenient = DataTableText.DecodeLeniently(bytes);
+        var where = JsonFaultPlace.FindText(lenient, DataTableText.Replacement, ReaderOptions);
+        throw new DataTableFormatException(file, where.RowIndex, where.RowId, where.Field, fault!);
+    }
 
     /// <summary>Reads <paramref name="json"/>; <paramref name="file"/> names it in error messages.</summary>
     public static DataAsset Read(Type tableType, string file, string json)
@@ -41,7 +57,8 @@ public static class DataTableReader
         catch (JsonException e)
         {
             var at = e.LineNumber is long line ? $" at line {line + 1}, position {e.BytePositionInLine + 1}" : "";
-            throw new DataTableFormatException(file, -1, null, null, $"not valid JSON{at}: {e.Message}", e);
+            var where = JsonFaultPlace.Find(json, ReaderOptions);
+            throw new DataTableFormatException(file, where.RowIndex, where.RowId, where.Field, $"not valid JSON{at}: {e.Message}", e);
         }
 
         using (document)
@@ -95,15 +112,19 @@ public static class DataTableReader
 
     private static object ReadValue(FieldInfo field, JsonElement value, string file, int index, string? id)
     {
+        var range = field.GetCustomAttribute<FieldRangeAttribute>();
         if (field.FieldType == typeof(int))
         {
-            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i)) return i;
-            throw Wrong("a whole number (32-bit)");
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var i)) throw Wrong("a whole number (32-bit)");
+            if (field.GetCustomAttribute<EnumFieldAttribute>() is { } named && !named.Holds(i)) throw Wrong($"one of {named.Describe()}");
+            if (range != null && !range.Holds(i)) throw Wrong(range.Describe());
+            return i;
         }
         if (field.FieldType == typeof(float))
         {
-            if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f)) return f;
-            throw Wrong("a number");
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var f) || !float.IsFinite(f)) throw Wrong("a number");
+            if (range != null && !range.Holds(f)) throw Wrong(range.Describe());
+            return f;
         }
         if (field.FieldType == typeof(string))
         {
@@ -112,6 +133,7 @@ public static class DataTableReader
             var kind = field.GetCustomAttribute<DecimalTextAttribute>()?.Kind;
             if (kind == eDecimalText.BIG_INTEGER && !IsBigIntegerText(text)) throw Wrong("a whole decimal number as text, like \"1200\"");
             if (kind == eDecimalText.NUMBER && !IsNumberText(text)) throw Wrong("a decimal number as text with \".\" as the point, like \"0.5\"");
+            if (range != null && kind != null && !range.Holds(double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture))) throw Wrong(range.Describe());
             return text;
         }
         throw new DataTableFormatException(file, index, id, field.Name, $"field type {field.FieldType.Name} cannot be read from a data file");

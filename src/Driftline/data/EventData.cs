@@ -8,19 +8,19 @@ public sealed class EventData : DataAsset
     /// <summary>One row; fields are named as in the data file.</summary>
     public sealed class Param
     {
-        public int Id;
+        [FieldRange(0, TableRanges.MaxId)] public int Id;
         public int NameId;
         public int DetailId;
-        public int Method;
+        [EnumField(typeof(eEventMethod))] public int Method;
         public string Icon = "";
         public int TimeParamId;
         public int IntervalMinTimeParamId;
         public int IntervalMaxTimeParamId;
-        public int Timing;
-        public int Conditions;
+        [EnumField(typeof(eTiming))] public int Timing;
+        [EnumField(typeof(eConditions))] public int Conditions;
         public int ConditionsValue;
-        public int DeleteTiming;
-        public int DeleteConditions;
+        [EnumField(typeof(eTiming))] public int DeleteTiming;
+        [EnumField(typeof(eConditions))] public int DeleteConditions;
         public int DeleteConditionsValue;
     }
 }

@@ -8,13 +8,13 @@ public sealed class FishData : DataAsset
     /// <summary>One row; fields are named as in the data file.</summary>
     public sealed class Param
     {
-        public int Id;
+        [FieldRange(0, TableRanges.MaxId)] public int Id;
         public int NameId;
         public int DetailID;
-        public int Money;
-        public int Rare;
-        public int RareInt;
-        public int Time;
+        [FieldRange(0, TableRanges.MaxPrice)] public int Money;
+        [FieldRange(0, (int)eRare.MAX - 1)] public int Rare;
+        [FieldRange(0, (int)eRare.MAX - 1)] public int RareInt;
+        [EnumField(typeof(eTime))] public int Time;
         public string IconName = "";
     }
 }

@@ -8,13 +8,13 @@ public sealed class FishingFeedData : DataAsset
     /// <summary>One row; fields are named as in the data file.</summary>
     public sealed class Param
     {
-        public int Id;
+        [FieldRange(-1, TableRanges.MaxId)] public int Id;
         public int TextId;
         public int DetailId;
-        public int Money;
-        public float HitMinValue;
-        public float HitMaxValue;
-        public int Count;
+        [FieldRange(0, TableRanges.MaxPrice)] public int Money;
+        [FieldRange(0, TableRanges.MaxWaitSeconds)] public float HitMinValue;
+        [FieldRange(0, TableRanges.MaxWaitSeconds)] public float HitMaxValue;
+        [FieldRange(-1, TableRanges.MaxUses)] public int Count;
         public string Icon = "";
     }
 }

@@ -8,13 +8,13 @@ public sealed class FishingRodData : DataAsset
     /// <summary>One row; fields are named as in the data file.</summary>
     public sealed class Param
     {
-        public int Id;
+        [FieldRange(-1, TableRanges.MaxId)] public int Id;
         public int TextId;
         public int DetailId;
-        public int Money;
-        public float GetMinValue;
-        public float GetMaxValue;
-        public int Durable;
+        [FieldRange(0, TableRanges.MaxPrice)] public int Money;
+        [FieldRange(0, TableRanges.MaxCatchSize)] public float GetMinValue;
+        [FieldRange(1, TableRanges.MaxCatchSize, Whole = true)] public float GetMaxValue;
+        [FieldRange(-1, TableRanges.MaxUses)] public int Durable;
         public string Icon = "";
     }
 }

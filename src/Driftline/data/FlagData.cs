@@ -8,9 +8,9 @@ public sealed class FlagData : DataAsset
     /// <summary>One row; fields are named as in the data file.</summary>
     public sealed class Param
     {
-        public int Id;
+        [FieldRange(0, TableRanges.MaxId)] public int Id;
         public int DetailId;
         public int DialogId;
-        [DecimalText(eDecimalText.BIG_INTEGER)] public string FlagCnt = "";
+        [DecimalText(eDecimalText.BIG_INTEGER), FieldRange(0, TableRanges.MaxBigAmount)] public string FlagCnt = "";
     }
 }

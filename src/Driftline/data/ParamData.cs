@@ -8,9 +8,9 @@ public sealed class ParamData : DataAsset
     /// <summary>One row; fields are named as in the data file.</summary>
     public sealed class Param
     {
-        public int Id;
-        [DecimalText(eDecimalText.NUMBER)] public string InitValue = "";
-        [DecimalText(eDecimalText.NUMBER)] public string EndValue = "";
+        [FieldRange(0, TableRanges.MaxId)] public int Id;
+        [DecimalText(eDecimalText.NUMBER), FieldRange(0, TableRanges.MaxParam)] public string InitValue = "";
+        [DecimalText(eDecimalText.NUMBER), FieldRange(0, TableRanges.MaxParam)] public string EndValue = "";
         public int Unit;
     }
 }

@@ -8,15 +8,15 @@ public sealed class SecondJobData : DataAsset
     /// <summary>One row; fields are named as in the data file.</summary>
     public sealed class Param
     {
-        public int Id;
+        [FieldRange(0, TableRanges.MaxId)] public int Id;
         public int TextId;
-        public int FlagId;
+        [FieldRange(-1, TableRanges.MaxId)] public int FlagId;
         public int ParamId;
-        public int OperatorValue;
-        public float Value;
-        public int Money;
-        public int OperatorMoney;
-        public float MoneyValue;
+        [EnumField(typeof(eOperator))] public int OperatorValue;
+        [FieldRange(0, TableRanges.MaxStep)] public float Value;
+        [FieldRange(0, TableRanges.MaxPrice)] public int Money;
+        [EnumField(typeof(eOperator))] public int OperatorMoney;
+        [FieldRange(0, TableRanges.MaxStep)] public float MoneyValue;
         public string Icon = "";
     }
 }

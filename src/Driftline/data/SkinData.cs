@@ -8,9 +8,9 @@ public sealed class SkinData : DataAsset
     /// <summary>One row; fields are named as in the data file.</summary>
     public sealed class Param
     {
-        public int Id;
+        [FieldRange(0, TableRanges.MaxId)] public int Id;
         public int NameId;
-        [DecimalText(eDecimalText.BIG_INTEGER)] public string Money = "";
+        [DecimalText(eDecimalText.BIG_INTEGER), FieldRange(0, TableRanges.MaxBigAmount)] public string Money = "";
         public string Icon = "";
         public string SpriteSheet = "";
     }

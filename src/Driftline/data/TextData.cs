@@ -8,7 +8,7 @@ public sealed class TextData : DataAsset
     /// <summary>One row; fields are named as in the data file.</summary>
     public sealed class Param
     {
-        public int Id;
+        [FieldRange(0, TableRanges.MaxId)] public int Id;
         public string TextJp = "";
         public string TextEn = "";
     }

@@ -40,7 +40,6 @@ public class DataTableReaderTests
     }
 
     [Theory]
-    [InlineData("{ \"datas\": [ { \"Id\": 0, } ", "not valid JSON at line 1")]
     [InlineData("[]", "expected an object")]
     [InlineData("{ \"rows\": [] }", "expected an array of rows")]
     public void ABrokenFileNamesTheFile(string json, string problem)
@@ -54,17 +53,83 @@ public class DataTableReaderTests
 
     [Theory]
     [InlineData("0.5", true)]
-    [InlineData("-12", true)]
+    [InlineData("12", true)]
+    [InlineData("-12", false)]
     [InlineData("100", true)]
     [InlineData("0,5", false)]
     [InlineData(".5", false)]
     [InlineData("5.", false)]
     [InlineData("", false)]
     [InlineData("1e3", false)]
-    public void ParameterTextsMustBeDecimalNumbersWithAPoint(string text, bool valid)
+    public void ParameterTextsMustBeDecimalNumbersWithAPointAndNotNegative(string text, bool valid)
     {
         var json = "{ \"datas\": [ { \"Id\": 1, \"InitValue\": \"" + text + "\", \"EndValue\": \"1\", \"Unit\": 0 } ] }";
         if (valid) Assert.Equal(text, DataTableReader.Read<ParamData>("ParamData.json", json).datas[0].InitValue);
         else Assert.Equal("InitValue", Assert.Throws<DataTableFormatException>(() => DataTableReader.Read<ParamData>("ParamData.json", json)).Field);
+    }
+
+    private const string GoodRow = """{ "Id": 0, "DetailId": 1, "DialogId": 2, "FlagCnt": "10" }""";
+
+    [Theory]
+    [InlineData("{ \"datas\": [ " + GoodRow + ", { \"Id\": 7, \"DetailId\": 3 \"DialogId\": 4 } ] }", 1, "7", "DetailId")]
+    [InlineData("{ \"datas\": [ " + GoodRow + ", { \"Id\": 7, \"DetailId\": } ] }", 1, "7", "DetailId")]
+    [InlineData("{ \"datas\": [ " + GoodRow + " { \"Id\": 7 } ] }", 0, "0", null)]
+    [InlineData("{ \"datas\" [] }", -1, null, null)]
+    [InlineData("{ \"datas\": [ { \"Id\": 0, } ", 0, "0", null)]
+    public void AFileThatIsNotJsonNamesTheRowAndFieldWhereItBreaks(string json, int row, string? id, string? field)
+    {
+        var e = Assert.Throws<DataTableFormatException>(() => DataTableReader.Read<FlagData>(File, json));
+
+        Assert.Equal((row, id, field), (e.RowIndex, e.RowId, e.Field));
+        Assert.Contains("not valid JSON at line 1", e.Message);
+    }
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    public static TheoryData<string, byte[], int, string?, string> Encodings => new()
+    {
+        { "UTF-8 with its mark", [0xEF, 0xBB, 0xBF, .. Utf8("{ \"datas\": [ { \"Id\": 3, \"TextJp\": \"魚\", \"TextEn\": \"fish\" } ] }")], -1, null, "" },
+        { "Latin-1 with a UTF-8 mark", [0xEF, 0xBB, 0xBF, .. Utf8("{ \"datas\": [ { \"Id\": 3, \"TextJp\": \"x\", \"TextEn\": \"caf"), 0xE9, .. Utf8("\" } ] }")], 0, "TextEn", "not UTF-8 text: byte 0xE9" },
+        { "Latin-1 in a field name", Utf8("{ \"datas\": [ { \"Id\": 3, \"TextJp\": \"x\", \"Text").Concat(new byte[] { 0xC9 }).Concat(Utf8("n\": \"y\" } ] }")).ToArray(), 0, "Text\uFFFDn", "not UTF-8 text" },
+        { "UTF-16 with its mark", [0xFF, 0xFE, .. System.Text.Encoding.Unicode.GetBytes("{ \"datas\": [] }")], -1, null, "UTF-16" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void TextMustBeUtf8AndABadByteIsFoundInItsRowAndField(string what, byte[] bytes, int row, string? field, string problem)
+    {
+        if (problem == "")
+        {
+            Assert.Equal("魚", ((TextData)DataTableReader.Read(typeof(TextData), File, bytes)).datas[0].TextJp);
+            return;
+        }
+        var e = Assert.Throws<DataTableFormatException>(() => DataTableReader.Read(typeof(TextData), File, bytes));
+
+        Assert.True((row, field) == (e.RowIndex, e.Field), $"{what}: {e.Message}");
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Theory]
+    [InlineData(typeof(UpgradeData), "OperatorValue", "-5", "one of PLUS 0")]
+    [InlineData(typeof(UpgradeData), "OperatorMoney", "4", "one of PLUS 0")]
+    [InlineData(typeof(EventData), "Method", "-5", "one of NONE 0")]
+    [InlineData(typeof(EventData), "Timing", "-5", "one of NONE 0")]
+    [InlineData(typeof(SecondJobData), "Value", "-5", "0 to")]
+    [InlineData(typeof(SecondJobData), "Value", "1e15", "0 to 1,000,000,000")]
+    [InlineData(typeof(FishingFeedData), "HitMinValue", "1e15", "0 to 3,600")]
+    [InlineData(typeof(FishingRodData), "GetMaxValue", "2147483648", "whole, 1 to 100")]
+    [InlineData(typeof(FishingRodData), "GetMaxValue", "2.5", "whole, 1 to 100")]
+    [InlineData(typeof(FishingRodData), "Id", "-2", "-1 to 99,999")]
+    [InlineData(typeof(FishData), "Id", "-1", "0 to 99,999")]
+    [InlineData(typeof(SkinData), "Id", "-1", "0 to 99,999")]
+    [InlineData(typeof(ParamData), "EndValue", "\"-0.5\"", "0 to")]
+    public void AValueOutsideItsFieldsRangeIsRefusedNamingTheField(Type table, string field, string value, string problem)
+    {
+        var shipped = System.IO.File.ReadAllText(Path.Combine(ShippedTables.Resources, DataTableLoader.Folder, table.Name + ".json"));
+        var json = System.Text.RegularExpressions.Regex.Replace(shipped, "\"" + field + "\": (\"[^\"]*\"|[-0-9.e]+)", "\"" + field + "\": " + value.Replace("$", "$$"), default, TimeSpan.FromSeconds(1));
+        var e = Assert.Throws<DataTableFormatException>(() => DataTableReader.Read(table, table.Name + ".json", json));
+
+        Assert.Equal((0, field), (e.RowIndex, e.Field));
+        Assert.Contains(problem, e.Message);
     }
 }

@@ -11,7 +11,10 @@ public sealed class BrokenTableStartTests : IDisposable
     public BrokenTableStartTests() => StartFailureScreen.Clear();
 
     /// <summary>The shipped resources with one table file rewritten; everything else linked, not copied.</summary>
-    private string ResourcesWith(string table, Func<string, string> change)
+    private string ResourcesWith(string table, Func<string, string> change) =>
+        ResourcesWith(table, (byte[] bytes) => System.Text.Encoding.UTF8.GetBytes(change(System.Text.Encoding.UTF8.GetString(bytes))));
+
+    private string ResourcesWith(string table, Func<byte[], byte[]> change)
     {
         string shipped = Path.Combine(AppContext.BaseDirectory, "Resources");
         Directory.CreateDirectory(_resources);
@@ -26,8 +29,8 @@ public sealed class BrokenTableStartTests : IDisposable
         Directory.CreateDirectory(tables);
         foreach (var file in Directory.GetFiles(Path.Combine(shipped, DataTableLoader.Folder)))
         {
-            string text = File.ReadAllText(file);
-            File.WriteAllText(Path.Combine(tables, Path.GetFileName(file)), Path.GetFileNameWithoutExtension(file) == table ? change(text) : text);
+            byte[] bytes = File.ReadAllBytes(file);
+            File.WriteAllBytes(Path.Combine(tables, Path.GetFileName(file)), Path.GetFileNameWithoutExtension(file) == table ? change(bytes) : bytes);
         }
         return _resources;
     }
@@ -36,6 +39,13 @@ public sealed class BrokenTableStartTests : IDisposable
     [InlineData("UpgradeData", "\"ParamId\": 12,", "\"ParamId\": 999,", "UpgradeData.json, row 2 (Id 2), field \"ParamId\"")]
     [InlineData("SecondJobData", null, null, "SecondJobData.json, field \"datas\"")]
     [InlineData("FishData", "\"Id\": 2,", "\"Id\": 1,", "FishData.json, row 1 (Id 1), field \"Id\"")]
+    [InlineData("UpgradeData", "\"OperatorValue\": 0,", "\"OperatorValue\": -5,", "UpgradeData.json, row 0 (Id 0), field \"OperatorValue\"")]
+    [InlineData("UpgradeData", "\"OperatorValue\": 0,", "\"OperatorValue\": \"0\",", "UpgradeData.json, row 0 (Id 0), field \"OperatorValue\"")]
+    [InlineData("EventData", "\"Method\": 1,", "\"Method\": -5,", "EventData.json, row 0 (Id 0), field \"Method\"")]
+    [InlineData("SecondJobData", "\"Value\": 150,", "\"Value\": 1000000000000000,", "SecondJobData.json, row 0 (Id 0), field \"Value\"")]
+    [InlineData("FishingRodData", "\"GetMaxValue\": 1,", "\"GetMaxValue\": 2147483648,", "FishingRodData.json, row 0 (Id -1), field \"GetMaxValue\"")]
+    [InlineData("SkinData", "\"Id\": 1,", "\"Id\": -4,", "SkinData.json, row 1 (Id -4), field \"Id\"")]
+    [InlineData("FlagData", "\"DialogId\": 33100,", "\"DialogId\": 33100", "FlagData.json, row 0 (Id 0), field \"DialogId\": not valid JSON")]
     public void TheStartStopsWithOneMessageAndTheSaveIsNotTouched(string table, string? find, string? replace, string named)
     {
         string folder = GameHarness.NewDataFolder();
@@ -61,8 +71,30 @@ public sealed class BrokenTableStartTests : IDisposable
         {
             Log.LineWritten -= Collect;
         }
-        Assert.Single(errors);
+        // The refusal, and the resource store's note of the same file when the reader refused it: nothing else.
+        Assert.NotEmpty(errors);
+        Assert.All(errors, e => Assert.Contains(named, e));
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(folder, "SaveData")));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF }, "TextData.json, row 0 (Id 9000), field \"TextEn\": not UTF-8 text")]
+    [InlineData(new byte[0], "TextData.json, row 0 (Id 9000), field \"TextEn\": not UTF-8 text")]
+    public void LatinOneTextStopsTheStartNamingItsRowAndField(byte[] mark, string named)
+    {
+        string root = ResourcesWith("TextData", bytes =>
+        {
+            // The first English text with an accented letter written as one Latin-1 byte.
+            string text = System.Text.Encoding.UTF8.GetString(bytes.AsSpan().StartsWith(new byte[] { 0xEF, 0xBB, 0xBF }) ? bytes[3..] : bytes);
+            int at = text.IndexOf("\"TextEn\": \"", StringComparison.Ordinal) + 11;
+            var utf8 = System.Text.Encoding.UTF8;
+            return [.. mark, .. utf8.GetBytes(text[..at]), 0xE9, .. utf8.GetBytes(text[at..])];
+        });
+        using var game = new GameHarness(GameHarness.NewDataFolder(), resourceRoot: root);
+        game.Frames(300);
+
+        Assert.Contains(named, StartFailureScreen.Failure);
+        game.Runtime.SendQuit();
     }
 
     public void Dispose()
