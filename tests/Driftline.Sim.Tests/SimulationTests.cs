@@ -58,7 +58,7 @@ public class SimulationTests
 
         double end = runtime.Clock.Time + 3600, closedSince = -1;
         long chests = 0;
-        int lastChests = scene.SaveData.chestCnt;
+        int lastChests = scene.session.Wallet.Chests;
         while (runtime.Clock.Time < end)
         {
             if (scene.IsUpdate) closedSince = -1;
@@ -69,8 +69,8 @@ public class SimulationTests
                 closedSince = -1;
             }
             Frame();
-            if (scene.SaveData.chestCnt > lastChests) chests++;
-            lastChests = scene.SaveData.chestCnt;
+            if (scene.session.Wallet.Chests > lastChests) chests++;
+            lastChests = scene.session.Wallet.Chests;
         }
         var counters = RarityTotals.Select(id => (long)scene.achievements.Count(id)).ToArray();
         var money = scene.Money;

@@ -24,7 +24,7 @@ public sealed class CatchWatcher
         var scene = game.Scene;
         var fishing = scene.fishingManager;
         var state = fishing.state;
-        int chests = scene.SaveData.chestCnt;
+        int chests = scene.session.Wallet.Chests;
         if (state == FishingManager.eState.HIT_END && _lastState != FishingManager.eState.HIT_END)
         {
             Strikes++;
@@ -45,7 +45,7 @@ public sealed class CatchWatcher
         foreach (var f in fish)
         {
             FishByRarity[f.Rare]++;
-            value += game.Scene.uiManager.FishPrice(f);
+            value += game.Scene.session.Market.Price(f);
         }
         Catches.Add((game.Seconds, value));
         if (value <= BestCatch) return;

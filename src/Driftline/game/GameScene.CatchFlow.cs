@@ -62,8 +62,8 @@ public sealed partial class GameScene
             else
             {
                 fishingManager.SetGotFish();
-                uiManager.FishGet(fishingManager.gotFishs);
-                statistics.RecordCatch(fishingManager.gotFishs, _fishPrice ??= uiManager.FishPrice);
+                PromiseCatch(fishingManager.gotFishs);
+                statistics.RecordCatch(fishingManager.gotFishs, _fishPrice ??= session.Market.Price);
                 SetFlagGotFish(fishingManager.gotFishs);
             }
         }
@@ -106,5 +106,5 @@ public sealed partial class GameScene
 
     public void EventEnd(EventElement e) => uiManager.EventEnd(e);
 
-    private static void PlaySE(string name) => audioManager.PlaySE(addressableManager.GetAudio(name), 1f, null);
+    private void PlaySE(string name) => audioManager.PlaySE(addressableManager.GetAudio(name), 1f, null);
 }

@@ -18,8 +18,7 @@ public sealed partial class GameScene
         BuildParams();
         LoadSaveData();
         RequestTextGlyphs();
-        money = SaveData.GetMoney();
-        ingot = SaveData.GetIngot();
+        SessionRecord.ReadFrom(session, SaveData);
         Engine.Log.Info($"save data ready: money {money}, ingots {ingot}");
         audioManager.SetBGMVolume(SaveData.bgmVolume);
         audioManager.SetSEVolume(SaveData.seVolume);

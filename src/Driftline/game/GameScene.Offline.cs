@@ -15,9 +15,6 @@ public sealed partial class GameScene
     /// <summary>The <c>lastTime</c> text written with <see cref="lastStampUtc"/>; a record changed since is read by its text.</summary>
     private string? lastStampText;
 
-    /// <summary>Offline earnings worked out but not yet handed to the dialog; the next save pays them.</summary>
-    private BigInteger owedOffline;
-
     private void Neglect() => StartTask(NeglectRoutine());
 
     private IEnumerator<object?> NeglectRoutine()
@@ -33,9 +30,8 @@ public sealed partial class GameScene
             yield break;
         }
 
-        // Fixed now: quitting while the advertisement loads must not lose it (the next save pays it).
-        var earned = OfflineEarnings(minutes);
-        owedOffline += earned;
+        // Promised at once: a save while the advertisement loads or the dialog waits writes it with the money.
+        wallet.PromiseOffline(OfflineEarnings(minutes));
         // The wait serves only a library that can load; with advertising off the dialog opens at once.
         if (adsManager.CanLoad)
         {
@@ -48,21 +44,25 @@ public sealed partial class GameScene
                 yield return null;
             }
         }
-        // A save during the wait has paid it already; the dialog then has nothing left to offer.
-        var handed = BigInteger.Min(earned, owedOffline);
-        owedOffline -= handed;
         uiManager.ShowNeglectAbsence(new OfflineAbsence(Math.Max(absent, 0), minutes, OfflineIncomePerHour()));
-        uiManager.NeglectConfirm(handed);
+        uiManager.NeglectConfirm(wallet.OfflinePromise.Value);
     }
 
-    /// <summary>Credits offline earnings that were worked out but never reached the dialog.</summary>
-    private void PayOwedOfflineEarnings()
+    /// <summary>
+    /// The dialog's choice: the waiting offline pay moves into the money times <paramref name="rate"/> (1, or 3
+    /// after the interlude), once; the time is stamped, so the same absence is never paid again.
+    /// </summary>
+    public void CollectOfflineEarnings(float rate)
     {
-        if (owedOffline <= 0) return;
-        Log.Info($"paid the offline earnings of {owedOffline} before the dialog could show them");
-        var owed = owedOffline;
-        owedOffline = BigInteger.Zero;
-        GetMoney(owed);
+        statistics.RecordAway(wallet.PayOffline(rate));
+        uiManager.GetMoney();
+        StampLastTime();
+    }
+
+    /// <summary>Quitting with the dialog open pays the amount as it stands.</summary>
+    private void SettleOfflinePromise()
+    {
+        if (wallet.OfflinePromise.Value > 0) CollectOfflineEarnings(1f);
     }
 
     /// <summary>

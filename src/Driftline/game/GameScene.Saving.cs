@@ -5,16 +5,12 @@ namespace Driftline;
 
 public sealed partial class GameScene
 {
-    /// <summary>Stamps the time, the balances and the achievement counters into the record and writes the save file.</summary>
+    /// <summary>Stamps the time, writes the session's models and the achievement counters into the record and writes the save file.</summary>
     public void Save()
     {
         if (startFailed) return;
-        PayOwedOfflineEarnings();
-        var data = SaveData;
         StampLastTime();
-        // Fish whose popup has not paid yet are money all the same: the file holds them.
-        data.SetMoney(money + uiManager.UnpaidCatchMoney());
-        data.SetIngot(ingot);
+        SessionRecord.WriteTo(session, SaveData);
         achievements.WriteTo();
         var result = saveManager.Save(lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime);
         autosaveTimer = 0f;
@@ -37,10 +33,8 @@ public sealed partial class GameScene
     public void ResetSaveData()
     {
         SaveData = new SaveData();
-        owedOffline = BigInteger.Zero;
         statistics = new PlayStatistics();
-        money = 0;
-        ingot = 0;
+        SessionRecord.ReadFrom(session, SaveData);
         achievements.Load(SaveData.achievementSaveDatas);
         SaveData.language = SystemLanguage();
         Save();

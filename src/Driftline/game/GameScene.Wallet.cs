@@ -4,51 +4,31 @@ namespace Driftline;
 
 public sealed partial class GameScene
 {
-    // Refused amounts change nothing and refresh nothing: errors of play are silent. Spending is a purchase,
-    // which is saved at the end of the frame.
+    // The wallet holds the amounts and refuses what its rules refuse; the HUD follows it. Spending is a
+    // purchase, which is saved at the end of the frame.
 
-    public void GetMoney(BigInteger value)
-    {
-        if (value <= 0) return;
-        money += value;
-        uiManager.GetMoney();
-    }
+    public void GetMoney(BigInteger value) => wallet.Earn(value);
 
     public void UseMoney(BigInteger value)
     {
-        if (value <= 0 || value > money) return;
-        money -= value;
-        uiManager.GetMoney();
-        RequestSave();
+        if (wallet.Spend(value)) RequestSave();
     }
 
-    public void GetIngot(BigInteger value)
-    {
-        if (value <= 0) return;
-        ingot += value;
-        uiManager.GetIngot();
-    }
+    public void GetIngot(BigInteger value) => wallet.EarnIngots(value);
 
     public void UseIngot(BigInteger value)
     {
-        if (value <= 0 || value > ingot) return;
-        ingot -= value;
-        uiManager.GetIngot();
-        RequestSave();
+        if (wallet.SpendIngots(value)) RequestSave();
     }
 
-    /// <summary>Adds found chests; the chest notice refreshes the display when it closes.</summary>
-    public void GetChest(int value)
-    {
-        if (value < 1) return;
-        SaveData.chestCnt += value;
-    }
+    /// <summary>Adds found chests; the HUD shows them when the chest notice closes.</summary>
+    public void GetChest(int value) => wallet.FindChests(value);
 
-    public void UseChest(int value)
+    public void UseChest(int value) => statistics.RecordChestsOpened(wallet.UseChests(value));
+
+    /// <summary>A successful catch: each fish is money promised at its price now, paid as its popup shows.</summary>
+    public void PromiseCatch(List<FishData.Param> fish)
     {
-        if (value < 1) return;
-        statistics.RecordChestsOpened(Math.Min(value, SaveData.chestCnt));
-        SaveData.chestCnt = Math.Max(0, SaveData.chestCnt - value);
-        uiManager.GetChest();
+        foreach (var f in fish) wallet.PromiseCatch(f, session.Market.Price(f));
     }
 }

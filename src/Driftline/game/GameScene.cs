@@ -37,8 +37,20 @@ public sealed partial class GameScene : CoreSceneBase
     public GameUISettingParameter gameUISettingParameter = new();
 
     public bool isUpdate;
-    public BigInteger money;
-    public BigInteger ingot;
+
+    /// <summary>The money on hand, held by the session's wallet; setting it outright is for tools and benchmarks.</summary>
+    public BigInteger money
+    {
+        get => wallet.Money.Value;
+        set => wallet.Money.Value = value;
+    }
+
+    /// <summary>The ingots on hand, held by the session's wallet.</summary>
+    public BigInteger ingot
+    {
+        get => wallet.Ingot.Value;
+        set => wallet.Ingot.Value = value;
+    }
 
     /// <summary>The clock the game reads for the period of the day and the offline time; tests replace it.</summary>
     public TimeProvider timeProvider = TimeProvider.System;
@@ -61,14 +73,15 @@ public sealed partial class GameScene : CoreSceneBase
         set => saveManager.SaveData = value;
     }
 
-    private bool HasSaveData => SaveManager.Instance?.SaveData != null;
+    private bool HasSaveData => saveManager.SaveData != null;
 
-    private static AudioManager audioManager => AudioManager.Instance;
-    private static ResourcesManager addressableManager => ResourcesManager.Instance;
-    private static SaveManager saveManager => SaveManager.Instance;
-    private static CoreFade fade => CoreFade.Instance;
-    private static DataManager dataManager => DataManager.Instance;
-    private static AdsManager adsManager => AdsManager.Instance;
+    private AudioManager audioManager => session.Services.Audio;
+    private ResourcesManager addressableManager => session.Services.Resources;
+    private SaveManager saveManager => session.Services.Save;
+    private CoreFade fade => session.Services.Fade;
+    private DataManager dataManager => session.Services.Data;
+    private AdsManager adsManager => session.Services.Ads;
+    private Wallet wallet => session.Wallet;
 
     /// <summary>The local date and time by the game's clock.</summary>
     public DateTime Now => timeProvider.GetLocalNow().DateTime;
@@ -168,7 +181,7 @@ public sealed partial class GameScene : CoreSceneBase
     protected override void OnApplicationQuit()
     {
         if (!HasSaveData) return;
-        uiManager.SettlePendingNeglect();
+        SettleOfflinePromise();
         Save();
     }
 }

@@ -37,6 +37,7 @@ public static class GameSceneBuilder
         game.uiManager = ui;
         game.fishingManager = gameObject.AddComponent<FishingManager>();
         game.eventManager = gameObject.AddComponent<EventManager>();
+        game.gameParameter = session.Parameters;
         game.gameSettingParameter = new GameScene.GameSettingParameter();
         game.gameUISettingParameter = UiSettings();
         if (clock != null) game.timeProvider = clock;

@@ -43,7 +43,7 @@ public sealed partial class UiManager
     }
 
     /// <summary>Rods and feed with a price (the free defaults always are at hand).</summary>
-    private static bool AnyToolAffordable(BigInteger money)
+    private bool AnyToolAffordable(BigInteger money)
     {
         foreach (var r in dataManager.GetFishingRod()) if (r.Money > 0 && r.Money <= money) return true;
         foreach (var f in dataManager.GetFishingFeed()) if (f.Money > 0 && f.Money <= money) return true;

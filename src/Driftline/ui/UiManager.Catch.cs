@@ -7,13 +7,20 @@ namespace Driftline;
 
 public sealed partial class UiManager
 {
-    public const int GetFishPoolCount = 10;
-    public const float GetFishPoolDestroyTime = 60f;
+    public const int GetFishPoolCount = CatchPopups.PoolCount;
+    public const float GetFishPoolDestroyTime = CatchPopups.PoolDestroyTime;
+
+    private CatchPopups _catchPopups = null!;
 
     public Template? getFishPrefab;
-    public ObjectPool<GetFishUI> getFishObjectPool = null!;
-    public readonly Queue<FishData.Param> getFishQueue = new();
-    public float getFishDelay;
+    public ObjectPool<GetFishUI> getFishObjectPool => _catchPopups.Pool;
+    /// <summary>The caught fish waiting for their popup: the wallet's promises.</summary>
+    public IReadOnlyCollection<PromisedCatch> getFishQueue => wallet.PromisedCatches;
+    public float getFishDelay
+    {
+        get => _catchPopups.Delay;
+        set => _catchPopups.Delay = value;
+    }
     public SpriteSheet? fishAtlas;
     public readonly Queue<int> findFishQueue = new();
     public float autoFishWaitTime;
@@ -25,37 +32,14 @@ public sealed partial class UiManager
 
     private void CreateGetFishPool()
     {
-        // A rerun of the loading makes a fresh pool; the old one's popups go with it.
-        var parent = mainUI.fishingUI.getFish;
-        for (int i = 0; i < parent.ChildCount; i++) parent.GetChild(i).Destroy();
+        _catchPopups ??= new CatchPopups(wallet, UiSettings, UiSprite);
         getFishPrefab = addressableManager.GetObject(AssetNames.Templates.GetFishElement);
-        getFishObjectPool = new ObjectPool<GetFishUI>(CreateGetFishUIPool, getFishPrefab!, parent,
-            GetFishPoolCount, GetFishPoolDestroyTime);
+        fishAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Fish);
+        _catchPopups.Build(mainUI.fishingUI.getFish, getFishPrefab!, fishAtlas);
     }
 
     /// <summary>The record of one pooled popup, from its children: 1 fish, 2 rarity, 4 price.</summary>
-    public GetFishUI CreateGetFishUIPool(SceneObject obj)
-    {
-        var ui = new GetFishUI
-        {
-            obj = obj,
-            group = obj.GetComponent<CanvasGroup>()!,
-            fishImg = obj.GetChild(1).GetComponent<Image>()!,
-            rareImg = obj.GetChild(2).GetComponent<Image>()!,
-            moneyTxt = obj.GetChild(4).GetComponent<Text>()!,
-        };
-        ui.rise = () => RiseFishPopup(ui);
-        ui.hide = () => ui.obj.SetActive(false);
-        return ui;
-    }
-
-    /// <summary>A popup starts rising on top of the others and pays its fish.</summary>
-    private void RiseFishPopup(GetFishUI ui)
-    {
-        ui.obj.SetAsLastSibling();
-        ui.obj.SetActive(true);
-        gameScene.GetMoney(ui.price);
-    }
+    public GetFishUI CreateGetFishUIPool(SceneObject obj) => CatchPopups.CreateRecord(obj);
 
     /// <summary>A fish bites: the bite icon, a fresh target zone, and the automatic angler's reaction time.</summary>
     public void HitFish()
@@ -103,53 +87,11 @@ public sealed partial class UiManager
         mainUI.autoFishUI.autoFishBtn.SetEnable(true);
     }
 
-    public void FishGet(List<FishData.Param> getFishs)
-    {
-        foreach (var fish in getFishs) getFishQueue.Enqueue(fish);
-    }
+    /// <summary>Each fish of a catch is promised into the wallet at its price; its popup pays it.</summary>
+    public void FishGet(List<FishData.Param> getFishs) => gameScene.PromiseCatch(getFishs);
 
-    /// <summary>Starts at most one catch popup per frame, <c>getFishUIDelayTime</c> of game time apart; each pays its fish.</summary>
-    public void CheckFishGet()
-    {
-        getFishDelay = MathF.Max(0f, getFishDelay - CoreSystem.GameDeltaTime);
-        if (getFishDelay > 0f || getFishQueue.Count == 0) return;
-        ShowFishPopup(getFishQueue.Dequeue());
-    }
-
-    private void ShowFishPopup(FishData.Param fish)
-    {
-        var ui = getFishObjectPool.GetGameObject().item;
-        var obj = ui.obj;
-        obj.SetAsFirstSibling();
-        obj.LocalPosition = Vector3.Zero;
-        ui.group.Alpha = 1f;
-        obj.SetActive(true);
-        ui.fishImg.Sprite = fishAtlas?.GetSprite(fish.IconName);
-        ui.price = FishPrice(fish);
-        Span<char> text = stackalloc char[ToolExtensions.ReadableMaxLength];
-        ui.moneyTxt.SetCharacters(text[..ui.price.WriteReadable(text)]);
-        ui.rareImg.Sprite = UiSprite(RareIconNames[fish.Rare]);
-
-        var s = UiSettings;
-        Tween.Sequence()
-            .AppendCallback(ui.rise)
-            .Append(obj.TweenLocalPositionY(s.getFishUIEndLocalY, s.getFishUIEndTime).SetEase(Ease.OutSine))
-            .Join(ui.group.TweenAlpha(1f, s.getFishUIEndTime).SetEase(Ease.OutSine).OnComplete(ui.hide))
-            .SetLink(obj);
-        getFishDelay = s.getFishUIDelayTime;
-    }
-
-    /// <summary>What the fish still waiting for their popup will pay: money already earned.</summary>
-    public BigInteger UnpaidCatchMoney()
-    {
-        BigInteger total = BigInteger.Zero;
-        foreach (var fish in getFishQueue) total += FishPrice(fish);
-        return total;
-    }
-
-    /// <summary>A fish's price: its table price times the live price factor (parameter 1), exact.</summary>
-    public BigInteger FishPrice(FishData.Param fish) =>
-        ToolExtensions.Multiply(new BigInteger(fish.Money), gameScene.gameParameter.Get(ParamIds.SaleMultiplier).GetParamValue());
+    /// <summary>Starts at most one catch popup per frame; each pays its fish.</summary>
+    public void CheckFishGet() => _catchPopups.Update();
 
     public void SetPopUpIcon(ePopUp popUp)
     {

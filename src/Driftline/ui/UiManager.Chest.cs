@@ -43,7 +43,7 @@ public sealed partial class UiManager
         }
         CloseChestNotice();
         findChest = false;
-        GetChest();
+        wallet.AnnounceChests();
     }
 
     /// <summary>The HUD chest: opens one when there is one and no other notice shows.</summary>
@@ -51,10 +51,10 @@ public sealed partial class UiManager
 
     private IEnumerator<object?> OpenChestRoutine()
     {
-        if (stateAbsolutely != eStateAbsolutely.NONE || SaveData.chestCnt <= 0) yield break;
+        if (stateAbsolutely != eStateAbsolutely.NONE || wallet.Chests <= 0) yield break;
         var c = mainUI.chestUI;
         ShowChestNotice(TextIds.TapToOpenChest);
-        c.chestText.Content = SaveData.chestCnt.ToString(CultureInfo.InvariantCulture);
+        c.chestText.Content = wallet.Chests.ToString(CultureInfo.InvariantCulture);
         c.chestText.SceneObject.SetActive(true);
         c.chestBG.LocalScale = Vector3.One;
         do yield return null; while (!ContinuePressed());

@@ -31,7 +31,7 @@ public sealed partial class UiManager
     public void SetSecondJobFlagActive(int id, bool flag) => FindSecondJobElement(id)?.obj.SetActive(flag);
 
     /// <summary>Level and price, or the maximum-level label; the row keeps the price for the per-frame check.</summary>
-    private static void ShowLevelMoney(LevelElementUI? e, int level, BigInteger money, bool max)
+    private void ShowLevelMoney(LevelElementUI? e, int level, BigInteger money, bool max)
     {
         if (e == null) return;
         e.Priced(level, money, max);
@@ -86,7 +86,7 @@ public sealed partial class UiManager
         FeedCntUpdate(cnt);
     }
 
-    private static string UsesText(int cnt) => cnt <= 0 ? dataManager.GetText(TextIds.Unlimited) : cnt.ToString(CultureInfo.InvariantCulture);
+    private string UsesText(int cnt) => cnt <= 0 ? dataManager.GetText(TextIds.Unlimited) : cnt.ToString(CultureInfo.InvariantCulture);
 
     private void ShowRodInfo()
     {

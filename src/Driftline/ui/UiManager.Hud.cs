@@ -7,31 +7,12 @@ namespace Driftline;
 
 public sealed partial class UiManager
 {
-    public void GetMoney() => Scramble(mainUI.moneyTxt, gameScene.money);
-    public void GetIngot() => Scramble(mainUI.ingotTxt, gameScene.ingot);
+    private Hud _hud = null!;
 
-    public void GetChest()
-    {
-        Span<char> text = stackalloc char[12];
-        SaveData.chestCnt.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
-        Scramble(mainUI.chestUI.chestCntTxt, text[..length]);
-    }
-
-    private void Scramble(Text label, BigInteger amount)
-    {
-        Span<char> text = stackalloc char[ToolExtensions.ReadableMaxLength];
-        Scramble(label, text[..amount.WriteReadable(text)]);
-    }
-
-    /// <summary>
-    /// Turns a HUD figure into its new text from the left, random digits ahead, in the label's own characters.
-    /// Each call starts its own animation; tweens run in the order made, so the last call's text is the one left standing.
-    /// </summary>
-    private void Scramble(Text label, ReadOnlySpan<char> text)
-    {
-        Tween.Scramble(label, text, UiSettings.moneyFadeTime).SetLink(label.SceneObject);
-        if (gameScene.isUpdate) PlaySE(AssetNames.Sounds.Money);
-    }
+    // The HUD follows the wallet by itself; these redraw a figure on demand (a new notation, a closed notice).
+    public void GetMoney() => _hud.RefreshMoney();
+    public void GetIngot() => _hud.RefreshIngot();
+    public void GetChest() => _hud.RefreshChests();
 
     /// <summary>The period's light over the world and its icon in the HUD.</summary>
     public void UpdateTimeStateUI()

@@ -1,66 +1,20 @@
 using System.Numerics;
-using Driftline.Engine;
-using MyExtensions;
 
 namespace Driftline;
 
 public sealed partial class UiManager
 {
-    private BigInteger _pendingNeglect;
+    private OfflineDialog _offlineDialog = null!;
 
     /// <summary>
-    /// The offline hand-off. Nothing earned: stamp the time and start play. Otherwise show the amount with
-    /// a take button; the advertisement button shows only when an advertisement is ready.
+    /// The offline hand-off: <paramref name="money"/> is what this return brought, already promised in the
+    /// wallet. The dialog offers everything the wallet holds as offline pay; with nothing waiting it stamps the
+    /// time and starts play.
     /// </summary>
-    public void NeglectConfirm(BigInteger money)
-    {
-        var d = mainUI.neglectConfirmUI;
-        // An amount still waiting in the dialog is never dropped: a later hand-off (focus lost and regained
-        // while it shows) adds to it.
-        money += _pendingNeglect;
-        _pendingNeglect = money;
-        if (money == 0)
-        {
-            gameScene.StampLastTime();
-            d.neglectConfirm.SetActive(false);
-            StartPlay();
-            return;
-        }
-        d.detailText.Content = dataManager.GetText(TextIds.OfflineEarningsDetail);
-        d.moneyText.Content = ToolExtensions.ToReadableString(money);
-        d.getBtnText.Content = dataManager.GetText(TextIds.Collect);
-        d.getAdsBtnText.Content = dataManager.GetText(TextIds.Collect);
-        d.bonusText.Content = dataManager.GetText(TextIds.TripleBonus);
-        d.getBtn.onClickCallback = () => ConfirmNeglect(money, 1f);
-        d.getAdsBtn.onClickCallback = () => adsManager.ShowAd(() => ConfirmNeglect(money, 3f));
-        d.neglectConfirm.SetActive(true);
-        ActiveNeglectAd();
-        Log.Info($"offline earnings offered: {money}");
-    }
+    public void NeglectConfirm(BigInteger money) => _offlineDialog.Offer();
 
-    public void ActiveNeglectAd() => mainUI.neglectConfirmUI.getAdsBtn.SceneObject.SetActive(adsManager.isLoaded);
+    public void ActiveNeglectAd() => _offlineDialog.ShowAdButton();
 
-    /// <summary>Pays a still-waiting offline amount as it stands, so quitting with the dialog open loses nothing.</summary>
-    public void SettlePendingNeglect()
-    {
-        if (_pendingNeglect > 0) ConfirmNeglect(_pendingNeglect, 1f);
-    }
-
-    private void ConfirmNeglect(BigInteger money, float rate)
-    {
-        _pendingNeglect = BigInteger.Zero;
-        var paid = ToolExtensions.Multiply(money, rate);
-        gameScene.GetMoney(paid);
-        gameScene.statistics.RecordAway(paid);
-        GetMoney();
-        gameScene.StampLastTime();
-        mainUI.neglectConfirmUI.neglectConfirm.SetActive(false);
-        StartPlay();
-    }
-
-    private void StartPlay()
-    {
-        if (!gameScene.isUpdate) Log.Info("play started");
-        gameScene.SetIsUpdate(true);
-    }
+    /// <summary>The offline dialog's account of the amount: the absence, its cap and the hourly income.</summary>
+    public void ShowNeglectAbsence(OfflineAbsence absence) => _offlineDialog.ShowAbsence(absence);
 }

@@ -29,10 +29,11 @@ public sealed partial class UiManager : Component
     public TweenHandle eventSequence;
     public eMenu Menu = eMenu.NONE;
 
-    private static AudioManager audioManager => AudioManager.Instance;
-    private static ResourcesManager addressableManager => ResourcesManager.Instance;
-    private static DataManager dataManager => DataManager.Instance;
-    private static AdsManager adsManager => AdsManager.Instance;
+    private AudioManager audioManager => session.Services.Audio;
+    private ResourcesManager addressableManager => session.Services.Resources;
+    private DataManager dataManager => session.Services.Data;
+    private AdsManager adsManager => session.Services.Ads;
+    private Wallet wallet => session.Wallet;
 
     private SaveData SaveData => gameScene.SaveData;
     private GameScene.GameUISettingParameter UiSettings => gameScene.gameUISettingParameter;
@@ -43,6 +44,7 @@ public sealed partial class UiManager : Component
         mainUI.fishingUI.hitSlider.Init();
         stateAbsolutely = eStateAbsolutely.NONE;
 
+        BuildViews();
         CreateGetFishPool();
         TakeAssets();
         HideAll();
@@ -50,7 +52,6 @@ public sealed partial class UiManager : Component
         findFishQueue.Clear();
         eventNoticeQueue.Clear();
         DestroyEventIcons();
-        getFishQueue.Clear();
 
         SetAutoFish(SaveData.isAutoFish);
         InstallCallbacks();
@@ -58,10 +59,19 @@ public sealed partial class UiManager : Component
         InitRecords();
         SetToolMenu(eToolMenu.ROT);
         UiInit();
-        GetMoney();
-        GetIngot();
-        GetChest();
+        _hud.RefreshAll();
     }
+
+    /// <summary>The views that follow the session's models, made once: a rerun of the loading keeps them subscribed once.</summary>
+    private void BuildViews()
+    {
+        if (_hud != null) return;
+        _hud = new Hud(wallet, mainUI, UiSettings, () => gameScene.isUpdate, Sounds);
+        _offlineDialog = new OfflineDialog(mainUI.neglectConfirmUI, wallet, gameScene, dataManager, adsManager);
+    }
+
+    private UiSounds? _sounds;
+    private UiSounds Sounds => _sounds ??= new UiSounds(audioManager, addressableManager);
 
     private void TakeAssets()
     {
@@ -73,7 +83,6 @@ public sealed partial class UiManager : Component
         achievementPrefab = addressableManager.GetObject(AssetNames.Templates.AchievementsElement);
         skinPrefab = addressableManager.GetObject(AssetNames.Templates.SkinElement);
 
-        fishAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Fish);
         uiAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Ui);
         toolAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.FishingTool);
         secondJobAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.SecondJob);
@@ -114,7 +123,7 @@ public sealed partial class UiManager : Component
         mainUI.achievementsUI.checkBtn.onClickCallback = () => SetAchievements(!SaveData.isOnlyNonCompletion);
         mainUI.chestUI.chestBtn.onClickCallback = () =>
         {
-            if (SaveData.chestCnt > 0) OpenChest();
+            if (wallet.Chests > 0) OpenChest();
         };
     }
 
@@ -145,5 +154,5 @@ public sealed partial class UiManager : Component
         CloseMenu();
     }
 
-    private void PlaySE(string name) => audioManager.PlaySE(addressableManager.GetAudio(name), 1f);
+    private void PlaySE(string name) => Sounds.Play(name);
 }

@@ -56,7 +56,7 @@ public class CatchFlowTests
         Assert.Equal(0.25f, slider.Range.Y - slider.Range.X, 4);
         Assert.InRange(slider.Range.X, 0.25f, 0.75f);
         var money = s.Money;
-        var chests = s.SaveData.chestCnt;
+        var chests = s.session.Wallet.Chests;
 
         game.RunUntil(() => NextMoveLands(slider, inside: true), 120);
         Tap(game, OpenSea);
@@ -64,7 +64,7 @@ public class CatchFlowTests
         Assert.Equal(3f, s.fishingManager.hitEndWaitTime);
         Assert.Equal(PlayerController.eState.HOOK, s.PlayerState);
 
-        bool chest = s.SaveData.chestCnt > chests;
+        bool chest = s.session.Wallet.Chests > chests;
         if (!chest)
         {
             Assert.NotEmpty(s.fishingManager.GotFishs);
@@ -136,7 +136,7 @@ public class CatchFlowTests
         UntilState(game, FishingManager.eState.HITING);
         var slider = Slider(game);
         var money = s.Money;
-        int chests = s.SaveData.chestCnt;
+        int chests = s.session.Wallet.Chests;
         var counters = s.SaveData.achievementSaveDatas.Select(a => s.achievements.Count(a.id)).ToArray();
         game.RunUntil(() => NextMoveLands(slider, inside: true), 120);
 
@@ -144,7 +144,7 @@ public class CatchFlowTests
         game.Runtime.Random.State = StateWhoseNextDrawIsZero();
         Tap(game, OpenSea);
 
-        Assert.Equal(chests + 1, s.SaveData.chestCnt);
+        Assert.Equal(chests + 1, s.session.Wallet.Chests);
         Assert.Equal(3f, s.fishingManager.hitEndWaitTime);
         Assert.Contains(AudioManager.Instance.se, c => c.audioSource.IsPlaying && c.audioSource.Clip?.Name == "SE_Get");
         Assert.Empty(s.fishingManager.GotFishs);

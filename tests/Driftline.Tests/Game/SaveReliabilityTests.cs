@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftline.Engine;
+using Driftline.Tests.Ui;
 
 namespace Driftline.Tests.Game;
 
@@ -90,6 +91,46 @@ public sealed class SaveReliabilityTests
         Assert.Equal("3000", LoadSaved(folder).money);
         // Paid once: the next run has nothing more to pay for that absence.
         Assert.Equal(BigInteger.Zero, SecondRunPays(folder, TimeSpan.FromHours(3) + TimeSpan.FromMinutes(1), TimeZoneInfo.Utc));
+    }
+
+    /// <summary>How the run with the offline dialog open past an autosave ends.</summary>
+    public enum DialogEnd { Killed, Collected, WatchedTheInterlude }
+
+    // Back after 90 minutes with a side job of 1000 an hour the dialog offers 1500; an autosave while it waits
+    // writes the money and moves the time on. Killed then, the next start still has the 1500; taken, it is paid
+    // once (three times after the interlude) and never again.
+    [Theory]
+    [InlineData(DialogEnd.Killed, "1500")]
+    [InlineData(DialogEnd.Collected, "1500")]
+    [InlineData(DialogEnd.WatchedTheInterlude, "4500")]
+    public void TheOfflineOfferSurvivesAnAutosaveWhileTheDialogWaits(DialogEnd end, string expected)
+    {
+        string folder = FirstRunHiring(TimeZoneInfo.Utc);
+        string crashCopy = GameHarness.NewDataFolder();
+        using (var game = new GameHarness(folder, now: FirstRun + TimeSpan.FromMinutes(90)))
+        {
+            game.RunUntil(() => game.Scene?.State == GameScene.eState.UPDATE && Dialog(game).neglectConfirm.ActiveSelf);
+            Assert.Equal("1.5k", Dialog(game).moneyText.Content);
+            game.Frames((int)(GameScene.AutosaveInterval * 60) + 60);
+            Assert.True(Dialog(game).neglectConfirm.ActiveSelf);
+            Assert.Equal(SaveTime.Format(game.Scene.Now), LoadSaved(folder).lastTime);
+
+            if (end != DialogEnd.Killed)
+            {
+                game.Click(end == DialogEnd.Collected ? Dialog(game).getBtn : Dialog(game).getAdsBtn);
+                game.Frames(60 * 7);
+                Assert.False(Dialog(game).neglectConfirm.ActiveSelf);
+                Assert.Equal(BigInteger.Parse(expected), game.Scene.Money);
+                game.Frames((int)(GameScene.AutosaveInterval * 60) + 60);
+            }
+            // The process dies here: the folder is what the last autosave left.
+            foreach (var file in Directory.GetFiles(folder)) File.Copy(file, Path.Combine(crashCopy, Path.GetFileName(file)));
+        }
+
+        using var next = new GameHarness(crashCopy, now: FirstRun + TimeSpan.FromMinutes(92));
+        next.RunUntil(() => next.Scene?.State == GameScene.eState.UPDATE && (next.Scene.IsUpdate || Dialog(next).neglectConfirm.ActiveSelf));
+        Assert.False(Dialog(next).neglectConfirm.ActiveSelf);
+        Assert.Equal(BigInteger.Parse(expected), next.Scene.Money);
     }
 
     [Fact]

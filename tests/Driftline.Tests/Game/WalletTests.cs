@@ -52,8 +52,8 @@ public sealed class WalletTests
 
         scene.GetChest(0);
         scene.GetChest(2);
-        Assert.Equal(2, scene.SaveData.chestCnt);
+        Assert.Equal(2, scene.session.Wallet.Chests);
         scene.UseChest(5);
-        Assert.Equal(0, scene.SaveData.chestCnt);
+        Assert.Equal(0, scene.session.Wallet.Chests);
     }
 }

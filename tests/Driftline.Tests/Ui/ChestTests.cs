@@ -36,7 +36,7 @@ public sealed class ChestTests : IDisposable
         Ui.OpenChest();
         _game.Frames(2);
         Assert.False(Chest.chestObj.ActiveSelf);
-        Assert.Equal(1, _game.Scene.SaveData.chestCnt);
+        Assert.Equal(1, _game.Scene.session.Wallet.Chests);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class ChestTests : IDisposable
 
         Press();
         _game.Frames((int)(2 * _game.Scene.gameUISettingParameter.newFishScaleTime * 60) + 4);
-        Assert.Equal(1, _game.Scene.SaveData.chestCnt);
+        Assert.Equal(1, _game.Scene.session.Wallet.Chests);
         Assert.Equal(Vector3.One, Chest.chestBG.LocalScale);
         var won = _game.Scene.Ingot - ingotsBefore;
         if (won == 0)
@@ -89,7 +89,7 @@ public sealed class ChestTests : IDisposable
         scene.playerManager.ChangeState(PlayerController.eState.HOOK);
         Ui.FindChest();
         Ui.FindChest();
-        Assert.Equal(2, scene.SaveData.chestCnt);
+        Assert.Equal(2, scene.session.Wallet.Chests);
         _game.Frames(5);
         Assert.False(Chest.chestObj.ActiveSelf);
 

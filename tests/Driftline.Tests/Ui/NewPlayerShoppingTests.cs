@@ -62,7 +62,7 @@ public sealed class NewPlayerShoppingTests
         var chest = game.Ui().mainUI.chestUI;
         while (scene.Ingot < 5)
         {
-            game.RunUntil(() => scene.IsUpdate && scene.SaveData.chestCnt > 0, maxFrames: 2_000_000);
+            game.RunUntil(() => scene.IsUpdate && scene.session.Wallet.Chests > 0, maxFrames: 2_000_000);
             game.Click(chest.chestBtn);
             Assert.True(chest.chestObj.ActiveSelf, "the chest button opened no chest");
             for (int press = 0; press < 20 && chest.chestObj.ActiveSelf; press++)

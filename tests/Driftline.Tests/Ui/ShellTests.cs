@@ -80,6 +80,8 @@ public sealed class ShellTests : IDisposable
     public void OfflineEarningsShowTheAmountAndTheTakeButtonPaysItAndStartsPlay()
     {
         var money = _game.Scene.money;
+        // The offline task promises the amount into the wallet before it hands it over.
+        _game.Scene.session.Wallet.PromiseOffline(1500);
         Ui.NeglectConfirm(1500);
         var dialog = Main.neglectConfirmUI;
         Assert.True(dialog.neglectConfirm.ActiveSelf);

@@ -4,7 +4,22 @@ namespace Driftline;
 /// One game in play: built with the scene, it holds the services and the models (each the one owner of
 /// its values) that the scene's rules and the views share.
 /// </summary>
-public sealed class GameSession(GameServices services)
+public sealed class GameSession
 {
-    public GameServices Services { get; } = services;
+    public GameSession(GameServices services)
+    {
+        Services = services;
+        Market = new Market(Parameters);
+    }
+
+    public GameServices Services { get; }
+
+    /// <summary>Money, ingots, chests and every coin promised but not yet shown.</summary>
+    public Wallet Wallet { get; } = new();
+
+    /// <summary>The live game parameters, one per parameter-table row (the scene's <c>gameParameter</c>).</summary>
+    public GameScene.GameParameter Parameters { get; } = new();
+
+    /// <summary>The price of a caught fish.</summary>
+    public Market Market { get; }
 }

@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using Driftline.Engine;
+using MyExtensions;
+
+namespace Driftline;
+
+/// <summary>
+/// The HUD's figures: money, ingots and the chest count, following the wallet. Each change turns the label
+/// into its new text from the left with random digits ahead, and rings the till while play runs.
+/// </summary>
+public sealed class Hud
+{
+    private readonly Wallet _wallet;
+    private readonly Text _money, _ingot, _chests;
+    private readonly GameScene.GameUISettingParameter _settings;
+    private readonly Func<bool> _playing;
+    private readonly UiSounds _sounds;
+
+    public Hud(Wallet wallet, MainUI ui, GameScene.GameUISettingParameter settings, Func<bool> playing, UiSounds sounds)
+    {
+        _wallet = wallet;
+        _money = ui.moneyTxt;
+        _ingot = ui.ingotTxt;
+        _chests = ui.chestUI.chestCntTxt;
+        _settings = settings;
+        _playing = playing;
+        _sounds = sounds;
+        wallet.Money.Changed += _ => RefreshMoney();
+        wallet.Ingot.Changed += _ => RefreshIngot();
+        wallet.AnnouncedChests.Changed += _ => RefreshChests();
+    }
+
+    /// <summary>All three figures written afresh (at the interface's set-up).</summary>
+    public void RefreshAll()
+    {
+        RefreshMoney();
+        RefreshIngot();
+        RefreshChests();
+    }
+
+    public void RefreshMoney() => Scramble(_money, _wallet.Money.Value);
+
+    public void RefreshIngot() => Scramble(_ingot, _wallet.Ingot.Value);
+
+    public void RefreshChests()
+    {
+        Span<char> text = stackalloc char[12];
+        _wallet.AnnouncedChests.Value.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+        Scramble(_chests, text[..length]);
+    }
+
+    private void Scramble(Text label, BigInteger amount)
+    {
+        Span<char> text = stackalloc char[ToolExtensions.ReadableMaxLength];
+        Scramble(label, text[..amount.WriteReadable(text)]);
+    }
+
+    /// <summary>
+    /// Each call starts its own animation in the label's own characters; tweens run in the order made, so the
+    /// last call's text is the one left standing.
+    /// </summary>
+    private void Scramble(Text label, ReadOnlySpan<char> text)
+    {
+        Tween.Scramble(label, text, _settings.moneyFadeTime).SetLink(label.SceneObject);
+        if (_playing()) _sounds.Play(AssetNames.Sounds.Money);
+    }
+}
