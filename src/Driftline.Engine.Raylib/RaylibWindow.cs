@@ -8,11 +8,13 @@ namespace Driftline.Engine.Raylib;
 using Image = Raylib_cs.Image;
 
 /// <summary>
-/// The game window. It paces frames itself instead of letting raylib sleep, so that it can poll input
-/// about once a millisecond while it waits: raylib keeps only one button state per poll, and a press and
-/// its release inside one poll would otherwise vanish. It keeps running when minimised or in the background
-/// (at the slower pace of <see cref="FramePacing"/>, drawing little or nothing). F11 and Alt+Enter switch
-/// full screen.
+/// The game window. It paces frames itself: it sleeps until the next frame is due and reads the input once,
+/// when it wakes. Pointer buttons wait in the window system's queue meanwhile (see <see cref="RaylibInput"/>);
+/// where there is no such queue, raylib keeps only one button state per poll, so the wait is cut into short
+/// sleeps with a poll after each, and a press and its release inside one wait are both seen. A frame that
+/// draws nothing new leaves the last picture shown; one is drawn again when the window changed size or came
+/// back from being minimised. It keeps running when minimised or in the background (at the slower pace of
+/// <see cref="FramePacing"/>, drawing little or nothing). F11 and Alt+Enter switch full screen.
 /// </summary>
 public sealed class RaylibWindow : IWindowHost, IDisposable
 {
@@ -26,7 +28,12 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
     private volatile bool _closeAsked;
     private bool _open;
     private bool _drawing;
-    private bool _inBackground;
+    private int _shownWidth, _shownHeight;
+    private bool _wasMinimized;
+    private bool _pictureLost = true;
+
+    /// <summary>How often input is polled while waiting when pointer buttons have no queue of their own.</summary>
+    private const double UnqueuedPollInterval = 0.004;
 
     private RaylibWindow(RaylibInput input, int frameRate)
     {
@@ -126,17 +133,7 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
 
     public void BeginFrame()
     {
-        double now = Time;
-        if (double.IsNaN(_nextFrameDue)) _nextFrameDue = now;
-        while (now < _nextFrameDue)
-        {
-            _input.Poll();
-            // Coming back to the front ends a slow background wait at once.
-            if (_inBackground && IsFocused && !IsMinimized) break;
-            if (_nextFrameDue - now > 0.0015) Thread.Sleep(1);
-            else Thread.Yield();
-            now = Time;
-        }
+        double now = WaitUntilDue();
         _input.Poll();
         if (_input.TakeFullScreenToggle()) SetFullScreen(!IsFullScreen);
         if (!IsFullScreen && !IsMinimized && Width > 0 && Height > 0)
@@ -146,15 +143,40 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         }
 
         bool focused = IsFocused, minimized = IsMinimized;
+        // A window shown again after being minimised may have lost its pixels.
+        if (_wasMinimized && !minimized) _pictureLost = true;
+        _wasMinimized = minimized;
         var (period, draw) = _pacing.Next(_targetFrameRate, focused, minimized);
         // A frame kept for a screenshot is drawn whatever the pace.
         draw |= _captureArmed && !minimized;
-        _inBackground = !focused || minimized;
-        // After a stall (or a background wait cut short) start afresh instead of rushing frames to catch up.
-        _nextFrameDue = now - _nextFrameDue > period || now < _nextFrameDue ? now + period : _nextFrameDue + period;
+        // After a stall start afresh instead of rushing frames to catch up.
+        _nextFrameDue = now - _nextFrameDue > period ? now + period : _nextFrameDue + period;
         DrawsThisFrame = draw;
-        _drawing = draw;
-        if (draw) Rl.BeginDrawing();
+    }
+
+    /// <summary>Sleeps until the frame is due; returns the time then.</summary>
+    private double WaitUntilDue()
+    {
+        double now = Time;
+        if (double.IsNaN(_nextFrameDue)) _nextFrameDue = now;
+        bool queued = _input.UsesButtonQueue;
+        while (now < _nextFrameDue)
+        {
+            double wait = _nextFrameDue - now;
+            FrameSleep.For(queued ? wait : System.Math.Min(wait, UnqueuedPollInterval));
+            if (!queued) _input.Poll();
+            now = Time;
+        }
+        return now;
+    }
+
+    public bool PictureLost => _pictureLost || _captureArmed || Width != _shownWidth || Height != _shownHeight;
+
+    public void BeginDrawing()
+    {
+        if (_drawing) return;
+        _drawing = true;
+        Rl.BeginDrawing();
     }
 
     public void EndFrame()
@@ -170,6 +192,9 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         // EndDrawing shows the frame and polls input once; take what that poll saw.
         Rl.EndDrawing();
         _input.TakeLatestPoll();
+        _pictureLost = false;
+        _shownWidth = Width;
+        _shownHeight = Height;
     }
 
     /// <summary>The frame kept by <see cref="ArmCapture"/>, or else what the screen's buffer holds now.</summary>

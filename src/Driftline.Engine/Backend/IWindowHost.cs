@@ -18,13 +18,20 @@ public interface IWindowHost
     /// <summary>Seconds since the host started, from a monotonic clock (fixed steps on the headless host).</summary>
     double Time { get; }
 
-    /// <summary>Waits until the next frame is due (polling input while it waits) and starts drawing it.</summary>
+    /// <summary>Waits until the next frame is due and reads the input that arrived meanwhile.</summary>
     void BeginFrame();
 
     /// <summary>False for a frame that is run but not drawn (the window is minimised); set by <see cref="BeginFrame"/>.</summary>
     bool DrawsThisFrame => true;
 
-    /// <summary>Finishes drawing the frame and shows it.</summary>
+    /// <summary>True when the window no longer shows the picture drawn last (it was uncovered or resized, or a
+    /// capture waits for the next picture): the next frame is drawn even if nothing in it changed.</summary>
+    bool PictureLost => false;
+
+    /// <summary>Starts drawing a new picture into the window; a frame that does not call it leaves the last picture shown.</summary>
+    void BeginDrawing() { }
+
+    /// <summary>Ends the frame: shows the new picture if one was drawn.</summary>
     void EndFrame();
 
     /// <summary>Reads the last finished frame as RGBA pixels, for screenshots.</summary>

@@ -9,7 +9,7 @@ public sealed class HeadlessBackend : IBackend
     public HeadlessBackend(int width = 1920, int height = 1080, float frameTime = 1f / 60f, int sampleRate = 48000)
     {
         HeadlessWindow = new HeadlessWindow(width, height, frameTime);
-        HeadlessRenderer = new HeadlessRenderer();
+        HeadlessRenderer = new HeadlessRenderer(() => (HeadlessWindow.Width, HeadlessWindow.Height));
         HeadlessInput = new HeadlessInput();
         HeadlessAudio = new HeadlessAudio(HeadlessWindow, sampleRate);
     }

@@ -25,6 +25,22 @@ public sealed class HeadlessWindow(int width, int height, float frameTime) : IWi
 
     public bool DrawsThisFrame { get; private set; } = true;
 
+    /// <summary>Set by a test to stand in for a window that was uncovered or lost its picture; cleared when a picture is drawn.</summary>
+    public bool PictureLost { get; set; }
+
+    /// <summary>True when the frame drew a new picture (false: the last one stayed on the window).</summary>
+    public bool DrewThisFrame { get; private set; }
+
+    /// <summary>Frames that drew a new picture.</summary>
+    public long FramesPresented { get; private set; }
+
+    public void BeginDrawing()
+    {
+        DrewThisFrame = true;
+        PictureLost = false;
+        FramesPresented++;
+    }
+
     public void BeginFrame()
     {
         // In front the scripted frame time holds; after a background frame the pacing's slower period does.
@@ -32,6 +48,7 @@ public sealed class HeadlessWindow(int width, int height, float frameTime) : IWi
         var (period, draw) = _pacing.Next(TargetFrameRate, IsFocused, IsMinimized);
         _backgroundPeriod = IsFocused && !IsMinimized ? 0 : period;
         DrawsThisFrame = draw;
+        DrewThisFrame = false;
     }
 
     public void EndFrame() { }

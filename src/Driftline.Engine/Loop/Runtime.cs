@@ -18,6 +18,7 @@ public sealed partial class Runtime : IDisposable
     private bool _lastFocused = true;
     private bool _lastMinimized;
     private bool _quitSent;
+    private readonly FrameRecorder _recorder;
 
     public Runtime(IBackend backend, RuntimeOptions? options = null)
     {
@@ -35,6 +36,7 @@ public sealed partial class Runtime : IDisposable
         Resources = new ResourceStore(this, Options.ResourceRoot);
         Addressables = new AddressableStore(Resources);
         Platform = new PlatformServices(Options);
+        _recorder = new FrameRecorder(backend.Renderer);
         if (!backend.Audio.IsAvailable) Log.Warning("no audio device: the game runs silently");
     }
 
@@ -54,6 +56,13 @@ public sealed partial class Runtime : IDisposable
     public ResourceStore Resources { get; }
     public AddressableStore Addressables { get; }
     public PlatformServices Platform { get; }
+
+    /// <summary>The renderer engine code draws and makes textures and fonts with: draws are taken for the frame's
+    /// picture, which reaches the back end only when it changed.</summary>
+    public IRenderer Renderer => _recorder;
+
+    /// <summary>Frames whose picture was drawn and shown (the others left the last picture on the window).</summary>
+    public long FramesPresented { get; private set; }
 
     /// <summary>Top-level objects in drawing order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
@@ -82,6 +91,7 @@ public sealed partial class Runtime : IDisposable
         finally
         {
             SendQuit();
+            Log.Info($"frames run: {Clock.FrameCount}, drawn: {FramesPresented}");
         }
     }
 
@@ -128,8 +138,8 @@ public sealed partial class Runtime : IDisposable
 
     private void Draw()
     {
-        var renderer = Backend.Renderer;
-        renderer.BeginFrame();
+        var renderer = _recorder;
+        renderer.Begin();
         // Under a cover that hides the whole window (a fade at full strength) the world is not drawn at all; a world
         // drawn through its own picture paints every window pixel itself, bars included, so nothing is cleared then.
         Ui.Prepare();
@@ -139,6 +149,12 @@ public sealed partial class Runtime : IDisposable
         if (!covered && !World.PaintsWholeWindow) renderer.Clear(Darker(World.ClearColor, brightness));
         if (!covered) World.Draw(renderer, brightness);
         Ui.Draw(renderer);
+        var window = Backend.Window;
+        if (!renderer.Finish(Options.DrawEveryFrame || window.PictureLost)) return;
+        window.BeginDrawing();
+        Backend.Renderer.BeginFrame();
+        renderer.Replay();
+        FramesPresented++;
     }
 
     internal static Color Darker(Color c, float brightness) =>

@@ -21,6 +21,10 @@ public sealed class RuntimeOptions
     /// <summary>Environment variable that moves the data folder (tests and portable installs use it); null: none.</summary>
     public string? DataFolderVariable { get; set; }
 
+    /// <summary>Draws and shows every frame, also those whose picture equals the last one (a frame is otherwise
+    /// drawn only when something visible changed).</summary>
+    public bool DrawEveryFrame { get; set; }
+
     /// <summary>File name of the engine log inside the data folder.</summary>
     public string LogFileName { get; set; } = "game.log";
 }

@@ -4,7 +4,8 @@ namespace Driftline.Engine;
 
 /// <summary>
 /// Turns one sprite renderer into draw calls in window pixels: pivot on the object, flips, texture override,
-/// material offset with repeat wrap (split into at most four pieces so no back-end wrap mode is needed),
+/// material offset with repeat wrap in whole texture pixels (split into at most four pieces so no back-end wrap
+/// mode is needed),
 /// edges snapped to whole pixels so pixel art stays crisp.
 /// </summary>
 internal static class SpriteDrawer
@@ -46,9 +47,10 @@ internal static class SpriteDrawer
             return;
         }
 
-        // Texture coordinates run up the image, texture pixels run down it.
-        float x0 = Wrap(src.X + offset.X * texture.Width, texture.Width);
-        float y0 = Wrap(src.Y - offset.Y * texture.Height, texture.Height);
+        // Texture coordinates run up the image, texture pixels run down it. The offset moves the layer by whole
+        // texture pixels, as pixel art moves: the picture changes only when the layer has moved by one.
+        float x0 = Wrap(WholePixel(src.X + offset.X * texture.Width), texture.Width);
+        float y0 = Wrap(WholePixel(src.Y - offset.Y * texture.Height), texture.Height);
         float firstW = MathF.Min(src.Width, texture.Width - x0), firstH = MathF.Min(src.Height, texture.Height - y0);
         float splitX = dest.X + MathF.Round(firstW / src.Width * dest.Width);
         float splitY = dest.Y + MathF.Round(firstH / src.Height * dest.Height);
@@ -91,6 +93,8 @@ internal static class SpriteDrawer
         }
         renderer.DrawTexture(handle, src, piece, Vector2.Zero, rotation, tint);
     }
+
+    private static float WholePixel(float v) => MathF.Floor(v + 0.5f);
 
     private static float Wrap(float v, float size)
     {

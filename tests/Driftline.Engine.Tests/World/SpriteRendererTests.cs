@@ -90,7 +90,7 @@ public class SpriteRendererTests
         var big = WorldFixture.Texture("FisherMan_2x", 64, 32);
         var frame = new Sprite("Idle_1", skin0, new RectF(16, 0, 16, 16), new Vector2(0.5f, 0.5f), 16f);
         var r = w.Place("angler", frame, Vector2.Zero);
-        var renderer = w.Backend.HeadlessRenderer;
+        var renderer = w.Runtime.Renderer;
 
         w.Runtime.RunFrame();
         Assert.Equal(skin0.GetHandle(renderer).Id, Assert.Single(w.Textures()).TextureId);

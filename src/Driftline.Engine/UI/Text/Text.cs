@@ -171,7 +171,7 @@ public sealed class Text : Graphic, ILayoutElement
         if (key == _measured) return;
         _measured = key;
         _laidOut = default;
-        var renderer = SceneObject.Runtime.Backend.Renderer;
+        var renderer = SceneObject.Runtime.Renderer;
         int n = _parsed.Count;
         var advances = _layout.PrepareAdvances(n);
         var sizes = _layout.Sizes(n);

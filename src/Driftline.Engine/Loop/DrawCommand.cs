@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Driftline.Engine;
+
+internal enum DrawCommandKind : byte { Blending, Clear, Texture, Rectangle, Text, BeginClip, EndClip }
+
+/// <summary>One recorded draw call. Two equal commands draw the same pixels (a text's code points are compared
+/// beside the commands, <see cref="TextStart"/> counting from its picture's own first code point).</summary>
+internal readonly record struct DrawCommand(
+    DrawCommandKind Kind,
+    TextureHandle Texture = default,
+    RectF Source = default,
+    RectF Dest = default,
+    Vector2 Origin = default,
+    float Rotation = 0f,
+    Color Color = default,
+    FontHandle Font = default,
+    int TextStart = 0,
+    int TextLength = 0,
+    float FontSize = 0f,
+    bool Flag = false);
