@@ -14,7 +14,7 @@ public static class ShopStock
     {
         var scene = ui.gameScene;
         var save = scene.SaveData;
-        save.language = language;
+        scene.session.Preferences.Language.Value = language;
         scene.GetMoney(BigInteger.Parse("4800000000000", CultureInfo.InvariantCulture));
         scene.GetIngot(40);
 

@@ -29,8 +29,9 @@ internal static class GameHost
     {
         RaylibBackend backend;
         var runtimeOptions = Product.RuntimeOptions(options.Frames, options.DataFolder);
-        string placementPath = Path.Combine(PlatformServices.ResolveDataFolder(runtimeOptions, Environment.GetEnvironmentVariable), WindowPlacement.FileName);
-        var saved = options.Size == null ? WindowPlacement.Read(placementPath) : null;
+        string folder = PlatformServices.ResolveDataFolder(runtimeOptions, Environment.GetEnvironmentVariable);
+        var placement = WindowPlacement.ReadAtStart(folder);
+        var saved = options.Size == null ? placement : null;
         var request = new WindowRequest(
             options.Size?.Width ?? saved?.Width ?? 0,
             options.Size?.Height ?? saved?.Height ?? 0,
@@ -73,18 +74,12 @@ internal static class GameHost
             }
             finally
             {
-                // A size given on the command line is for that run only; otherwise the next start opens as this one ended.
-                if (options.Size == null) KeepPlacement(backend.RaylibWindow, placementPath);
+                // The game keeps the window with its settings; a size given on the command line is for that run only.
+                if (options.Size != null) WindowPlacement.PutBack(folder, placement);
             }
             if (StartFailureScreen.Failure != null) return ExitFailed;
             return screenshot is { Written: false } ? ExitFailed : ExitOk;
         }
-    }
-
-    private static void KeepPlacement(RaylibWindow window, string path)
-    {
-        if (window.WindowedWidth <= 0 || window.WindowedHeight <= 0) return;
-        new WindowPlacement(window.WindowedWidth, window.WindowedHeight, window.IsFullScreen).Write(path);
     }
 
     private static void OpenLog(Runtime runtime)

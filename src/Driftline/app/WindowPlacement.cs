@@ -1,25 +1,76 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Driftline.Engine;
 
 namespace Driftline;
 
 /// <summary>
-/// The window's size and full-screen state as the player left them, kept in "window.json" in the data folder so
-/// the next start opens the same way. A missing or unreadable file means the default size.
+/// The window as the player left it (size outside full screen, and whether it was full screen), read before the
+/// window opens. The game keeps it with the other settings in the settings file; a game that kept it in a
+/// "window.json" of its own is read from there until the settings file holds it. A missing or unusable value
+/// means the default size.
 /// </summary>
 internal sealed record WindowPlacement(int Width, int Height, bool FullScreen)
 {
-    public const string FileName = "window.json";
+    /// <summary>Where older games kept the window; read, never written.</summary>
+    public const string LegacyFileName = "window.json";
     private const int MaxSide = 16384;
+    private const string WidthField = "windowWidth", HeightField = "windowHeight", FullScreenField = "isFullScreen";
 
-    /// <summary>The placement in <paramref name="path"/>, or null when there is none or it makes no sense.</summary>
-    public static WindowPlacement? Read(string path)
+    public static WindowPlacement? ReadAtStart(string folder) =>
+        FromSettings(Path.Combine(folder, PlayerSettings.FileName)) ?? ReadLegacy(Path.Combine(folder, LegacyFileName));
+
+    /// <summary>
+    /// A size given on the command line is for that run only: the settings file gets back the placement it held
+    /// before the run (or none), whatever the run did to the window.
+    /// </summary>
+    public static void PutBack(string folder, WindowPlacement? before)
+    {
+        string path = Path.Combine(folder, PlayerSettings.FileName);
+        try
+        {
+            if (!File.Exists(path) || JsonNode.Parse(File.ReadAllText(path)) is not JsonObject settings) return;
+            settings.Remove(WidthField);
+            settings.Remove(HeightField);
+            if (before != null)
+            {
+                settings[WidthField] = before.Width;
+                settings[HeightField] = before.Height;
+                settings[FullScreenField] = before.FullScreen;
+            }
+            string temp = path + ".tmp";
+            File.WriteAllText(temp, settings.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"the window of the settings was not put back in {path}: {e.Message}");
+        }
+    }
+
+    private static WindowPlacement? FromSettings(string path)
+    {
+        try
+        {
+            if (!File.Exists(path) || JsonNode.Parse(File.ReadAllText(path)) is not JsonObject settings) return null;
+            if (settings[WidthField] is not JsonValue width || settings[HeightField] is not JsonValue height) return null;
+            bool fullScreen = settings[FullScreenField] is JsonValue flag && flag.TryGetValue(out bool on) && on;
+            return width.TryGetValue(out int w) && height.TryGetValue(out int h) ? Usable(new WindowPlacement(w, h, fullScreen)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            // The game reports a damaged settings file itself when it reads it.
+            Log.Warning($"window size not read from {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static WindowPlacement? ReadLegacy(string path)
     {
         try
         {
             if (!File.Exists(path)) return null;
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
-            return placement is { Width: >= WindowSizes.MinWidth and <= MaxSide, Height: >= WindowSizes.MinHeight and <= MaxSide } ? placement : null;
+            return Usable(JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -28,18 +79,6 @@ internal sealed record WindowPlacement(int Width, int Height, bool FullScreen)
         }
     }
 
-    /// <summary>Writes the placement; a failure is logged and costs only the next start's size.</summary>
-    public void Write(string path)
-    {
-        try
-        {
-            string temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"window size not kept in {path}: {e.Message}");
-        }
-    }
+    private static WindowPlacement? Usable(WindowPlacement? placement) =>
+        placement is { Width: >= WindowSizes.MinWidth and <= MaxSide, Height: >= WindowSizes.MinHeight and <= MaxSide } ? placement : null;
 }

@@ -49,9 +49,9 @@ public sealed partial class AudioManager
     }
 
     /// <summary>Master volume of the music; playing channels take it at the next frame.</summary>
-    public void SetBGMVolume(float value) => bgmValume = value;
+    public void SetBGMVolume(float value) => _bgmVolume.Value = value;
 
-    public void SetSEVolume(float value) => seValume = value;
+    public void SetSEVolume(float value) => _seVolume.Value = value;
 
     private static void UpdateVolumes(List<AudioElement> channels, float master)
     {

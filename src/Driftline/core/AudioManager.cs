@@ -34,9 +34,21 @@ public sealed partial class AudioManager : CoreTool
     public int endBGMPlayIndex;
     /// <summary>The sound-effect channel the next effect uses.</summary>
     public int endSePlayIndex;
-    /// <summary>Master volume of the music channels; 0 until the game applies the saved settings.</summary>
-    public float bgmValume;
-    public float seValume;
+    // The master volumes are the player's settings, which the game hands over; until then they are 0, so
+    // nothing played before the settings are read is heard.
+    private Bindable<float> _bgmVolume = new(0f);
+    private Bindable<float> _seVolume = new(0f);
+
+    /// <summary>Master volume of the music channels, read from the settings at every frame.</summary>
+    public float bgmValume => _bgmVolume.Value;
+    public float seValume => _seVolume.Value;
+
+    /// <summary>From now on the master volumes are these settings' values: the service keeps no copy of its own.</summary>
+    public void FollowVolumes(Bindable<float> bgmVolume, Bindable<float> seVolume)
+    {
+        _bgmVolume = bgmVolume;
+        _seVolume = seVolume;
+    }
 
     private bool HasChannels => bgm != null;
 

@@ -32,7 +32,7 @@ public sealed partial class GameScene
         }
     }
 
-    public void AchievementUIUpdateAll() => uiManager.SetAchievements(SaveData.isOnlyNonCompletion);
+    public void AchievementUIUpdateAll() => uiManager.SetAchievements(session.Preferences.OnlyNonCompletion.Value);
 
     public void SkinUIUpdateAll()
     {

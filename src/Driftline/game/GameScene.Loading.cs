@@ -20,8 +20,8 @@ public sealed partial class GameScene
         RequestTextGlyphs();
         SessionRecord.ReadFrom(session, SaveData);
         Engine.Log.Info($"save data ready: money {money}, ingots {ingot}");
-        audioManager.SetBGMVolume(SaveData.bgmVolume);
-        audioManager.SetSEVolume(SaveData.seVolume);
+        // The volumes are heard from here on: nothing played before the settings were read made a sound.
+        audioManager.FollowVolumes(session.Preferences.BgmVolume, session.Preferences.SeVolume);
         ReconcileSaveLists();
         achievements.Load(SaveData.achievementSaveDatas);
         CheckTime();
@@ -73,7 +73,7 @@ public sealed partial class GameScene
     private void RequestTextGlyphs()
     {
         var ui = Engine.Runtime.Current.Ui;
-        bool japanese = SaveData.language == eLanguage.JP;
+        bool japanese = session.Preferences.Language.Value == eLanguage.JP;
         foreach (var row in dataManager.textData!.datas) ui.RequestGlyphs(japanese ? row.TextJp : row.TextEn);
         ui.RequestGlyphs(ToolExtensions.NotationCharacters);
     }
@@ -109,7 +109,7 @@ public sealed partial class GameScene
             : "the save was damaged and there was no good backup: a new game started");
         saveLoadReport = report;
         saveLoaded = result == eResult.Success;
-        LoadRecords();
+        LoadRecords(saveLoaded ? SaveData : null);
     }
 
     /// <summary>Japanese for a Japanese system, English for every other language.</summary>

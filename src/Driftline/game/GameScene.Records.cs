@@ -2,31 +2,29 @@ using MyExtensions;
 
 namespace Driftline;
 
-/// <summary>The files kept beside the save: the player's statistics and the settings that are not in the save.</summary>
+/// <summary>The files kept beside the save: the player's statistics and the settings.</summary>
 public sealed partial class GameScene
 {
     public PlayStatistics statistics = new();
-    public PlayerSettings playerSettings = new();
 
-    private void LoadRecords()
+    /// <summary>Reads the statistics and the settings; <paramref name="loadedRecord"/> is the save read at this start, null for a new game.</summary>
+    private void LoadRecords(SaveData? loadedRecord)
     {
         statistics = PlayStatistics.Load();
-        playerSettings = PlayerSettings.Load();
+        session.PreferencesStore.Load(loadedRecord, SystemLanguage());
     }
 
     /// <summary>Written with every save, so the statistics never run ahead of the progress they describe.</summary>
-    private void SaveRecords() => statistics.Save();
+    private void SaveRecords()
+    {
+        statistics.Save();
+        session.PreferencesStore.SaveIfChanged();
+    }
 
-    /// <summary>Amounts follow the chosen notation in the current language; runs with every interface rebuild.</summary>
-    public void ApplyNumberNotation() => playerSettings.Apply(SaveData.language);
-
-    /// <summary>The settings' choice: saved at once, and every amount on screen is written again.</summary>
+    /// <summary>The settings' choice: kept at once, and every amount on screen follows it.</summary>
     public void SetNumberNotation(eNumberNotation notation)
     {
-        playerSettings.numberNotation = notation;
-        playerSettings.Save();
-        uiManager.UiInit();
-        uiManager.GetMoney();
-        uiManager.GetIngot();
+        session.Preferences.NumberNotation.Value = notation;
+        session.PreferencesStore.Save();
     }
 }

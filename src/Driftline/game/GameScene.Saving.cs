@@ -36,8 +36,9 @@ public sealed partial class GameScene
         statistics = new PlayStatistics();
         SessionRecord.ReadFrom(session, SaveData);
         achievements.Load(SaveData.achievementSaveDatas);
-        SaveData.language = SystemLanguage();
-        Save();
+        // The scene starts again before the settings go back to a new player's, so nothing on screen is written for them.
         ChangeState(eState.INIT);
+        session.Preferences.Reset(SystemLanguage());
+        Save();
     }
 }

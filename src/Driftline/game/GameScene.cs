@@ -117,6 +117,7 @@ public sealed partial class GameScene : CoreSceneBase
                     stageManager.DoUpdate();
                 }
                 uiManager.DoUpdateAbsolutely();
+                windowFollower?.Update();
                 UpdateAutosave();
                 break;
         }

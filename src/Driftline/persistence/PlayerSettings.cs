@@ -2,20 +2,27 @@ using MyExtensions;
 
 namespace Driftline;
 
-/// <summary>The settings that live beside the save rather than in it: how amounts are written.</summary>
+/// <summary>
+/// The settings file beside the save, as stored. A field the file does not hold (a file from an older game
+/// held only the notation) is null and taken from elsewhere when read (<see cref="PreferencesStore"/>).
+/// </summary>
 public sealed class PlayerSettings
 {
     public const string FileName = "Settings.json";
 
     public eNumberNotation numberNotation = eNumberNotation.SUFFIX;
+    public float? bgmVolume;
+    public float? seVolume;
+    public eLanguage? language;
+    public bool? isFullScreen;
+    public int? windowSize;
+    public int? windowWidth;
+    public int? windowHeight;
+    public bool? isSkipEventNotice;
+    public bool? isOnlyNonCompletion;
 
-    public static PlayerSettings Load() => SideFile.Load<PlayerSettings>(FileName);
-    public void Save() => SideFile.Save(FileName, this);
+    /// <summary>Reads the file; <paramref name="state"/> says whether it was there, and whether it could be read.</summary>
+    public static PlayerSettings Load(out SideFileState state) => SideFile.Load<PlayerSettings>(FileName, out state);
 
-    /// <summary>The Japanese units only read as Japanese; in English the suffixes stand in for them.</summary>
-    public static eNumberNotation Effective(eNumberNotation chosen, eLanguage language) =>
-        chosen == eNumberNotation.MYRIAD && language != eLanguage.JP ? eNumberNotation.SUFFIX : chosen;
-
-    /// <summary>Makes every readable amount follow the chosen notation in <paramref name="language"/>.</summary>
-    public void Apply(eLanguage language) => ToolExtensions.Notation = Effective(numberNotation, language);
+    public bool Save() => SideFile.Save(FileName, this);
 }

@@ -20,8 +20,12 @@ public static class SideFile
 
     public static string PathOf(string name) => Runtime.Current.Platform.DataPath(name);
 
-    public static T Load<T>(string name) where T : new()
+    public static T Load<T>(string name) where T : new() => Load<T>(name, out _);
+
+    /// <summary>Reads the record; <paramref name="state"/> tells a missing file from a damaged or unreadable one.</summary>
+    public static T Load<T>(string name, out SideFileState state) where T : new()
     {
+        state = SideFileState.Unreadable;
         string path;
         try
         {
@@ -35,8 +39,14 @@ public static class SideFile
         }
         try
         {
-            if (!File.Exists(path)) return new T();
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? new T();
+            if (!File.Exists(path))
+            {
+                state = SideFileState.Missing;
+                return new T();
+            }
+            var value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? throw new JsonException("the file holds no record");
+            state = SideFileState.Read;
+            return value;
         }
         catch (JsonException e)
         {
@@ -68,4 +78,14 @@ public static class SideFile
             return false;
         }
     }
+}
+
+/// <summary>What reading a side file found.</summary>
+public enum SideFileState
+{
+    /// <summary>No file: nothing was kept yet.</summary>
+    Missing,
+    Read,
+    /// <summary>The file is there but damaged or could not be read: the defaults were given.</summary>
+    Unreadable,
 }

@@ -128,7 +128,6 @@ public sealed partial class UiManager
         var hint = dataManager.GetText(TextIds.ContinueHint);
         mainUI.newFishUI.newFishHint.Content = hint;
         mainUI.chestUI.chestHint.Content = hint;
-        WriteCreditCaptions();
     }
 
     /// <summary>What moves a notice on: a press of the primary button, or Space, Enter or Esc on the desktop.</summary>

@@ -123,7 +123,7 @@ public sealed partial class UiManager
 
     public void SetAchievements(bool flag)
     {
-        SaveData.isOnlyNonCompletion = flag;
+        session.Preferences.OnlyNonCompletion.Value = flag;
         mainUI.achievementsUI.checkImage.Sprite = CheckSprite(flag);
         foreach (var entry in SaveData.achievementSaveDatas)
         {

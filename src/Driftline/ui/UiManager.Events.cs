@@ -23,7 +23,7 @@ public sealed partial class UiManager
         var e = eventNoticeQueue.Dequeue();
         if (e == null) return;
         gameScene.SetIsUpdate(false);
-        if (SaveData.isSkipEventNotice)
+        if (session.Preferences.SkipEventNotice.Value)
         {
             EventNoticeAnimEnd(e);
             return;

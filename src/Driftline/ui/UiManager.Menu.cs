@@ -16,7 +16,7 @@ public sealed partial class UiManager
         // The fish detail belongs to the dictionary: it never stays over another menu or the game.
         if (Menu == eMenu.VISUAL_DICTIONARY) mainUI.visualDictionaryUI.visualDictionaryDetail.SetActive(false);
         // Likewise the records page belongs to the settings: the settings always open on their own rows.
-        if (Menu == eMenu.SETTING) mainUI.recordsUI.recordsView.SetActive(false);
+        if (Menu == eMenu.SETTING) CloseSettingsPages();
         if (menu == Menu)
         {
             Menu = eMenu.NONE;
@@ -64,7 +64,6 @@ public sealed partial class UiManager
     {
         switch (Menu)
         {
-            case eMenu.SETTING: SettingUpdate(); break;
             case eMenu.VISUAL_DICTIONARY: VisualDictionaryUpdate(); break;
             case eMenu.UPGRADE: UpgradeUpdate(); break;
             case eMenu.TOOL: ToolUpdate(); break;
@@ -72,19 +71,5 @@ public sealed partial class UiManager
             case eMenu.ACHIEVEMENT: AchievementsUpdate(); break;
             case eMenu.SKIN: SkinUpdate(); break;
         }
-    }
-
-    /// <summary>
-    /// Switches the language and writes every fixed label and list again in it, the tool list and an open
-    /// fish detail included; the open menu stays open.
-    /// </summary>
-    public void SetLanguage(eLanguage language)
-    {
-        SaveData.language = language;
-        Log.Info($"language {language}");
-        UiInit();
-        SetToolMenu(toolMenu);
-        var detail = mainUI.visualDictionaryUI.visualDictionaryDetail;
-        if (detail.ActiveSelf && _detailFish is { } fish) OpenVisualDictionary(fish);
     }
 }

@@ -1,122 +1,82 @@
-using System.Globalization;
 using Driftline.Engine;
 
 namespace Driftline;
 
+// The settings menu, its records page and the credits are views of their own that follow the preferences;
+// these members keep the settings' names and hand over to the preferences.
 public sealed partial class UiManager
 {
-    /// <summary>The settings menu: volumes, event skipping, language, credits, and the desktop rows (full screen,
-    /// window size, quit), which this desktop build shows.</summary>
+    private SettingsView? _settingsView;
+    private RecordsView? _recordsView;
+    private CreditsView? _creditsView;
+
+    private Preferences Preferences => session.Preferences;
+
+    /// <summary>The views are made once: they follow the preferences from then on, over every later start of the scene.</summary>
     private void InitSettings()
     {
-        var s = mainUI.settingUI;
-        s.bgmSlider.OnValueChanged.RemoveAllListeners();
-        s.bgmSlider.OnValueChanged.AddListener(SetBGMVolume);
-        s.bgmSlider.Value = SaveData.bgmVolume;
-        s.seSlider.OnValueChanged.RemoveAllListeners();
-        s.seSlider.OnValueChanged.AddListener(SetSEVolume);
-        s.seSlider.Value = SaveData.seVolume;
-        s.skipEventCheck.onClickCallback = () => SetSkipEvent(!SaveData.isSkipEventNotice);
-        SetSkipEvent(SaveData.isSkipEventNotice);
-        s.jpButton.onClickCallback = () => SetLanguage(eLanguage.JP);
-        s.enButton.onClickCallback = () => SetLanguage(eLanguage.EN);
-        var credits = mainUI.creditUI;
-        s.creditButton.onClickCallback = () => credits.creditView.SetActive(true);
-        credits.closeButton.onClickCallback = () => credits.creditView.SetActive(false);
-        InstallCreditLinks();
-        InitDesktopSettings();
+        var services = session.Services;
+        var platform = services.Runtime.Platform;
+        _creditsView ??= new CreditsView(mainUI.creditUI, Preferences, services.Data, platform, GameBuildSettings.Current);
+        _settingsView ??= new SettingsView(mainUI.settingUI, Preferences, services.Data, CheckSprite, _creditsView.Open, gameScene.SaveAndQuit);
+        _recordsView ??= new RecordsView(mainUI.recordsUI, Preferences, services.Data, platform, () => gameScene.statistics, gameScene.SetNumberNotation);
+        if (!_followsPreferences)
+        {
+            _followsPreferences = true;
+            Preferences.Language.Changed += _ => WriteAllTexts();
+            Preferences.NumberNotation.Changed += _ => WriteAllAmounts();
+        }
     }
 
-    private void InitDesktopSettings()
-    {
-        var s = mainUI.settingUI;
-        s.fullScreenCheck.onClickCallback = () => SetFullScreen(!SaveData.isFullScreen);
-        s.windowSizeDrop.OnValueChanged.RemoveAllListeners();
-        ShowWindowSettings();
-        s.windowSizeDrop.OnValueChanged.AddListener(SetWindowSize);
-        s.quitButton.onClickCallback = gameScene.SaveAndQuit;
-    }
+    private bool _followsPreferences;
 
-    /// <summary>
-    /// While the settings are open the full-screen tick follows the window itself: F11 or Alt+Enter switch it
-    /// behind the settings' back.
-    /// </summary>
-    public void SettingUpdate()
-    {
-        bool fullScreen = PlatformServices.Current.IsFullScreen;
-        if (fullScreen == SaveData.isFullScreen) return;
-        SaveData.isFullScreen = fullScreen;
-        ShowFullScreenTick();
-    }
+    public void SetBGMVolume(float value) => Preferences.BgmVolume.Value = value;
+    public void SetSEVolume(float value) => Preferences.SeVolume.Value = value;
+    public void SetSkipEvent(bool flag) => Preferences.SkipEventNotice.Value = flag;
 
-    public void ShowFullScreenTick() => mainUI.settingUI.fullScreenImage.Sprite = CheckSprite(SaveData.isFullScreen);
-
-    /// <summary>The full-screen tick and the size list as the save holds them.</summary>
-    public void ShowWindowSettings()
-    {
-        ShowFullScreenTick();
-        var drop = mainUI.settingUI.windowSizeDrop;
-        drop.SetValueWithoutNotify(Math.Clamp(SaveData.windowSize, 0, drop.Options.Count - 1));
-    }
-
-    /// <summary>The index of the option naming <paramref name="width"/> x <paramref name="height"/>, or -1.</summary>
-    public static int WindowSizeIndex(IReadOnlyList<string> options, int width, int height)
-    {
-        for (int i = 0; i < options.Count; i++)
-            if (WindowSizeOption(options, i) is var (w, h) && w == width && h == height) return i;
-        return -1;
-    }
-
-    public void SetBGMVolume(float value)
-    {
-        audioManager.SetBGMVolume(value);
-        SaveData.bgmVolume = value;
-    }
-
-    public void SetSEVolume(float value)
-    {
-        audioManager.SetSEVolume(value);
-        SaveData.seVolume = value;
-    }
-
-    public void SetSkipEvent(bool flag)
-    {
-        SaveData.isSkipEventNotice = flag;
-        mainUI.settingUI.skipEventImage.Sprite = CheckSprite(flag);
-    }
-
-    /// <summary>Full screen on or off; off, the window goes back to the chosen size.</summary>
+    /// <summary>Full screen on or off; off, the window goes back to the chosen size (even when it was already off).</summary>
     public void SetFullScreen(bool flag)
     {
-        SaveData.isFullScreen = flag;
-        ShowFullScreenTick();
-        var platform = PlatformServices.Current;
-        platform.SetFullScreen(flag);
-        if (!flag) ApplyWindowSize(SaveData.windowSize);
+        if (Preferences.FullScreen.Value == flag) Preferences.FullScreen.Announce();
+        else Preferences.FullScreen.Value = flag;
     }
 
-    /// <summary>Stores the chosen window size and, in a window, resizes it; in full screen only the choice is kept.</summary>
+    /// <summary>Keeps the chosen window size and, in a window, resizes it; in full screen only the choice is kept.</summary>
     public void SetWindowSize(int value)
     {
-        SaveData.windowSize = value;
-        mainUI.settingUI.windowSizeDrop.SetValueWithoutNotify(value);
-        if (!SaveData.isFullScreen) ApplyWindowSize(value);
+        if (Preferences.WindowSize.Value == value) Preferences.WindowSize.Announce();
+        else Preferences.WindowSize.Value = value;
     }
 
-    private void ApplyWindowSize(int option)
+    /// <summary>Switches the language: every text follows, the open menu stays open.</summary>
+    public void SetLanguage(eLanguage language) => Preferences.ChooseLanguage(language);
+
+    /// <summary>
+    /// Every fixed label and list again in the language now chosen, the tool list and an open fish detail
+    /// included. While the scene loads, its own set-up writes them.
+    /// </summary>
+    private void WriteAllTexts()
     {
-        if (WindowSizeOption(mainUI.settingUI.windowSizeDrop.Options, option) is var (width, height))
-            PlatformServices.Current.SetWindowSize(width, height);
+        if (gameScene.State != GameScene.eState.UPDATE) return;
+        Log.Info($"language {Preferences.Language.Value}");
+        UiInit();
+        SetToolMenu(toolMenu);
+        var detail = mainUI.visualDictionaryUI.visualDictionaryDetail;
+        if (detail.ActiveSelf && _detailFish is { } fish) OpenVisualDictionary(fish);
     }
 
-    /// <summary>The width and height of the option at <paramref name="index"/> ("1600/900"), or null when there is none.</summary>
-    public static (int Width, int Height)? WindowSizeOption(IReadOnlyList<string> options, int index)
+    /// <summary>Every amount on screen written again in the notation now chosen.</summary>
+    private void WriteAllAmounts()
     {
-        if (index < 0 || index >= options.Count) return null;
-        var parts = options[index].Split('/');
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return null;
-        return (w, h);
+        if (gameScene.State != GameScene.eState.UPDATE) return;
+        UiInit();
+        GetMoney();
+        GetIngot();
+    }
+
+    /// <summary>Closing the settings also closes their records page and credits: the settings open on their own rows.</summary>
+    private void CloseSettingsPages()
+    {
+        _recordsView?.Close();
     }
 }

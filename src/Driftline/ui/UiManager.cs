@@ -56,7 +56,6 @@ public sealed partial class UiManager : Component
         SetAutoFish(SaveData.isAutoFish);
         InstallCallbacks();
         InitSettings();
-        InitRecords();
         SetToolMenu(eToolMenu.ROT);
         UiInit();
         _hud.RefreshAll();
@@ -120,7 +119,7 @@ public sealed partial class UiManager : Component
         t.toolFeed.onClickCallback = () => SetToolMenu(eToolMenu.FEED);
         t.toolRodBtn.onClickCallback = ShowRodInfo;
         t.toolFeedBtn.onClickCallback = ShowFeedInfo;
-        mainUI.achievementsUI.checkBtn.onClickCallback = () => SetAchievements(!SaveData.isOnlyNonCompletion);
+        mainUI.achievementsUI.checkBtn.onClickCallback = () => SetAchievements(!session.Preferences.OnlyNonCompletion.Value);
         mainUI.chestUI.chestBtn.onClickCallback = () =>
         {
             if (wallet.Chests > 0) OpenChest();

@@ -45,7 +45,7 @@ public class EventTests
         var s = game.Scene;
         s.eventManager.waitEvents.Clear();
         // The event banners would stop play for seconds; these tests time the events themselves.
-        s.SaveData.isSkipEventNotice = true;
+        s.session.Preferences.SkipEventNotice.Value = true;
         s.fishingManager.hitTime = bite;
         s.fishingManager.hitTimeCounter = 0f;
         return game;

@@ -10,7 +10,7 @@ public sealed class OfflineEarningsTests
     private static GameHarness LeaveAndReturn(TimeSpan absence, bool adReady, params (int Id, int Level)[] jobs)
     {
         var game = new GameHarness().Boot();
-        game.Scene.SaveData.language = eLanguage.EN;
+        game.Scene.session.Preferences.Language.Value = eLanguage.EN;
         foreach (var (id, level) in jobs)
             game.Scene.SaveData.secondJobSaveDatas.Single(j => j.id == id).level = level;
         game.Backend.HeadlessWindow.IsFocused = false;

@@ -65,16 +65,6 @@ public class RecordsTests
         }
     }
 
-    [Theory]
-    [InlineData(eNumberNotation.MYRIAD, eLanguage.JP, eNumberNotation.MYRIAD)]
-    [InlineData(eNumberNotation.MYRIAD, eLanguage.EN, eNumberNotation.SUFFIX)]
-    [InlineData(eNumberNotation.SCIENTIFIC, eLanguage.EN, eNumberNotation.SCIENTIFIC)]
-    [InlineData(eNumberNotation.SUFFIX, eLanguage.JP, eNumberNotation.SUFFIX)]
-    public void TheJapaneseUnitsAreWrittenOnlyInJapanese(eNumberNotation chosen, eLanguage language, eNumberNotation written)
-    {
-        Assert.Equal(written, PlayerSettings.Effective(chosen, language));
-    }
-
     [Fact]
     public void ADamagedSettingsFileGivesTheDefaultsAndIsKeptAside()
     {
@@ -83,7 +73,7 @@ public class RecordsTests
         try
         {
             using var game = new GameHarness(folder).Boot();
-            Assert.Equal(eNumberNotation.SUFFIX, game.Scene.playerSettings.numberNotation);
+            Assert.Equal(eNumberNotation.SUFFIX, game.Scene.session.Preferences.NumberNotation.Value);
             Assert.True(File.Exists(Path.Combine(folder, PlayerSettings.FileName + ".damaged")));
         }
         finally

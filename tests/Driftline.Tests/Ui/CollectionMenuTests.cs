@@ -36,7 +36,7 @@ public sealed class CollectionMenuTests : IDisposable
     [Fact]
     public void AFishNotYetCaughtOpensADetailWithABlackPictureAndItsTrueRarityAndTime()
     {
-        Scene.SaveData.language = eLanguage.EN;
+        Scene.session.Preferences.Language.Value = eLanguage.EN;
         Open(eMenu.VISUAL_DICTIONARY);
         var fish = DataManager.Instance.GetFishData().First(f => f.Rare == 2);
         _game.Click(Ui.visualDictionaryElements.Single(e => e.id == fish.Id).btn);
@@ -72,7 +72,7 @@ public sealed class CollectionMenuTests : IDisposable
     public void TheToggleHidesCompletedRowsOnlyWhenPressed()
     {
         // Flag 1 (one rare fish) completes when reached; flag 0 (ten common fish) is far from it.
-        Scene.SaveData.isOnlyNonCompletion = false;
+        Scene.session.Preferences.OnlyNonCompletion.Value = false;
         SetCount(1, "1");
         Open(eMenu.ACHIEVEMENT);
         var done = Ui.FindAchievementElement(1)!;
@@ -80,7 +80,7 @@ public sealed class CollectionMenuTests : IDisposable
         Assert.Equal("UICheck_1", done.checkImg.Sprite?.Name);
 
         _game.Click(Main.achievementsUI.checkBtn);
-        Assert.True(Scene.SaveData.isOnlyNonCompletion);
+        Assert.True(Scene.session.Preferences.OnlyNonCompletion.Value);
         Assert.False(done.obj.ActiveSelf);
         Assert.True(Ui.FindAchievementElement(0)!.obj.ActiveSelf);
 
@@ -147,7 +147,7 @@ public sealed class CollectionMenuTests : IDisposable
     [Fact]
     public void ASkinBoughtThroughItsButtonShowsItsEquipButtonAndEquipsOnTheNextPress()
     {
-        Scene.SaveData.language = eLanguage.EN;
+        Scene.session.Preferences.Language.Value = eLanguage.EN;
         Ui.UiInit();
         Open(eMenu.SKIN);
         var row = Ui.FindSkinElement(1)!;
@@ -192,7 +192,7 @@ public sealed class CollectionMenuTests : IDisposable
     [InlineData(eMenu.VISUAL_DICTIONARY)]
     public void ALanguageSwitchRewritesEveryListAndTheOpenMenuStaysOpen(eMenu menu)
     {
-        Scene.SaveData.language = eLanguage.EN;
+        Scene.session.Preferences.Language.Value = eLanguage.EN;
         Ui.UiInit();
         Ui.SetToolMenu(eToolMenu.ROT);
         Scene.SaveData.visualDictionarySaveDatas.Add(1);

@@ -22,7 +22,7 @@ public sealed class EventNoticeTests : IDisposable
     [Fact]
     public void WithSkippingOnTheIconComesInTheFirstFrameNoNoticeHoldsTheLockWithoutBannerOrPause()
     {
-        _game.Scene.SaveData.isSkipEventNotice = true;
+        _game.Scene.session.Preferences.SkipEventNotice.Value = true;
         Ui.stateAbsolutely = UiManager.eStateAbsolutely.EVENT_NOTICE_WAIT; // another notice is showing
         var e = Start(EventIds.SchoolOfFish);
         _game.Frames(5);
@@ -64,7 +64,7 @@ public sealed class EventNoticeTests : IDisposable
     [InlineData(false, 2.1f, false, "")]
     public void TheIconsCountdownShowsTheSecondsLeftRoundedUpOrNothingWithoutACountdown(bool counterActive, float left, bool shown, string text)
     {
-        _game.Scene.SaveData.isSkipEventNotice = true;
+        _game.Scene.session.Preferences.SkipEventNotice.Value = true;
         _game.Scene.SetIsUpdate(false); // the event stands still at the seconds the test sets
         var e = Start(EventIds.RareFishOmen);
         e.counterActive = counterActive;
@@ -81,7 +81,7 @@ public sealed class EventNoticeTests : IDisposable
     [Fact]
     public void AnEventThatComesAgainShowsTheIconItHadAtTheEndOfTheRowAndAHiddenIconTakesNoPlace()
     {
-        _game.Scene.SaveData.isSkipEventNotice = true;
+        _game.Scene.session.Preferences.SkipEventNotice.Value = true;
         var first = Start(EventIds.SchoolOfFish);
         _game.Frames(1);
         var icon = Ui.eventNoticeList[first].obj;
@@ -107,7 +107,7 @@ public sealed class EventNoticeTests : IDisposable
     [Fact]
     public void AllFiveTableEventsQueueInTheOrderTheyStartAndEachGetsItsIcon()
     {
-        _game.Scene.SaveData.isSkipEventNotice = true;
+        _game.Scene.session.Preferences.SkipEventNotice.Value = true;
         var started = new List<EventElement>();
         for (int id = EventIds.SchoolOfFish; id <= EventIds.UltimateFishOmen; id++) started.Add(Start(id));
         _game.Frames(5);

@@ -17,7 +17,7 @@ public sealed class HudToolTipTests : IDisposable
     [InlineData(eLanguage.EN, "Money")]
     public void HoveringTheMoneyShowsItsTipInTheSavedLanguage(eLanguage language, string title)
     {
-        SaveManager.Instance.SaveData!.language = language;
+        _game.Scene.session.Preferences.Language.Value = language;
         Hover(_game.Ui().mainUI.moneyTxt);
 
         Assert.True(View.SceneObject.ActiveSelf);
@@ -34,7 +34,7 @@ public sealed class HudToolTipTests : IDisposable
     [Fact]
     public void MovingFromMoneyToIngotsShowsOnlyTheIngotTip()
     {
-        SaveManager.Instance.SaveData!.language = eLanguage.JP;
+        _game.Scene.session.Preferences.Language.Value = eLanguage.JP;
         Hover(_game.Ui().mainUI.moneyTxt);
         Hover(_game.Ui().mainUI.ingotTxt);
 

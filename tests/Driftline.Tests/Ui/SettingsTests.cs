@@ -12,6 +12,7 @@ public sealed class SettingsTests : IDisposable
     private UiManager Ui => _game.Ui();
     private SettingUI Settings => Ui.mainUI.settingUI;
     private HeadlessWindow Window => _game.Backend.HeadlessWindow;
+    private Preferences Preferences => _game.Scene.session.Preferences;
 
     [Theory]
     [InlineData(0f)]
@@ -23,19 +24,19 @@ public sealed class SettingsTests : IDisposable
         Settings.seSlider.Value = value;
         Assert.Equal(value, AudioManager.Instance.bgmValume);
         Assert.Equal(value, AudioManager.Instance.seValume);
-        Assert.Equal(value, _game.Scene.SaveData.bgmVolume);
-        Assert.Equal(value, _game.Scene.SaveData.seVolume);
+        Assert.Equal(value, Preferences.BgmVolume.Value);
+        Assert.Equal(value, Preferences.SeVolume.Value);
     }
 
     [Fact]
     public void TheSkipEventTickToggles()
     {
-        bool start = _game.Scene.SaveData.isSkipEventNotice;
+        bool start = Preferences.SkipEventNotice.Value;
         Settings.skipEventCheck.onClickCallback!();
-        Assert.Equal(!start, _game.Scene.SaveData.isSkipEventNotice);
+        Assert.Equal(!start, Preferences.SkipEventNotice.Value);
         Assert.Equal(start ? "UICheck_0" : "UICheck_1", Settings.skipEventImage.Sprite!.Name);
         Settings.skipEventCheck.onClickCallback!();
-        Assert.Equal(start, _game.Scene.SaveData.isSkipEventNotice);
+        Assert.Equal(start, Preferences.SkipEventNotice.Value);
     }
 
     [Theory]
@@ -48,7 +49,7 @@ public sealed class SettingsTests : IDisposable
         Ui.SetFullScreen(fullScreen);
         Window.SetSize(1920, 1080);
         Ui.SetWindowSize(option);
-        Assert.Equal(option, _game.Scene.SaveData.windowSize);
+        Assert.Equal(option, Preferences.WindowSize.Value);
         Assert.Equal(option, Settings.windowSizeDrop.Value);
         Assert.Equal((width, height), (Window.Width, Window.Height));
         Assert.Equal(fullScreen, Window.IsFullScreen);
@@ -61,7 +62,7 @@ public sealed class SettingsTests : IDisposable
         Ui.SetFullScreen(true);
         Ui.SetFullScreen(false);
         Assert.False(Window.IsFullScreen);
-        Assert.False(_game.Scene.SaveData.isFullScreen);
+        Assert.False(Preferences.FullScreen.Value);
         Assert.Equal((1280, 720), (Window.Width, Window.Height));
     }
 
@@ -75,7 +76,7 @@ public sealed class SettingsTests : IDisposable
         // F11 or Alt+Enter switch the window in the back end, past the settings.
         Window.SetFullScreen(fullScreen);
         _game.Frames(1);
-        Assert.Equal(fullScreen, _game.Scene.SaveData.isFullScreen);
+        Assert.Equal(fullScreen, Preferences.FullScreen.Value);
         Assert.Equal(fullScreen ? AssetNames.UiSprites.CheckOn : AssetNames.UiSprites.CheckOff, Settings.fullScreenImage.Sprite!.Name);
     }
 
@@ -86,9 +87,9 @@ public sealed class SettingsTests : IDisposable
     [InlineData("-1/900", 0, 0)]
     public void AWindowSizeOptionIsTwoNumbersJoinedBySlash(string option, int width, int height)
     {
-        var parsed = UiManager.WindowSizeOption(new[] { option }, 0);
+        var parsed = WindowSizeOptions.Parse(new[] { option }, 0);
         Assert.Equal(width == 0 ? null : (width, height), parsed);
-        Assert.Null(UiManager.WindowSizeOption(new[] { option }, 1));
+        Assert.Null(WindowSizeOptions.Parse(new[] { option }, 1));
     }
 
     [Fact]
@@ -112,6 +113,49 @@ public sealed class SettingsTests : IDisposable
     }
 }
 
+/// <summary>The settings over a restart: kept in their file, followed by the sound and the texts from the start.</summary>
+public sealed class SettingsRestartTests
+{
+    [Fact]
+    public void EverySettingChosenInTheMenuIsKeptAndFollowedAfterARestart()
+    {
+        string folder = GameHarness.NewDataFolder();
+        try
+        {
+            using (var game = new GameHarness(folder).Boot())
+            {
+                var s = game.Ui().mainUI.settingUI;
+                game.Click(game.Ui().mainUI.menuUI.setting);
+                s.bgmSlider.Value = 0.3f;
+                s.seSlider.Value = 0.7f;
+                game.Click(s.skipEventCheck);
+                game.Click(s.jpButton);
+                game.Scene.SetNumberNotation(MyExtensions.eNumberNotation.SCIENTIFIC);
+                game.Runtime.SendQuit();
+            }
+            using (var game = new GameHarness(folder).Boot())
+            {
+                var p = game.Scene.session.Preferences;
+                Assert.Equal((0.3f, 0.7f, true, eLanguage.JP), (p.BgmVolume.Value, p.SeVolume.Value, p.SkipEventNotice.Value, p.Language.Value));
+                Assert.Equal(MyExtensions.eNumberNotation.SCIENTIFIC, p.NumberNotation.Value);
+                Assert.Equal((0.3f, 0.7f), (AudioManager.Instance.bgmValume, AudioManager.Instance.seValume));
+                var s = game.Ui().mainUI.settingUI;
+                Assert.Equal(0.3f, s.bgmSlider.Value);
+                Assert.Equal(AssetNames.UiSprites.CheckOn, s.skipEventImage.Sprite!.Name);
+                Assert.Equal(DataManager.Instance.textData!.datas.Single(t => t.Id == TextIds.MusicVolume).TextJp, s.bgmText.Content);
+                // The record keeps the settings too, as older games wrote them.
+                Assert.Equal(eResult.Success, BinarySaveLoad.Load("SaveData", out SaveData? saved));
+                Assert.Equal((0.3f, eLanguage.JP, true), (saved!.bgmVolume, saved.language, saved.isSkipEventNotice));
+            }
+        }
+        finally
+        {
+            MyExtensions.ToolExtensions.Notation = MyExtensions.eNumberNotation.SUFFIX;
+            Directory.Delete(folder, true);
+        }
+    }
+}
+
 /// <summary>At start the window is left as the host opened it, and the settings follow it.</summary>
 public sealed class SavedWindowTests
 {
@@ -132,8 +176,8 @@ public sealed class SavedWindowTests
             game.Boot();
             var window = game.Backend.HeadlessWindow;
             Assert.Equal((width, height, fullScreen), (window.Width, window.Height, window.IsFullScreen));
-            Assert.Equal(fullScreen, game.Scene.SaveData.isFullScreen);
-            Assert.Equal(savedOption, game.Scene.SaveData.windowSize);
+            Assert.Equal(fullScreen, game.Scene.session.Preferences.FullScreen.Value);
+            Assert.Equal(savedOption, game.Scene.session.Preferences.WindowSize.Value);
             Assert.Equal(savedOption, game.Scene.uiManager.mainUI.settingUI.windowSizeDrop.Value);
         }
         finally

@@ -48,12 +48,12 @@ public sealed class ShellTests : IDisposable
     {
         var oldUpgrade = Ui.upgradeElements[0].upgradeBtn;
         int fish = Ui.visualDictionaryElements.Count;
-        var other = _game.Scene.SaveData.language == eLanguage.JP ? eLanguage.EN : eLanguage.JP;
+        var other = _game.Scene.session.Preferences.Language.Value == eLanguage.JP ? eLanguage.EN : eLanguage.JP;
 
         Ui.SetLanguage(other);
         _game.Frames(1);
 
-        Assert.Equal(other, _game.Scene.SaveData.language);
+        Assert.Equal(other, _game.Scene.session.Preferences.Language.Value);
         Assert.Equal(other == eLanguage.EN ? "New fish caught!" : "新しい魚を釣り上げた！", Main.newFishUI.newFishText.Content);
         Assert.False(oldUpgrade.IsAlive);
         Assert.Equal(fish, Ui.visualDictionaryElements.Count);

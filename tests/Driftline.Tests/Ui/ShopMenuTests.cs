@@ -168,7 +168,7 @@ public sealed class ShopMenuTests : IDisposable
     [InlineData(7, "7", "7")]
     public void ARodWithoutWearShowsUnlimitedInItsRowAndWhenEquipped(int durable, string row, string equipped)
     {
-        Scene.SaveData.language = eLanguage.EN;
+        Scene.session.Preferences.Language.Value = eLanguage.EN;
         var rod = DataManager.Instance.GetFishingRod(0)!;
         int before = rod.Durable;
         try

@@ -1,3 +1,5 @@
+using MyExtensions;
+
 namespace Driftline;
 
 /// <summary>
@@ -10,6 +12,11 @@ public sealed class GameSession
     {
         Services = services;
         Market = new Market(Parameters);
+        PreferencesStore = new PreferencesStore(Preferences);
+        services.Data.FollowLanguage(Preferences.Language);
+        Preferences.NumberNotation.Changed += _ => FollowNotation();
+        Preferences.Language.Changed += _ => FollowNotation();
+        FollowNotation();
     }
 
     public GameServices Services { get; }
@@ -22,4 +29,10 @@ public sealed class GameSession
 
     /// <summary>The price of a caught fish.</summary>
     public Market Market { get; }
+
+    /// <summary>Every player setting; the texts and the written amounts follow it from the start.</summary>
+    public Preferences Preferences { get; } = new();
+    public PreferencesStore PreferencesStore { get; }
+
+    private void FollowNotation() => ToolExtensions.Notation = Preferences.EffectiveNotation;
 }

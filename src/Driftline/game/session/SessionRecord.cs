@@ -14,6 +14,8 @@ public static class SessionRecord
         data.SetMoney(wallet.MoneyWithPromises);
         data.SetIngot(wallet.Ingot.Value);
         data.chestCnt = wallet.Chests;
+        // The settings live in their own file; the record keeps them too, as older games wrote and read them.
+        session.PreferencesStore.WriteTo(data);
     }
 
     /// <summary>After a load (or a new record): the models from the record.</summary>

@@ -1,0 +1,74 @@
+using Driftline.Engine;
+using MyExtensions;
+
+namespace Driftline;
+
+/// <summary>
+/// Every player setting, each the one live value of its kind: the audio, the window, the texts and the menus
+/// follow these and keep no copy. Kept in the settings file beside the save (<see cref="PreferencesStore"/>).
+/// </summary>
+public sealed class Preferences
+{
+    public const float DefaultVolume = 0.5f;
+
+    public Bindable<float> BgmVolume { get; } = new(DefaultVolume);
+    public Bindable<float> SeVolume { get; } = new(DefaultVolume);
+    public Bindable<eLanguage> Language { get; } = new(eLanguage.JP);
+    public Bindable<eNumberNotation> NumberNotation { get; } = new(eNumberNotation.SUFFIX);
+    public Bindable<bool> FullScreen { get; } = new(true);
+    /// <summary>The chosen entry of the settings' window-size list.</summary>
+    public Bindable<int> WindowSize { get; } = new(0);
+    /// <summary>The size the window last had outside full screen, as it opens next time; (0, 0) when not known.</summary>
+    public Bindable<WindowExtent> WindowedSize { get; } = new(default);
+    public Bindable<bool> SkipEventNotice { get; } = new(false);
+    /// <summary>The achievement list shows only what is not yet completed.</summary>
+    public Bindable<bool> OnlyNonCompletion { get; } = new(false);
+
+    /// <summary>Raised after any setting changed, so the settings file is written again.</summary>
+    public event Action? Changed;
+
+    public Preferences()
+    {
+        BgmVolume.Changed += _ => Changed?.Invoke();
+        SeVolume.Changed += _ => Changed?.Invoke();
+        Language.Changed += _ => Changed?.Invoke();
+        NumberNotation.Changed += _ => Changed?.Invoke();
+        FullScreen.Changed += _ => Changed?.Invoke();
+        WindowSize.Changed += _ => Changed?.Invoke();
+        WindowedSize.Changed += _ => Changed?.Invoke();
+        SkipEventNotice.Changed += _ => Changed?.Invoke();
+        OnlyNonCompletion.Changed += _ => Changed?.Invoke();
+    }
+
+    /// <summary>The notation amounts are written in: the Japanese units only read as Japanese, so in English the suffixes stand in.</summary>
+    public eNumberNotation EffectiveNotation => Effective(NumberNotation.Value, Language.Value);
+
+    public static eNumberNotation Effective(eNumberNotation chosen, eLanguage language) =>
+        chosen == eNumberNotation.MYRIAD && language != eLanguage.JP ? eNumberNotation.SUFFIX : chosen;
+
+    /// <summary>A new player's settings; the language is the system's.</summary>
+    public void Reset(eLanguage language)
+    {
+        BgmVolume.Value = DefaultVolume;
+        SeVolume.Value = DefaultVolume;
+        Language.Value = language;
+        NumberNotation.Value = eNumberNotation.SUFFIX;
+        FullScreen.Value = true;
+        WindowSize.Value = 0;
+        SkipEventNotice.Value = false;
+        OnlyNonCompletion.Value = false;
+    }
+
+    /// <summary>Sets the language, and announces it even when it is the one in use: choosing it writes every text again.</summary>
+    public void ChooseLanguage(eLanguage language)
+    {
+        if (Language.Value == language) Language.Announce();
+        else Language.Value = language;
+    }
+}
+
+/// <summary>A window's width and height in pixels.</summary>
+public readonly record struct WindowExtent(int Width, int Height)
+{
+    public bool Known => Width > 0 && Height > 0;
+}

@@ -1,0 +1,81 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// The window follows the preferences: choosing full screen or a window size applies it (leaving full screen
+/// goes back to the chosen size; in full screen a size is only kept). What the window does by itself (F11,
+/// Alt+Enter, a dragged border) is written back every frame, so the preferences always say how it is.
+/// </summary>
+public sealed class WindowFollower
+{
+    private readonly Preferences _preferences;
+    private readonly Runtime _runtime;
+    private readonly IReadOnlyList<string> _sizeOptions;
+    // Set while the window's own state is written back, so it is not applied to the window again.
+    private bool _takingFromWindow;
+
+    public WindowFollower(Preferences preferences, Runtime runtime, IReadOnlyList<string> sizeOptions)
+    {
+        _preferences = preferences;
+        _runtime = runtime;
+        _sizeOptions = sizeOptions;
+    }
+
+    private IWindowHost Window => _runtime.Backend.Window;
+
+    /// <summary>
+    /// At start the host has already opened the window as the player left it (or at a size given on the command
+    /// line); it is taken as it is, never resized again, and followed from then on.
+    /// </summary>
+    public void Start()
+    {
+        var p = _preferences;
+        _takingFromWindow = true;
+        p.FullScreen.Value = Window.IsFullScreen;
+        int option = WindowSizeOptions.IndexOf(_sizeOptions, Window.Width, Window.Height);
+        if (option >= 0) p.WindowSize.Value = option;
+        _takingFromWindow = false;
+        TakeWindowedSize();
+        p.FullScreen.Changed += ApplyFullScreen;
+        p.WindowSize.Changed += ApplyWindowSize;
+    }
+
+    /// <summary>Every frame: the window's own changes are written back (a few comparisons, nothing allocated).</summary>
+    public void Update()
+    {
+        bool fullScreen = Window.IsFullScreen;
+        if (fullScreen != _preferences.FullScreen.Value)
+        {
+            _takingFromWindow = true;
+            _preferences.FullScreen.Value = fullScreen;
+            _takingFromWindow = false;
+        }
+        TakeWindowedSize();
+    }
+
+    private void TakeWindowedSize()
+    {
+        var w = Window;
+        if (!w.IsFullScreen && !w.IsMinimized && w.Width > 0 && w.Height > 0)
+            _preferences.WindowedSize.Value = new WindowExtent(w.Width, w.Height);
+    }
+
+    private void ApplyFullScreen(bool fullScreen)
+    {
+        if (_takingFromWindow) return;
+        Window.SetFullScreen(fullScreen);
+        if (!fullScreen) Resize(_preferences.WindowSize.Value);
+    }
+
+    private void ApplyWindowSize(int option)
+    {
+        if (_takingFromWindow || _preferences.FullScreen.Value) return;
+        Resize(option);
+    }
+
+    private void Resize(int option)
+    {
+        if (WindowSizeOptions.Parse(_sizeOptions, option) is var (width, height) && width > 0 && height > 0) Window.SetSize(width, height);
+    }
+}
