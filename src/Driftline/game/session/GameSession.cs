@@ -13,7 +13,8 @@ public sealed class GameSession
         Services = services;
         Market = new Market(Parameters);
         PreferencesStore = new PreferencesStore(Preferences);
-        services.Data.FollowLanguage(Preferences.Language);
+        // A session made without services (a model test of its own) has no texts to follow the language.
+        services?.Data.FollowLanguage(Preferences.Language);
         Preferences.NumberNotation.Changed += _ => FollowNotation();
         Preferences.Language.Changed += _ => FollowNotation();
         FollowNotation();
