@@ -20,15 +20,15 @@ internal static class FullLists
     public static void RaiseLevels(GameScene scene, int level)
     {
         var data = DataManager.Instance;
-        foreach (var s in scene.SaveData.upgradeSaveDatas)
+        foreach (var t in scene.session.Upgrades.Tracks)
         {
-            var row = data.GetUpgrade(s.id)!;
-            s.level = Math.Max(1, Math.Min(level, LevelLimits.LastLevel(row, data.GetParam(row.ParamId)) - 1));
+            var row = data.GetUpgrade(t.Id)!;
+            t.Level.Value = Math.Max(1, Math.Min(level, LevelLimits.LastLevel(row, data.GetParam(row.ParamId)) - 1));
         }
-        foreach (var s in scene.SaveData.secondJobSaveDatas)
+        foreach (var t in scene.session.SecondJobs.Tracks)
         {
-            var row = data.GetSecondJob(s.id)!;
-            s.level = Math.Max(1, Math.Min(level, LevelLimits.LastLevel(row, data.GetParam(row.ParamId)) - 1));
+            var row = data.GetSecondJob(t.Id)!;
+            t.Level.Value = Math.Max(1, Math.Min(level, LevelLimits.LastLevel(row, data.GetParam(row.ParamId)) - 1));
         }
     }
 }

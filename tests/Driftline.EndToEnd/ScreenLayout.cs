@@ -49,7 +49,7 @@ internal sealed class ScreenLayout
             layout.Take("en", main.settingUI.enButton.SceneObject, runtime);
             ui.CloseMenu();
             ui.OpenMenu(eMenu.UPGRADE);
-            layout.Take("buy upgrade 0", ui.upgradeElements.First(e => e.id == 0).LevelUpButton.SceneObject, runtime);
+            layout.Take("buy upgrade 0", ui.upgradeElements.First(e => e.id == 0).levelUpBtn.SceneObject, runtime);
             ui.CloseMenu();
             // Open water right of the angler, clear of every widget while no menu is open.
             layout._centres["sea"] = new Vector2(width * 0.62f, height * 0.5f);

@@ -18,10 +18,12 @@ public static class ShopStock
         scene.GetMoney(BigInteger.Parse("4800000000000", CultureInfo.InvariantCulture));
         scene.GetIngot(40);
 
+        var upgrades = scene.session.Upgrades.Tracks;
         int[] levels = { 12, 21, 4, 1, 3, 2 };
-        for (int i = 0; i < levels.Length && i < save.upgradeSaveDatas.Count; i++) save.upgradeSaveDatas[i].level = levels[i];
-        int[] jobs = { 25, 8, 3 };
-        for (int i = 0; i < jobs.Length && i < save.secondJobSaveDatas.Count; i++) save.secondJobSaveDatas[i].level = jobs[i];
+        for (int i = 0; i < levels.Length && i < upgrades.Count; i++) upgrades[i].Level.Value = levels[i];
+        var jobs = scene.session.SecondJobs.Tracks;
+        int[] jobLevels = { 25, 8, 3 };
+        for (int i = 0; i < jobLevels.Length && i < jobs.Count; i++) jobs[i].Level.Value = jobLevels[i];
 
         var fish = DataManager.Instance.GetFishData();
         for (int i = 0; i < fish.Count; i += 3)

@@ -35,24 +35,22 @@ public sealed class CheapestPlayer : Player
             buy = action;
         }
 
-        foreach (var entry in scene.SaveData.upgradeSaveDatas)
+        foreach (var track in scene.session.Upgrades.Tracks)
         {
-            var row = data.GetUpgrade(entry.id)!;
-            if (scene.GetValueEnd(row, entry, data.GetParam(row.ParamId)!)) continue;
-            int id = entry.id;
-            Offer(scene.GetMoney(row, entry), () => scene.LevelUp(id));
+            if (track.AtEnd) continue;
+            int id = track.Id;
+            Offer(track.Price, () => scene.LevelUp(id));
         }
-        foreach (var entry in scene.SaveData.secondJobSaveDatas)
+        foreach (var track in scene.session.SecondJobs.Tracks)
         {
-            var row = data.GetSecondJob(entry.id)!;
-            if (!scene.IsSecondJobAvailable(row) || scene.GetSecondJobValueEnd(row, entry, data.GetParam(row.ParamId)!)) continue;
-            int id = entry.id;
-            Offer(scene.GetSecondJobMoney(row, entry), () => scene.LevelUpSecondJob(id));
+            if (!track.IsAvailable(scene.achievements) || track.AtEnd) continue;
+            int id = track.Id;
+            Offer(track.Price, () => scene.LevelUpSecondJob(id));
         }
-        var rod = data.GetFishingRod(scene.SaveData.rodId)!;
+        var rod = data.GetFishingRod(scene.session.Rod.EquippedId.Value)!;
         foreach (var r in data.GetFishingRod())
             if (r.GetMaxValue > rod.GetMaxValue) { int id = r.Id; Offer(r.Money, () => scene.SetRod(id, false)); break; }
-        var feed = data.GetFishingFeed(scene.SaveData.feedId)!;
+        var feed = data.GetFishingFeed(scene.session.Feed.EquippedId.Value)!;
         foreach (var f in data.GetFishingFeed())
             if (f.HitMaxValue < feed.HitMaxValue) { int id = f.Id; Offer(f.Money, () => scene.SetFeed(id, false)); break; }
         return (best, buy);

@@ -13,9 +13,9 @@ public sealed class Milestones
 
     public void AfterFrame(SimulatedGame game, CatchWatcher watcher, double minutes)
     {
-        var save = game.Scene.SaveData;
-        FirstUpgrade ??= save.upgradeSaveDatas.Any(e => e.level > 1) ? minutes : null;
-        FirstSideJob ??= save.secondJobSaveDatas.Any(e => e.level > 1) ? minutes : null;
+        var session = game.Scene.session;
+        FirstUpgrade ??= session.Upgrades.Tracks.Any(t => t.Level.Value > 1) ? minutes : null;
+        FirstSideJob ??= session.SecondJobs.Tracks.Any(t => t.Level.Value > 1) ? minutes : null;
         FirstRare ??= watcher.FishByRarity[(int)eRare.RARE] > 0 ? minutes : null;
         FirstLegend ??= watcher.FishByRarity[(int)eRare.LEGEND] > 0 ? minutes : null;
         FirstUltimate ??= watcher.FishByRarity[(int)eRare.ULTIMATE] > 0 ? minutes : null;

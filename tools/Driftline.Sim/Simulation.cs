@@ -62,21 +62,16 @@ public static class Simulation
     private static Sample Take(SimulatedGame game, CatchWatcher watcher, double minutes, BigInteger startMoney, BigInteger spent)
     {
         var scene = game.Scene;
-        var save = scene.SaveData;
-        var data = DataManager.Instance;
-        int upgrades = save.upgradeSaveDatas.Sum(e => e.level - 1);
-        int jobs = save.secondJobSaveDatas.Sum(e => Math.Max(0, e.level - 1));
+        var session = scene.session;
+        int upgrades = session.Upgrades.Tracks.Sum(t => t.Level.Value - 1);
+        int jobs = session.SecondJobs.Tracks.Sum(t => Math.Max(0, t.Level.Value - 1));
         BigInteger income = 0;
-        foreach (var e in save.secondJobSaveDatas)
-        {
-            if (e.level <= 1) continue;
-            var job = data.GetSecondJob(e.id)!;
-            income += scene.GetSecondJobValue(job, e, data.GetParam(job.ParamId)!);
-        }
-        return new Sample(minutes, scene.Money, scene.Money - startMoney + spent, spent, upgrades, jobs, save.rodId, save.feedId,
+        foreach (var t in session.SecondJobs.Tracks)
+            if (t.Level.Value > 1 && t.Row is SecondJobTrackRow job) income += job.IncomeAt(t.Level.Value, t.Parameter);
+        return new Sample(minutes, scene.Money, scene.Money - startMoney + spent, spent, upgrades, jobs, session.Rod.EquippedId.Value, session.Feed.EquippedId.Value,
             scene.gameParameter.Get(ParamIds.SaleMultiplier).GetParamValue(),
             watcher.FishByRarity[0], watcher.FishByRarity[1], watcher.FishByRarity[2], watcher.FishByRarity[3],
             watcher.Chests, Milestones.Achievements(scene), watcher.BestCatch, income,
-            string.Join(' ', save.upgradeSaveDatas.Select(e => $"u{e.id}={e.level}").Concat(save.secondJobSaveDatas.Select(e => $"j{e.id}={e.level}"))));
+            string.Join(' ', session.Upgrades.Tracks.Select(t => $"u{t.Id}={t.Level.Value}").Concat(session.SecondJobs.Tracks.Select(t => $"j{t.Id}={t.Level.Value}"))));
     }
 }

@@ -128,7 +128,7 @@ public sealed partial class FishingManager
             return;
         }
         int count = GetFishMaxTable[LotteryGet(totalWeightGetFishMax, cumulativeWeightsGetFishMax)];
-        var data = DataManager.Instance;
+        var data = gameScene.session.Services.Data;
         for (int i = 0; i < count; i++)
         {
             var candidates = DrawCandidates(data);

@@ -41,6 +41,7 @@ public sealed partial class FishingManager : Component
     public void Init(GameScene game)
     {
         gameScene = game;
+        FollowTools(game.session);
         SetHitTimeMax(Params.Get(ParamIds.LongestBiteWait).GetParamValue());
         SetHitTimeMin(Params.Get(ParamIds.ShortestBiteWait).GetParamValue());
         getFishMax = (int)Params.Get(ParamIds.LargestCatch).GetParamValue();
@@ -99,7 +100,7 @@ public sealed partial class FishingManager : Component
     /// <summary>With automatic fishing on, the bite's outcome is decided now from the success chance.</summary>
     public void HitFish()
     {
-        if (!SaveManager.Instance.SaveData!.isAutoFish) return;
+        if (!gameScene.IsAutoFish) return;
         int n = Runtime.Current.Random.Range(0, 100);
         autoGetResult = Params.Get(ParamIds.AutoFishingSuccessPercent).GetParamValue() > n;
     }
@@ -117,6 +118,28 @@ public sealed partial class FishingManager : Component
         state = eState.HIT_END;
         hitTimeCounter = 0f;
         hitingCounter = 0f;
+    }
+
+    /// <summary>
+    /// The rod sets the largest catch and the feed the bite waits; both take effect when the slot writes its
+    /// parameters, unless the event that holds the same value runs (its end reads the parameters again).
+    /// </summary>
+    private void FollowTools(GameSession session)
+    {
+        session.Rod.Applied -= OnRodApplied;
+        session.Rod.Applied += OnRodApplied;
+        session.Feed.Applied -= OnFeedApplied;
+        session.Feed.Applied += OnFeedApplied;
+    }
+
+    private void OnRodApplied(ToolRow rod) =>
+        SetGetFishMaxCount(Params.Get(ParamIds.LargestCatch).GetIntParamValue(), !gameScene.EventManager.CheckActiveEvent(EventIds.SchoolOfFish));
+
+    private void OnFeedApplied(ToolRow feed)
+    {
+        if (gameScene.EventManager.CheckActiveEvent(EventIds.PlanktonBloom)) return;
+        SetHitTimeMax(Params.Get(ParamIds.LongestBiteWait).GetParamValue());
+        SetHitTimeMin(Params.Get(ParamIds.ShortestBiteWait).GetParamValue());
     }
 
     public void SetHitTimeMax(float t)

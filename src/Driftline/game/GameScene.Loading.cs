@@ -16,6 +16,7 @@ public sealed partial class GameScene
 
         if (!LoadTables()) yield break;
         BuildParams();
+        BuildShop();
         LoadSaveData();
         RequestTextGlyphs();
         SessionRecord.ReadFrom(session, SaveData);
@@ -35,8 +36,8 @@ public sealed partial class GameScene
         if (!saveManager.DataFolderUsable()) uiManager.ShowSaveFailedNotice(true);
         yield return ChangeTime();
 
-        SetRod(SaveData.rodId, true);
-        SetFeed(SaveData.feedId, true);
+        SetRod(session.Rod.EquippedId.Value, true);
+        SetFeed(session.Feed.EquippedId.Value, true);
         EquipSkin(SaveData.skinId, true);
         Neglect();
         yield return null;

@@ -110,16 +110,13 @@ public sealed partial class GameScene
         return total;
     }
 
-    /// <summary>Each hired side job's income per hour, in save order (level 1 means not hired).</summary>
+    /// <summary>Each hired side job's income per hour, in table order (level 1 means not hired).</summary>
     private IEnumerable<BigInteger> HiredJobIncomes()
     {
-        foreach (var entry in SaveData.secondJobSaveDatas)
+        foreach (var track in session.SecondJobs.Tracks)
         {
-            if (entry.level == 1) continue;
-            var job = dataManager.GetSecondJob(entry.id);
-            var param = job == null ? null : dataManager.GetParam(job.ParamId);
-            if (job == null || param == null) throw new InvalidDataException($"side job {entry.id} or its parameter is missing from the data tables");
-            yield return GetSecondJobValue(job, entry, param);
+            if (track.Level.Value == 1 || track.Row is not SecondJobTrackRow job) continue;
+            yield return job.IncomeAt(track.Level.Value, track.Parameter);
         }
     }
 }

@@ -2,89 +2,48 @@ using System.Numerics;
 
 namespace Driftline;
 
-public sealed partial class GameScene
+// Upgrades and side jobs are levelled tracks of the session; these are the rules' names for them. A
+// purchase checks the money itself: a button drawn a frame ago may still look enabled, and a level must
+// never be given away or charged past the end. The menus follow the tracks; nothing is pushed to them.
+public sealed partial class GameScene : IPurse
 {
-    /// <summary>Pushes every upgrade's state into the menu and writes its parameter value.</summary>
-    public void UpgradeUIUpdateAll()
+    BigInteger IPurse.Money => wallet.Money.Value;
+    void IPurse.Pay(BigInteger price) => UseMoney(price);
+
+    /// <summary>At each load, once the tables and the live parameters are ready: the tracks and the tool slots' rows.</summary>
+    private void BuildShop()
     {
-        foreach (var entry in SaveData.upgradeSaveDatas)
-        {
-            var upgrade = dataManager.GetUpgrade(entry.id)!;
-            var param = dataManager.GetParam(upgrade.ParamId)!;
-            var price = GetMoney(upgrade, entry);
-            bool end = GetValueEnd(upgrade, entry, param);
-            SetUpgradeActive(entry.id, !end && price <= money);
-            SetUpgradelevelMoney(entry.id, entry.level, price, end);
-            SetParamValue(upgrade, param, entry);
-        }
+        session.Upgrades.Build(dataManager.GetUpgrade().Select(r => new UpgradeTrackRow(r)), gameParameter);
+        session.SecondJobs.Build(dataManager.GetSecondJob().Select(r => new SecondJobTrackRow(r, dataManager.GetFlag(r.FlagId))), gameParameter);
+        session.Rod.SetRows(dataManager.GetFishingRod().Select(r => new RodRow(r)));
+        session.Feed.SetRows(dataManager.GetFishingFeed().Select(r => new FeedRow(r)));
     }
 
-    /// <summary>
-    /// Buys the next level. The purchase checks the money itself: a button drawn a frame ago may still look
-    /// enabled, and a level must never be given away or charged past the end.
-    /// </summary>
-    public void LevelUp(int id)
-    {
-        var upgrade = dataManager.GetUpgrade(id)!;
-        var param = dataManager.GetParam(upgrade.ParamId)!;
-        var entry = FindUpgradeSave(id);
-        var cost = GetMoney(upgrade, entry);
-        if (GetValueEnd(upgrade, entry, param) || cost > money) return;
-        UseMoney(cost);
-        entry.level += 1;
-        Engine.Log.Info($"upgrade {id} bought: level {entry.level}");
-        SetParamValue(upgrade, param, entry);
-        var price = GetMoney(upgrade, entry);
-        bool end = GetValueEnd(upgrade, entry, param);
-        SetUpgradeActive(id, !end && price <= money);
-        SetUpgradelevelMoney(id, entry.level, price, end);
-    }
+    /// <summary>Writes every upgrade's parameter value; the menu follows.</summary>
+    public void UpgradeUIUpdateAll() => session.Upgrades.ApplyAll();
 
-    public void SecondJobUIUpdateAll()
+    /// <summary>Writes every side job's parameter value (not of a job saved at level 0); the menu follows.</summary>
+    public void SecondJobUIUpdateAll() => session.SecondJobs.ApplyAll();
+
+    /// <summary>Buys the next level of upgrade <paramref name="id"/>.</summary>
+    public void LevelUp(int id) => LevelUp(id, 1);
+
+    /// <summary>Buys up to <paramref name="levels"/> levels, each paid on its own; returns how many were bought.</summary>
+    public int LevelUp(int id, int levels) => Buy(session.Upgrades, id, levels, "upgrade");
+
+    public void LevelUpSecondJob(int id) => LevelUpSecondJob(id, 1);
+
+    public int LevelUpSecondJob(int id, int levels) => Buy(session.SecondJobs, id, levels, "side job");
+
+    private int Buy(LevelledTracks tracks, int id, int levels, string kind)
     {
-        foreach (var entry in SaveData.secondJobSaveDatas)
-        {
-            if (entry.level == 0) continue;
-            var job = dataManager.GetSecondJob(entry.id)!;
-            var param = dataManager.GetParam(job.ParamId)!;
-            var price = GetSecondJobMoney(job, entry);
-            bool end = GetSecondJobValueEnd(job, entry, param);
-            SetSecondJobActive(entry.id, !end && price <= money);
-            SetSecondJoblevelMoney(entry.id, entry.level, price, end);
-            SetSecondJobParamValue(job, param, entry);
-            SetSecondJobFlagActive(entry.id, IsSecondJobAvailable(job));
-        }
+        var track = tracks.Find(id);
+        int bought = track?.LevelUp(this, levels) ?? 0;
+        if (bought > 0) Engine.Log.Info($"{kind} {id} bought: level {track!.Level.Value}");
+        return bought;
     }
 
     /// <summary>Always available without a flag; otherwise once the flag's counter reaches its target.</summary>
-    public bool IsSecondJobAvailable(SecondJobData.Param job)
-    {
-        if (job.FlagId == -1) return true;
-        var flag = dataManager.GetFlag(job.FlagId)!;
-        return achievements.TryCount(job.FlagId, out var count) && count >= BigInteger.Parse(flag.FlagCnt);
-    }
-
-    /// <summary>Buys the next level of a side job, checking the money and the end as <see cref="LevelUp"/> does.</summary>
-    public void LevelUpSecondJob(int id)
-    {
-        var job = dataManager.GetSecondJob(id)!;
-        var param = dataManager.GetParam(job.ParamId)!;
-        var entry = FindSecondJobSave(id);
-        var cost = GetSecondJobMoney(job, entry);
-        if (GetSecondJobValueEnd(job, entry, param) || cost > money) return;
-        UseMoney(cost);
-        entry.level += 1;
-        Engine.Log.Info($"side job {id} bought: level {entry.level}");
-        SetSecondJobParamValue(job, param, entry);
-        var price = GetSecondJobMoney(job, entry);
-        bool end = GetSecondJobValueEnd(job, entry, param);
-        SetSecondJobActive(id, !end && price <= money);
-        SetSecondJoblevelMoney(id, entry.level, price, end);
-    }
-
-    public void SetUpgradeActive(int id, bool active) => uiManager.SetUpgradeActive(id, active);
-    public void SetUpgradelevelMoney(int id, int level, BigInteger price, bool max) => uiManager.SetUpgradelevelMoney(id, level, price, max);
-    public void SetSecondJobActive(int id, bool active) => uiManager.SetSecondJobActive(id, active);
-    public void SetSecondJoblevelMoney(int id, int level, BigInteger price, bool max) => uiManager.SetSecondJoblevelMoney(id, level, price, max);
-    public void SetSecondJobFlagActive(int id, bool flag) => uiManager.SetSecondJobFlagActive(id, flag);
+    public bool IsSecondJobAvailable(SecondJobData.Param job) =>
+        new SecondJobTrackRow(job, job.FlagId == SecondJobTrackRow.NoFlag ? null : dataManager.GetFlag(job.FlagId)).IsAvailable(achievements);
 }

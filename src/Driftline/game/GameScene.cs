@@ -63,6 +63,8 @@ public sealed partial class GameScene : CoreSceneBase
     public GameSettingParameter GameSettingParam => gameSettingParameter;
     public GameUISettingParameter GameUISettingParam => gameUISettingParameter;
     public bool IsUpdate => isUpdate;
+    /// <summary>Whether the angler strikes by itself.</summary>
+    public bool IsAutoFish => SaveData.isAutoFish;
     public BigInteger Money => money;
     public BigInteger Ingot => ingot;
 

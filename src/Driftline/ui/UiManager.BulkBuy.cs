@@ -3,8 +3,8 @@ using Driftline.Engine;
 namespace Driftline;
 
 // Desktop habits on a level-up button: Shift buys ten levels, Ctrl as many as the money allows. Every
-// level goes through the same purchase as a single press, so each is charged and applied on its own, and
-// the run stops at the first level the game refuses (too dear, or the end value reached).
+// level is paid on its own, as a single press would pay it, and the run stops at the first level the game
+// refuses (too dear, or the end value reached).
 public sealed partial class UiManager
 {
     /// <summary>Levels a Shift press buys.</summary>
@@ -13,17 +13,9 @@ public sealed partial class UiManager
     /// <summary>A bound on one Ctrl press, for a row whose levels stay free without ever ending.</summary>
     public const int MaxLevelsPerPress = 10000;
 
-    private void BuyLevels(int id, bool secondJob)
-    {
-        int presses = LevelsForThisPress();
-        for (int i = 0; i < presses; i++)
-        {
-            int before = SavedLevel(id, secondJob);
-            if (secondJob) gameScene.LevelUpSecondJob(id);
-            else gameScene.LevelUp(id);
-            if (SavedLevel(id, secondJob) == before) break;
-        }
-    }
+    private void BuyUpgradeLevels(int id) => gameScene.LevelUp(id, LevelsForThisPress());
+
+    private void BuySecondJobLevels(int id) => gameScene.LevelUpSecondJob(id, LevelsForThisPress());
 
     private int LevelsForThisPress()
     {
@@ -31,18 +23,5 @@ public sealed partial class UiManager
         if (input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl)) return MaxLevelsPerPress;
         if (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) return ShiftLevels;
         return 1;
-    }
-
-    private int SavedLevel(int id, bool secondJob)
-    {
-        if (secondJob)
-        {
-            foreach (var s in SaveData.secondJobSaveDatas) if (s.id == id) return s.level;
-        }
-        else
-        {
-            foreach (var s in SaveData.upgradeSaveDatas) if (s.id == id) return s.level;
-        }
-        return 0;
     }
 }

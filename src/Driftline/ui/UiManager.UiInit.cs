@@ -7,9 +7,7 @@ public sealed partial class UiManager
     /// <summary>Writes the fixed labels in the saved language and builds the five data-driven lists again.</summary>
     public void UiInit()
     {
-        var t = mainUI.toolUI;
-        t.toolRotText.Content = dataManager.GetText(TextIds.RodsTab);
-        t.toolFeedText.Content = dataManager.GetText(TextIds.FeedTab);
+        WriteToolCaptions();
         mainUI.achievementsUI.sortText.Content = dataManager.GetText(TextIds.ShowIncompleteOnly);
         mainUI.newFishUI.newFishText.Content = dataManager.GetText(TextIds.NewFishCaught);
         WriteNoticeCaptions();

@@ -56,6 +56,7 @@ public sealed partial class UiManager : Component
         SetAutoFish(SaveData.isAutoFish);
         InstallCallbacks();
         InitSettings();
+        MakeShopViews();
         SetToolMenu(eToolMenu.ROT);
         UiInit();
         _hud.RefreshAll();
@@ -117,8 +118,6 @@ public sealed partial class UiManager : Component
         var t = mainUI.toolUI;
         t.toolRot.onClickCallback = () => SetToolMenu(eToolMenu.ROT);
         t.toolFeed.onClickCallback = () => SetToolMenu(eToolMenu.FEED);
-        t.toolRodBtn.onClickCallback = ShowRodInfo;
-        t.toolFeedBtn.onClickCallback = ShowFeedInfo;
         mainUI.achievementsUI.checkBtn.onClickCallback = () => SetAchievements(!session.Preferences.OnlyNonCompletion.Value);
         mainUI.chestUI.chestBtn.onClickCallback = () =>
         {

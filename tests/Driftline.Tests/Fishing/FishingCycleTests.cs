@@ -117,9 +117,9 @@ public class FishingCycleTests
         var input = game.Backend.HeadlessInput;
         UntilState(game, FishingManager.eState.HITING);
         var rod = DataManager.Instance.GetFishingRod().First(r => r.Id >= 0);
-        s.SaveData.rodId = rod.Id;
-        s.SaveData.rodCnt = 1;
-        s.SaveData.feedCnt = 5;
+        s.Rod().Reapply(rod.Id);
+        s.Rod().UsesLeft.Value = 1;
+        s.Feed().UsesLeft.Value = 5;
 
         input.MovePointer(new Vector2(200f, 880f));                 // over the button
         input.Press();
@@ -135,7 +135,7 @@ public class FishingCycleTests
         Assert.Equal(FishingManager.eState.HIT_END, s.fishingManager.state);
         Assert.Equal(PlayerController.eState.HOOK, s.PlayerState);
         // Every judged strike wears the rod and uses one feed; the worn-out rod gives way to the default one.
-        Assert.Equal(-1, s.SaveData.rodId);
-        Assert.Equal(4, s.SaveData.feedCnt);
+        Assert.Equal(-1, s.Rod().EquippedId.Value);
+        Assert.Equal(4, s.Feed().UsesLeft.Value);
     }
 }

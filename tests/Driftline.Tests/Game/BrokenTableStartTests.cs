@@ -50,7 +50,7 @@ public sealed class BrokenTableStartTests : IDisposable
     {
         string folder = GameHarness.NewDataFolder();
         using (var first = new GameHarness(folder).Boot())
-            first.Scene.SaveData.secondJobSaveDatas.Single(j => j.id == 1).level = 4;
+            first.Scene.SideJob(1).Level.Value = 4;
         byte[] save = File.ReadAllBytes(Path.Combine(folder, "SaveData"));
         string root = ResourcesWith(table, text => find == null
             ? Regex.Replace(text, @"""datas"":\s*\[.*\]", "\"datas\": []", RegexOptions.Singleline)

@@ -16,7 +16,7 @@ public sealed class CloseRequestTests
         if (showing == "offline dialog")
         {
             using var first = new GameHarness(folder, now: start).Boot();
-            first.Scene.SaveData.secondJobSaveDatas.Single(j => j.id == 1).level = 2;
+            first.Scene.SideJob(1).Level.Value = 2;
         }
         using var game = new GameHarness(folder, now: start + TimeSpan.FromHours(3));
         switch (showing)

@@ -44,7 +44,7 @@ public sealed class GameSceneLifecycleTests
             firstUpgrade = data.upgradeSaveDatas[0].id;
             data.upgradeSaveDatas.RemoveAt(0);
             data.upgradeSaveDatas.Add(new UpgradeSaveData { id = 99999, level = 7 });
-            data.upgradeSaveDatas[0].level = 3;
+            game.Scene.Upgrade(data.upgradeSaveDatas[0].id).Level.Value = 3;
             data.skinSaveDatas.Single(s => s.id == 0).buy = false;
             game.Scene.Save();
         }

@@ -12,7 +12,7 @@ public sealed class OfflineEarningsTests
         var game = new GameHarness().Boot();
         game.Scene.session.Preferences.Language.Value = eLanguage.EN;
         foreach (var (id, level) in jobs)
-            game.Scene.SaveData.secondJobSaveDatas.Single(j => j.id == id).level = level;
+            game.Scene.SideJob(id).Level.Value = level;
         game.Backend.HeadlessWindow.IsFocused = false;
         game.Frames(1);
         game.Clock.Advance(absence);
@@ -115,7 +115,7 @@ public sealed class OfflineEarningsTests
         var game = new GameHarness().Boot();
         using var _ = game;
         AdsManager.Instance.adsEnabled = false;
-        game.Scene.SaveData.secondJobSaveDatas.Single(j => j.id == 1).level = 2;
+        game.Scene.SideJob(1).Level.Value = 2;
         game.Backend.HeadlessWindow.IsFocused = false;
         game.Frames(1);
         game.Clock.Advance(TimeSpan.FromMinutes(30));

@@ -18,7 +18,7 @@ public sealed class SaveReliabilityTests
         using var game = new GameHarness(folder, now: FirstRun);
         game.Clock.Zone = zone;
         game.Boot();
-        game.Scene.SaveData.secondJobSaveDatas.Single(j => j.id == 1).level = 2;
+        game.Scene.SideJob(1).Level.Value = 2;
         game.Runtime.SendQuit();
         return folder;
     }
@@ -217,7 +217,7 @@ public sealed class SaveReliabilityTests
 
         using var game = new GameHarness(folder, now: FirstRun).Boot();
 
-        Assert.Equal(3, game.Scene.SaveData.upgradeSaveDatas.Single(u => u.id == 0).level);
+        Assert.Equal(3, game.Scene.Upgrade(0).Level.Value);
         Assert.Equal("The save file was damaged; your backup was loaded.", game.Scene.uiManager.SaveNoticeText);
         game.Scene.Save();
         game.Scene.Save();

@@ -15,24 +15,24 @@ public sealed class ToolTests
         scene.GetMoney(new BigInteger(1000));
         scene.SetRod(0, false);
         Assert.Equal(new BigInteger(600), scene.Money);
-        Assert.Equal((0, 150), (scene.SaveData.rodId, scene.SaveData.rodCnt));
+        Assert.Equal((0, 150), (scene.Rod().EquippedId.Value, scene.Rod().UsesLeft.Value));
         Assert.Equal("2", scene.GameParam.Get(5).value);
         Assert.Equal(2, scene.fishingManager.getFishMax);
 
-        scene.SaveData.rodCnt = 3;
+        scene.Rod().UsesLeft.Value = 3;
         scene.UseRod();
         scene.UseRod();
-        Assert.Equal((0, 1), (scene.SaveData.rodId, scene.SaveData.rodCnt));
+        Assert.Equal((0, 1), (scene.Rod().EquippedId.Value, scene.Rod().UsesLeft.Value));
         game.Frames(300);
         Assert.False(Sounding("SE_ToolBreak"));
         scene.UseRod();
-        Assert.Equal((-1, -1), (scene.SaveData.rodId, scene.SaveData.rodCnt));
+        Assert.Equal((-1, -1), (scene.Rod().EquippedId.Value, scene.Rod().UsesLeft.Value));
         Assert.Equal("1", scene.GameParam.Get(5).value);
         Assert.Equal(1, scene.fishingManager.getFishMax);
         Assert.True(Sounding("SE_ToolBreak"));
 
         scene.UseRod();
-        Assert.Equal((-1, -1), (scene.SaveData.rodId, scene.SaveData.rodCnt));
+        Assert.Equal((-1, -1), (scene.Rod().EquippedId.Value, scene.Rod().UsesLeft.Value));
     }
 
     [Fact]
@@ -43,9 +43,9 @@ public sealed class ToolTests
         scene.GetMoney(new BigInteger(1000));
         scene.SetFeed(0, false);
         scene.UseFeed();
-        Assert.Equal(99, scene.SaveData.feedCnt);
+        Assert.Equal(99, scene.Feed().UsesLeft.Value);
         scene.SetFeed(0, false);
-        Assert.Equal(100, scene.SaveData.feedCnt);
+        Assert.Equal(100, scene.Feed().UsesLeft.Value);
         Assert.Equal(new BigInteger(700), scene.Money);
         Assert.Equal((2.5f, 7f), (scene.fishingManager.hitTimeMin, scene.fishingManager.hitTimeMax));
     }
@@ -73,15 +73,13 @@ public sealed class ToolTests
         {
             using (var game = new GameHarness(folder).Boot())
             {
-                game.Scene.SaveData.rodId = 98765;
-                game.Scene.SaveData.rodCnt = 3;
-                game.Scene.SaveData.feedId = 98765;
-                game.Scene.SaveData.feedCnt = 3;
+                game.Scene.Rod().Restore(98765, 3);
+                game.Scene.Feed().Restore(98765, 3);
                 game.Scene.Save();
             }
             using var again = new GameHarness(folder).Boot();
-            Assert.Equal(-1, again.Scene.SaveData.rodId);
-            Assert.Equal(-1, again.Scene.SaveData.feedId);
+            Assert.Equal(-1, again.Scene.Rod().EquippedId.Value);
+            Assert.Equal(-1, again.Scene.Feed().EquippedId.Value);
             Assert.Equal(DataManager.Instance.GetFishingRod(-1)!.GetMaxValue, again.Scene.GameParam.Get(5).GetParamValue());
         }
         finally { Directory.Delete(folder, true); }

@@ -10,15 +10,15 @@ public sealed class UpgradeTests
         // Upgrade 1 raises parameter 2 from 50 towards 100 by 2.5 a level: level 21 reaches the end.
         using var game = new GameHarness().Boot();
         var scene = game.Scene;
-        scene.SaveData.upgradeSaveDatas.Single(u => u.id == 1).level = 20;
+        scene.Upgrade(1).Level.Value = 20;
         scene.GetMoney(BigInteger.Pow(10, 12));
         var price = scene.GetMoney(1);
 
         scene.LevelUp(1);
         Assert.Equal(BigInteger.Pow(10, 12) - price, scene.Money);
-        Assert.Equal(21, scene.SaveData.upgradeSaveDatas.Single(u => u.id == 1).level);
+        Assert.Equal(21, scene.Upgrade(1).Level.Value);
         Assert.Equal("100", scene.GameParam.Get(2).value);
-        Assert.False(scene.uiManager.upgradeElements.Single(e => e.id == 1).UpgradeActive);
+        Assert.False(scene.uiManager.upgradeElements.Single(e => e.id == 1).LevelUpActive);
     }
 
     [Fact]
@@ -29,11 +29,11 @@ public sealed class UpgradeTests
         var first = scene.GetMoney(0);
         scene.GetMoney(first);
         scene.UpgradeUIUpdateAll();
-        Assert.True(scene.uiManager.upgradeElements.Single(e => e.id == 0).UpgradeActive);
+        Assert.True(scene.uiManager.upgradeElements.Single(e => e.id == 0).LevelUpActive);
 
         scene.LevelUp(0);
         Assert.Equal(BigInteger.Zero, scene.Money);
-        Assert.False(scene.uiManager.upgradeElements.Single(e => e.id == 0).UpgradeActive);
+        Assert.False(scene.uiManager.upgradeElements.Single(e => e.id == 0).LevelUpActive);
     }
 
     [Fact]
@@ -48,7 +48,8 @@ public sealed class UpgradeTests
         try
         {
             (row.ParamId, row.OperatorValue, row.Value) = (ParamIds.LongestBiteWait, (int)eOperator.MINUS, 0.25f);
-            scene.SaveData.upgradeSaveDatas.Single(u => u.id == 2).level = 5;
+            scene.session.Upgrades.Build(DataManager.Instance.GetUpgrade().Select(r => new UpgradeTrackRow(r)), scene.GameParam);
+            scene.Upgrade(2).Level.Value = 5;
             scene.SetParamValue(2);
             Assert.Equal("7", scene.GameParam.Get(ParamIds.LongestBiteWait).value);
             scene.SetFeed(1, true);

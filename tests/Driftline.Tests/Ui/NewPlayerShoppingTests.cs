@@ -21,13 +21,13 @@ public sealed class NewPlayerShoppingTests
         // Cheapest first, as a player saving up would: upgrade 0 (15), side job 0 (100), feed 0 (150), rod 0 (400).
         var plan = new List<(string Name, BigInteger Price, Func<bool> Done, Action Buy)>
         {
-            ("upgrade", scene.GetMoney(0), () => Level(scene.SaveData.upgradeSaveDatas, 0) > 1,
-                () => Shop(game, menus.upgrade, () => ui.FindUpgradeElement(0)!.upgradeBtn)),
-            ("side job", scene.GetSecondJobMoney(0), () => scene.SaveData.secondJobSaveDatas.Single(s => s.id == 0).level > 1,
-                () => Shop(game, menus.secondJob, () => ui.FindSecondJobElement(0)!.secondJobBtn)),
-            ("feed", 150, () => scene.SaveData.feedId == 0,
+            ("upgrade", scene.GetMoney(0), () => scene.Upgrade(0).Level.Value > 1,
+                () => Shop(game, menus.upgrade, () => ui.FindUpgradeElement(0)!.levelUpBtn)),
+            ("side job", scene.GetSecondJobMoney(0), () => scene.SideJob(0).Level.Value > 1,
+                () => Shop(game, menus.secondJob, () => ui.FindSecondJobElement(0)!.levelUpBtn)),
+            ("feed", 150, () => scene.Feed().EquippedId.Value == 0,
                 () => Shop(game, menus.tool, () => ui.toolElements.Single(e => e.id == 0).toolBtn, ui.mainUI.toolUI.toolFeed)),
-            ("rod", 400, () => scene.SaveData.rodId == 0,
+            ("rod", 400, () => scene.Rod().EquippedId.Value == 0,
                 () => Shop(game, menus.tool, () => ui.toolElements.Single(e => e.id == 0).toolBtn, ui.mainUI.toolUI.toolRot)),
         };
 
@@ -73,8 +73,6 @@ public sealed class NewPlayerShoppingTests
             Assert.False(chest.chestObj.ActiveSelf, "the chest notice did not close");
         }
     }
-
-    private static int Level(List<UpgradeSaveData> list, int id) => list.Single(u => u.id == id).level;
 
     /// <summary>Opens a shop from the menu bar (and a tab), gives the refresh a frame, presses the row's button, closes.</summary>
     private static void Shop(GameHarness game, CustomButton menuButton, Func<CustomButton> row, CustomButton? tab = null)

@@ -46,7 +46,7 @@ public sealed class ShellTests : IDisposable
     [Fact]
     public void ChangingTheLanguageRewritesTheLabelsAndReplacesEveryListElement()
     {
-        var oldUpgrade = Ui.upgradeElements[0].upgradeBtn;
+        var oldUpgrade = Ui.upgradeElements[0].levelUpBtn;
         int fish = Ui.visualDictionaryElements.Count;
         var other = _game.Scene.session.Preferences.Language.Value == eLanguage.JP ? eLanguage.EN : eLanguage.JP;
 

@@ -22,8 +22,8 @@ public sealed class ShopMenuTests : IDisposable
         Ui.GetMoney();
     }
 
-    private int UpgradeLevel(int id) => Scene.SaveData.upgradeSaveDatas.Single(u => u.id == id).level;
-    private int JobLevel(int id) => Scene.SaveData.secondJobSaveDatas.Single(u => u.id == id).level;
+    private int UpgradeLevel(int id) => Scene.Upgrade(id).Level.Value;
+    private int JobLevel(int id) => Scene.SideJob(id).Level.Value;
 
     [Theory]
     // Upgrade 0 starts at 15 coins; upgrade 1 reaches its end (100 %) at level 21.
@@ -32,7 +32,7 @@ public sealed class ShopMenuTests : IDisposable
     [InlineData(1, 21, "Lv.MAX", "MAX")]
     public void ARowShowsItsLevelLessOneOrTheMaximumLabelInPlaceOfLevelAndPrice(int id, int level, string levelText, string price)
     {
-        Scene.SaveData.upgradeSaveDatas.Single(u => u.id == id).level = level;
+        Scene.Upgrade(id).Level.Value = level;
         Open(eMenu.UPGRADE);
         var row = Ui.FindUpgradeElement(id)!;
         Assert.Equal(levelText, row.levelText.Content);
@@ -51,8 +51,8 @@ public sealed class ShopMenuTests : IDisposable
         Open(menu);
         var (price, button) = menu switch
         {
-            eMenu.UPGRADE => (Scene.GetMoney(id), Ui.FindUpgradeElement(id)!.upgradeBtn),
-            eMenu.SECOND_JOB => (Scene.GetSecondJobMoney(id), Ui.FindSecondJobElement(id)!.secondJobBtn),
+            eMenu.UPGRADE => (Scene.GetMoney(id), Ui.FindUpgradeElement(id)!.levelUpBtn),
+            eMenu.SECOND_JOB => (Scene.GetSecondJobMoney(id), Ui.FindSecondJobElement(id)!.levelUpBtn),
             _ => (new BigInteger(DataManager.Instance.GetFishingRod(id)!.Money), Ui.toolElements.Single(e => e.id == id).toolBtn),
         };
         SetMoney(price);
@@ -73,7 +73,7 @@ public sealed class ShopMenuTests : IDisposable
         SetMoney(1000);
         _game.Frames(1);
         var price = Scene.GetMoney(0);
-        _game.Click(Ui.FindUpgradeElement(0)!.upgradeBtn);
+        _game.Click(Ui.FindUpgradeElement(0)!.levelUpBtn);
         Assert.Equal(2, UpgradeLevel(0));
         Assert.Equal(1000 - price, Scene.Money);
         Assert.Equal("Lv.1", Ui.FindUpgradeElement(0)!.levelText.Content);
@@ -93,7 +93,7 @@ public sealed class ShopMenuTests : IDisposable
         _game.Frames(1);
         if (modifier != Key.None) _game.Backend.HeadlessInput.PressKey(modifier);
         _game.Frames(1);
-        _game.Click(Ui.FindUpgradeElement(0)!.upgradeBtn);
+        _game.Click(Ui.FindUpgradeElement(0)!.levelUpBtn);
         Assert.Equal(level, UpgradeLevel(0));
         Assert.Equal(new BigInteger(left), Scene.Money);
     }
@@ -105,11 +105,11 @@ public sealed class ShopMenuTests : IDisposable
         SetMoney(BigInteger.Pow(10, 30));
         _game.Backend.HeadlessInput.PressKey(Key.LeftControl);
         _game.Frames(1);
-        _game.Click(Ui.FindUpgradeElement(1)!.upgradeBtn);
+        _game.Click(Ui.FindUpgradeElement(1)!.levelUpBtn);
         Assert.Equal(21, UpgradeLevel(1));
         Assert.Equal("100", Scene.GameParam.Get(ParamIds.AutoFishingSuccessPercent).value);
         Assert.Equal("Lv.MAX", Ui.FindUpgradeElement(1)!.levelText.Content);
-        Assert.False(Ui.FindUpgradeElement(1)!.upgradeBtn.IsEnable);
+        Assert.False(Ui.FindUpgradeElement(1)!.levelUpBtn.IsEnable);
     }
 
     public static TheoryData<string> Purchases => new() { "upgrade", "side job", "rod", "feed" };
@@ -122,8 +122,8 @@ public sealed class ShopMenuTests : IDisposable
         if (purchase == "feed") _game.Click(Ui.mainUI.toolUI.toolFeed);
         var button = purchase switch
         {
-            "upgrade" => Ui.FindUpgradeElement(0)!.upgradeBtn,
-            "side job" => Ui.FindSecondJobElement(0)!.secondJobBtn,
+            "upgrade" => Ui.FindUpgradeElement(0)!.levelUpBtn,
+            "side job" => Ui.FindSecondJobElement(0)!.levelUpBtn,
             _ => Ui.toolElements.Single(e => e.id == 0).toolBtn,
         };
         SetMoney(10);
@@ -134,7 +134,7 @@ public sealed class ShopMenuTests : IDisposable
         Assert.Equal(new BigInteger(10), Scene.Money);
         Assert.Equal(1, UpgradeLevel(0));
         Assert.Equal(1, JobLevel(0));
-        Assert.Equal((-1, -1), (Scene.SaveData.rodId, Scene.SaveData.feedId));
+        Assert.Equal((-1, -1), (Scene.Rod().EquippedId.Value, Scene.Feed().EquippedId.Value));
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public sealed class ShopMenuTests : IDisposable
         SetMoney(500);
         _game.Frames(1);
         _game.Click(Ui.toolElements.Single(e => e.id == 0).toolBtn);
-        Assert.Equal((0, 150), (Scene.SaveData.rodId, Scene.SaveData.rodCnt));
+        Assert.Equal((0, 150), (Scene.Rod().EquippedId.Value, Scene.Rod().UsesLeft.Value));
         Assert.Equal(new BigInteger(100), Scene.Money);
         Assert.Equal("150", Ui.mainUI.toolUI.toolRodCntText.Content);
         Assert.Equal("Rod_0", Ui.mainUI.toolUI.toolRodIcon.Sprite?.Name);

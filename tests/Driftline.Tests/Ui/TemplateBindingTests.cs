@@ -14,8 +14,8 @@ public class TemplateBindingTests
     public static TheoryData<string, string> Bindings() => new()
     {
         { AssetNames.Templates.GetFishElement, "fishImg=FishImage rareImg=RareImage moneyTxt=MoneyText" },
-        { AssetNames.Templates.UpgradeElement, "iconImg=Icon upgradeBtn=BuyButton moneyText=MoneyText levelText=LevelText detailText=DetailText valueText=ValueText unitText=UnitText" },
-        { AssetNames.Templates.SecondJobElement, "iconImg=Icon secondJobBtn=BuyButton moneyText=MoneyText levelText=LevelText detailText=DetailText valueText=ValueText unitText=UnitText" },
+        { AssetNames.Templates.UpgradeElement, "iconImg=Icon levelUpBtn=BuyButton moneyText=MoneyText levelText=LevelText detailText=DetailText valueText=ValueText unitText=UnitText" },
+        { AssetNames.Templates.SecondJobElement, "iconImg=Icon levelUpBtn=BuyButton moneyText=MoneyText levelText=LevelText detailText=DetailText valueText=ValueText unitText=UnitText" },
         { AssetNames.Templates.ToolElement, "iconImg=Icon toolBtn=BuyButton moneyText=MoneyText nameText=NameText valueText=ValueText unitText=UnitText detailText=DetailText" },
         { AssetNames.Templates.VisualDictionaryElement, "iconImg=Icon btn=VisualDictionaryElement" },
         { AssetNames.Templates.AchievementsElement, "button=AchievementsElement checkImg=Check detailText=DetailText valueText=ValueText" },
@@ -25,8 +25,8 @@ public class TemplateBindingTests
     private static object Bind(string template, SceneObject obj, UiManager ui) => template switch
     {
         AssetNames.Templates.GetFishElement => ui.CreateGetFishUIPool(obj),
-        AssetNames.Templates.UpgradeElement => new UpgradeElementUI(obj),
-        AssetNames.Templates.SecondJobElement => new SecondJobElementUI(obj),
+        AssetNames.Templates.UpgradeElement => new LevelElementUI(obj),
+        AssetNames.Templates.SecondJobElement => new LevelElementUI(obj),
         AssetNames.Templates.ToolElement => new ToolElementUI(obj),
         AssetNames.Templates.VisualDictionaryElement => new VisualDictionaryElementUI(obj),
         AssetNames.Templates.AchievementsElement => new AchievementElementUI(obj),

@@ -18,6 +18,8 @@ public sealed class GameSession
         Preferences.NumberNotation.Changed += _ => FollowNotation();
         Preferences.Language.Changed += _ => FollowNotation();
         FollowNotation();
+        Rod = new ToolSlot("rod", Parameters);
+        Feed = new ToolSlot("feed", Parameters);
     }
 
     public GameServices Services { get; }
@@ -36,4 +38,16 @@ public sealed class GameSession
     public PreferencesStore PreferencesStore { get; }
 
     private void FollowNotation() => ToolExtensions.Notation = Preferences.EffectiveNotation;
+
+    /// <summary>Every upgrade, levelled.</summary>
+    public LevelledTracks Upgrades { get; } = new();
+
+    /// <summary>Every side job, levelled.</summary>
+    public LevelledTracks SecondJobs { get; } = new();
+
+    /// <summary>The rod on, its uses left.</summary>
+    public ToolSlot Rod { get; }
+
+    /// <summary>The feed on, its uses left.</summary>
+    public ToolSlot Feed { get; }
 }

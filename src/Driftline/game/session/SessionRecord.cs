@@ -16,11 +16,21 @@ public static class SessionRecord
         data.chestCnt = wallet.Chests;
         // The settings live in their own file; the record keeps them too, as older games wrote and read them.
         session.PreferencesStore.WriteTo(data);
+        // The load made one entry per row; a record put in place since (a new game) is written as it is.
+        foreach (var e in data.upgradeSaveDatas) if (session.Upgrades.Find(e.id) is { } t) e.level = t.Level.Value;
+        foreach (var e in data.secondJobSaveDatas) if (session.SecondJobs.Find(e.id) is { } t) e.level = t.Level.Value;
+        (data.rodId, data.rodCnt) = (session.Rod.EquippedId.Value, session.Rod.UsesLeft.Value);
+        (data.feedId, data.feedCnt) = (session.Feed.EquippedId.Value, session.Feed.UsesLeft.Value);
     }
 
     /// <summary>After a load (or a new record): the models from the record.</summary>
     public static void ReadFrom(GameSession session, SaveData data)
     {
         session.Wallet.Restore(data.GetMoney(), data.GetIngot(), data.chestCnt);
+        // A row the record does not know starts at level 1, as it does in a new game.
+        foreach (var t in session.Upgrades.Tracks) t.Level.Value = data.upgradeSaveDatas.Find(e => e.id == t.Id)?.level ?? 1;
+        foreach (var t in session.SecondJobs.Tracks) t.Level.Value = data.secondJobSaveDatas.Find(e => e.id == t.Id)?.level ?? 1;
+        session.Rod.Restore(data.rodId, data.rodCnt);
+        session.Feed.Restore(data.feedId, data.feedCnt);
     }
 }

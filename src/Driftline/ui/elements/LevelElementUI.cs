@@ -5,29 +5,39 @@ using MyExtensions;
 
 namespace Driftline;
 
-/// <summary>A row that levels up for money (upgrades, side jobs): icon, level-up button, price, level,
-/// detail, value and unit, read from the same child layout.</summary>
-public abstract class LevelElementUI
+/// <summary>How a levelled row writes its parameter's value.</summary>
+public enum LevelValueStyle
+{
+    /// <summary>The float's default decimal text.</summary>
+    Decimal,
+    /// <summary>A fraction (a chance, a ratio) shown in percent.</summary>
+    Percent,
+    /// <summary>A readable amount (side-job incomes).</summary>
+    Readable,
+}
+
+/// <summary>
+/// One row of the upgrade or the side-job menu, read from the children of an "UpgradeElement" or a
+/// "SecondJobElement" instance (the same layout): icon, level-up button, price, level, detail, value and unit.
+/// </summary>
+public sealed class LevelElementUI
 {
     public int id;
-    public Image iconImg = null!;
-    public Text moneyText = null!;
-    public Text levelText = null!;
-    public Text detailText = null!;
-    public Text valueText = null!;
-    public Text unitText = null!;
-    protected readonly CustomButton levelUpBtn;
-    protected bool levelUpActive = true;
+    /// <summary>The element's root; a side job's is hidden while it is locked.</summary>
+    public SceneObject obj;
+    public Image iconImg;
+    public CustomButton levelUpBtn;
+    public Text moneyText;
+    public Text levelText;
+    public Text detailText;
+    public Text valueText;
+    public Text unitText;
+    public LevelValueStyle valueStyle;
+    private bool levelUpActive = true;
 
-    /// <summary>The level whose price and end state the row shows; 0 until the game scene first prices it.</summary>
-    public int PricedLevel { get; private set; }
-    /// <summary>The next level's price as shown, kept so the per-frame refresh only compares it with the money.</summary>
-    public BigInteger Price { get; private set; }
-    /// <summary>Whether the row shows the maximum-level label.</summary>
-    public bool AtEnd { get; private set; }
-
-    protected LevelElementUI(SceneObject obj)
+    public LevelElementUI(SceneObject obj)
     {
+        this.obj = obj;
         iconImg = obj.GetChild(0).GetComponent<Image>()!;
         levelUpBtn = obj.GetChild(1).GetComponent<CustomButton>()!;
         moneyText = obj.GetChild(3).GetComponent<Text>()!;
@@ -36,9 +46,6 @@ public abstract class LevelElementUI
         valueText = obj.GetChild(6).GetComponent<Text>()!;
         unitText = obj.GetChild(7).GetComponent<Text>()!;
     }
-
-    /// <summary>The level-up button, whatever the row calls it.</summary>
-    public CustomButton LevelUpButton => levelUpBtn;
 
     /// <summary>The button's enabled state, written through only when it changes.</summary>
     public bool LevelUpActive
@@ -52,8 +59,8 @@ public abstract class LevelElementUI
         }
     }
 
-    /// <summary>Affordable now: not at the end and the price at most the money.</summary>
-    public bool Affordable(BigInteger money) => PricedLevel > 0 && !AtEnd && Price <= money;
+    /// <summary>Shown in the menu, that is unlocked.</summary>
+    public bool Available => obj.ActiveSelf;
 
     public void SetLevel(int level) => levelText.Content = "Lv." + (level - 1).ToString(CultureInfo.InvariantCulture);
     public void SetMoney(BigInteger money) => moneyText.Content = ToolExtensions.ToReadableString(money);
@@ -70,14 +77,6 @@ public abstract class LevelElementUI
         SetMoney(money);
     }
 
-    /// <summary>Remembers what the row now shows for <paramref name="level"/>.</summary>
-    public void Priced(int level, BigInteger price, bool end)
-    {
-        PricedLevel = level;
-        Price = price;
-        AtEnd = end;
-    }
-
     public void SetDetailText(string str) => detailText.Content = str;
 
     public void SetUnitText(string str)
@@ -86,12 +85,15 @@ public abstract class LevelElementUI
         UnitPlacement.Follow(valueText, unitText);
     }
 
-    /// <summary>Each row writes its value in its own number style.</summary>
     public void SetValue(float value)
     {
-        valueText.Content = ValueText(value);
+        valueText.Content = valueStyle switch
+        {
+            LevelValueStyle.Readable => ToolExtensions.ToReadableString(value),
+            // Through double, so 0.0005 in percent prints as 0.05 rather than float noise.
+            LevelValueStyle.Percent => ((float)((double)value * 100.0)).ToDecimalText(),
+            _ => value.ToDecimalText(),
+        };
         UnitPlacement.Follow(valueText, unitText);
     }
-
-    protected abstract string ValueText(float value);
 }
