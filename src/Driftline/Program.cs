@@ -16,6 +16,11 @@ public static class Program
             Console.WriteLine(ProgramOptions.Usage);
             return GameHost.ExitOk;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(ProductVersion.Line);
+            return GameHost.ExitOk;
+        }
         return GameHost.Run(options);
     }
 }

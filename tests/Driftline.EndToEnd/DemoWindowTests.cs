@@ -38,7 +38,7 @@ public sealed class DemoWindowTests : WindowTestBase
         Assert.Contains("received the quit notification", log);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((width, height), (image.Width, image.Height));
-        Assert.True(LuminanceDeviation(image.Data) > 8.0, "the screenshot is nearly one flat colour");
+        Assert.True(Screenshots.LuminanceDeviation(image.Data) > 8.0, "the screenshot is nearly one flat colour");
     }
 
     [WindowFact]
@@ -64,19 +64,5 @@ public sealed class DemoWindowTests : WindowTestBase
         using var game = new GameProcess(env, "--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"));
         Assert.Equal(1, game.WaitForExit(Step));
         Assert.Contains("cannot write the screenshot", game.Output);
-    }
-
-    private static double LuminanceDeviation(byte[] rgba)
-    {
-        double sum = 0, sumSquares = 0;
-        int n = rgba.Length / 4;
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            double l = 0.299 * rgba[i] + 0.587 * rgba[i + 1] + 0.114 * rgba[i + 2];
-            sum += l;
-            sumSquares += l * l;
-        }
-        double mean = sum / n;
-        return Math.Sqrt(Math.Max(0, sumSquares / n - mean * mean));
     }
 }

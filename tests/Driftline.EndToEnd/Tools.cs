@@ -19,7 +19,16 @@ internal static class Tools
     /// <summary>Runs a tool to its end and returns its standard output; fails the test when it fails or hangs.</summary>
     public static string Run(string tool, IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args)
     {
-        var info = new ProcessStartInfo(Find(tool) ?? throw new InvalidOperationException($"{tool} is not installed"))
+        var (exitCode, stdout, stderr) = Execute(Find(tool) ?? throw new InvalidOperationException($"{tool} is not installed"), environment, timeout, args);
+        if (exitCode != 0)
+            throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed ({exitCode}): {stderr}");
+        return stdout;
+    }
+
+    /// <summary>Runs a program given by its path to its end; fails the test when it hangs, and returns its exit code and output.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) Execute(string program, IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args)
+    {
+        var info = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -38,11 +47,9 @@ internal static class Tools
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish within {timeout.TotalSeconds} s");
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish within {timeout.TotalSeconds} s");
         }
         process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed ({process.ExitCode}): {stderr.Result}");
-        return stdout.Result;
+        return (process.ExitCode, stdout.Result, stderr.Result);
     }
 }

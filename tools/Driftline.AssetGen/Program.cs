@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string? outDir = null, previewDir = null, docsDir = null;
+        string? outDir = null, previewDir = null, docsDir = null, iconsDir = null;
         bool music = true;
         for (int i = 0; i < args.Length; i++)
         {
@@ -12,6 +12,7 @@ public static class Program
             else if (args[i] == "--preview" && i + 1 < args.Length) previewDir = args[++i];
             else if (args[i] == "--no-music") music = false;
             else if (args[i] == "--docs" && i + 1 < args.Length) docsDir = args[++i];
+            else if (args[i] == "--icons" && i + 1 < args.Length) iconsDir = args[++i];
             else if (args[i] is "-h" or "--help") { PrintUsage(); return 0; }
             else { Console.Error.WriteLine($"unknown argument: {args[i]}"); PrintUsage(); return 2; }
         }
@@ -28,6 +29,9 @@ public static class Program
             string contact = Path.GetFullPath(Path.Combine(docsDir, "contact-sheet.png"));
             File.WriteAllBytes(contact, PngEncoder.Encode(ContactSheet.Paint(set)));
             Console.WriteLine($"wrote {contact}");
+            // The installed game's icons go to packaging/icons of the same repository.
+            iconsDir ??= Path.Combine(Path.GetFullPath(outDir), "..", "..", "..", "packaging", "icons");
+            Console.WriteLine($"wrote {AppIcons.Write(set, iconsDir)} icon files under {Path.GetFullPath(iconsDir)}");
             if (previewDir is not null)
             {
                 Preview.Write(set, previewDir);
@@ -49,5 +53,5 @@ public static class Program
     }
 
     private static void PrintUsage() =>
-        Console.Error.WriteLine("usage: dotnet run --project tools/Driftline.AssetGen -- --out src/Driftline/Resources [--docs docs/art] [--preview DIR] [--no-music]");
+        Console.Error.WriteLine("usage: dotnet run --project tools/Driftline.AssetGen -- --out src/Driftline/Resources [--docs docs/art] [--icons packaging/icons] [--preview DIR] [--no-music]");
 }

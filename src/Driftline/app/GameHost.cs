@@ -82,6 +82,7 @@ internal static class GameHost
         }
     }
 
+    /// <summary>Opens the log file and writes which build this is as its first line.</summary>
     private static void OpenLog(Runtime runtime)
     {
         try
@@ -93,5 +94,6 @@ internal static class GameHost
             // The game still runs; the console keeps the log.
             Log.Warning($"cannot use the data folder for the log file: {e.Message}");
         }
+        Log.Info(ProductVersion.LogLine);
     }
 }

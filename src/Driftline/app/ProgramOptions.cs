@@ -7,18 +7,20 @@ namespace Driftline;
 internal sealed class ProgramOptions
 {
     public const string Usage =
-        "usage: Driftline [--frames N [--screenshot PATH]] [--size WIDTHxHEIGHT] [--scene game|demo] [--debug] [--help]\n" +
+        "usage: Driftline [--frames N [--screenshot PATH]] [--size WIDTHxHEIGHT] [--scene game|demo] [--debug] [--version] [--help]\n" +
         "  --frames N         run N frames, then quit as closing the window would\n" +
         "  --screenshot PATH  with --frames: write the last frame as a PNG file to PATH\n" +
         "  --size WxH         open the window at W x H pixels (at least 640x360), e.g. 1920x1080\n" +
         "  --scene NAME       open the game (the default) or the engine demo\n" +
         "  --debug            carry the debug console (Z opens it); Debug builds always do\n" +
+        "  --version          show the game's version\n" +
         "  --help             show this text\n" +
         "The save data lives in " + Product.DataFolderVariable + " when that is set, else in the per-user data folder.";
 
     public long? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool ShowVersion { get; private set; }
     public bool Debug { get; private set; }
     public string Scene { get; private set; } = FirstScene.Game;
 
@@ -39,6 +41,9 @@ internal sealed class ProgramOptions
             {
                 case "--help" or "-h":
                     options.ShowHelp = true;
+                    break;
+                case "--version":
+                    options.ShowVersion = true;
                     break;
                 case "--debug":
                     options.Debug = true;
@@ -80,7 +85,7 @@ internal sealed class ProgramOptions
                     return null;
             }
         }
-        if (options.ScreenshotPath != null && options.Frames == null && !options.ShowHelp)
+        if (options.ScreenshotPath != null && options.Frames == null && !options.ShowHelp && !options.ShowVersion)
         {
             error = "--screenshot needs --frames (the screenshot is of the last frame)";
             return null;

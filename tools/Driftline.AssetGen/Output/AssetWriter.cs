@@ -24,8 +24,14 @@ public static class AssetWriter
                 if (!set.Files.ContainsKey(rel)) File.Delete(file);
             }
         }
+        return WriteChanged(set.Files, root);
+    }
+
+    /// <summary>Writes each file under <paramref name="root"/> unless it already holds those bytes; returns how many were written.</summary>
+    public static int WriteChanged(IEnumerable<KeyValuePair<string, byte[]>> files, string root)
+    {
         int written = 0;
-        foreach (var (rel, bytes) in set.Files)
+        foreach (var (rel, bytes) in files)
         {
             string path = Path.Combine(root, rel);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
