@@ -1,57 +1,129 @@
 #!/usr/bin/env bash
 # Whole-process cost of the game against a bare raylib loop that draws one full-window texture a frame.
-# Both run FRAMES frames under Xvfb (software GL: every drawn pixel is CPU time), alternately, RUNS times
-# each, at 1280x720 and 1920x1080, in play and with a menu open (the showcase's "menu" moment); the medians
-# of CPU per frame (user + system), wall time and peak memory are printed with the game-to-bare ratios.
-# Public tools only: /usr/bin/time -v and xvfb-run. Usage: bench/whole-process.sh [FRAMES [RUNS]]
+# Both run FRAMES frames under Xvfb (software GL: every drawn pixel is CPU time), alternately, RUNS times each,
+# at each size of SIZES, in four cases:
+#   auto        in play with automatic fishing on (the showcase's "auto" moment)
+#   hand        in play, the sea clicked every 0.4 s as a player catching by hand would (xdotool)
+#   menu        the upgrade menu open over play (the showcase's "menu" moment)
+#   background  the game minimised after 5 s (needs openbox, since minimising needs a window manager);
+#               CPU is sampled from /proc over the next BACKGROUND_SECONDS, the bare loop's over as long in front
+# Printed: the medians of CPU per frame (user + system, start-up included) with the game-to-bare ratio, CPU per
+# wall second, wall time, peak memory, and the share of the game's frames that were drawn (from its log line
+# "frames run: N, drawn: M"; "-" for a build that draws every frame and does not say).
+# GAME_BUILD=aot publishes the game and the showcase with NativeAOT instead of ReadyToRun; GAME_DIR and
+# SHOWCASE_DIR run builds published elsewhere (an older commit, for before-and-after figures).
+# Public tools only: /usr/bin/time -v, xvfb-run, xdotool, openbox. Usage: bench/whole-process.sh [FRAMES [RUNS]]
 set -euo pipefail
 
 FRAMES=${1:-900}
 RUNS=${2:-5}
 SIZES=${SIZES:-"1280x720 1920x1080"}
+CASES=${CASES:-"auto hand menu background"}
+BACKGROUND_SECONDS=${BACKGROUND_SECONDS:-10}
+GAME_BUILD=${GAME_BUILD:-r2r}
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
 WORK=$(mktemp -d)
 trap 'rm -rf "$WORK"' EXIT
 
-publish() { dotnet publish "$ROOT/$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$WORK/$2" -v quiet -nologo >/dev/null; }
-echo "publishing (Release, ReadyToRun) ..." >&2
-publish src/Driftline game
-publish tools/Driftline.Showcase showcase
-publish bench/Driftline.BareLoop bare
+publish() {
+    local kind="--self-contained false -p:PublishReadyToRun=true"
+    [ "$3" = aot ] && kind="-p:PublishAot=true"
+    dotnet publish "$ROOT/$1" -c Release -r linux-x64 $kind -o "$WORK/$2" -v quiet -nologo >/dev/null
+}
+echo "publishing (Release, $GAME_BUILD) ..." >&2
+[ -n "${GAME_DIR:-}" ] || { publish src/Driftline game "$GAME_BUILD"; GAME_DIR="$WORK/game"; }
+[ -n "${SHOWCASE_DIR:-}" ] || { publish tools/Driftline.Showcase showcase "$GAME_BUILD"; SHOWCASE_DIR="$WORK/showcase"; }
+publish bench/Driftline.BareLoop bare r2r
 
-# Runs one program under its own Xvfb screen of the window's size; appends "cpu_s wall_s peak_kib" to $1.
-measure() {
-    local out=$1 size=$2; shift 2
-    local stats="$WORK/time.txt"
-    DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") xvfb-run -a -s "-screen 0 ${size}x24" \
-        /usr/bin/time -v -o "$stats" "$@" >/dev/null 2>&1 || { echo "run failed: $*" >&2; return 1; }
-    awk -F': ' '
-        /User time/ {u=$2} /System time/ {s=$2} /Maximum resident/ {m=$2}
-        /Elapsed \(wall clock\)/ { n=split($2, p, ":"); w=0; for (i=1; i<=n; i++) w=w*60+p[i] }
-        END { printf "%.3f %.3f %d\n", u+s, w, m }' "$stats" >> "$out"
+# The program of a case, and what runs beside it (the clicker), under one Xvfb screen of the window's size.
+command_of() {
+    case $1 in
+        bare) echo "$WORK/bare/Driftline.BareLoop" ;;
+        auto) echo "$SHOWCASE_DIR/Driftline.Showcase auto" ;;
+        menu) echo "$SHOWCASE_DIR/Driftline.Showcase menu" ;;
+        *) echo "$GAME_DIR/Driftline" ;;
+    esac
 }
 
-median() { sort -n | awk '{a[NR]=$1} END { print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2) }'; }
-column_median() { awk -v c="$2" '{print $c}' "$1" | median; }
+# Appends "cpu_s wall_s peak_kib drawn_share" for one run of a case to $1.
+measure() {
+    local out=$1 size=$2 case=$3
+    local w=${size%x*} h=${size#*x}
+    cat > "$WORK/run.sh" <<INNER
+set -u
+stats="$WORK/time.txt"; log="$WORK/out.txt"
+$(command_of "$case") --size $size --frames $FRAMES > "\$log" 2>&1 &
+wrapper=\$!
+if [ "$case" = hand ]; then
+    sleep 3
+    while kill -0 \$wrapper 2>/dev/null; do
+        xdotool mousemove $((w * 7 / 10)) $((h * 45 / 100)) mousedown 1 sleep 0.05 mouseup 1 2>/dev/null || true
+        sleep 0.35
+    done
+fi
+wait \$wrapper
+INNER
+    DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") xvfb-run -a -s "-screen 0 ${size}x24" \
+        /usr/bin/time -v -o "$WORK/time.txt" bash "$WORK/run.sh" >/dev/null 2>&1 || { echo "run failed: $case" >&2; return 1; }
+    local share
+    share=$(awk -F'[:,] *' '/frames run:/ { printf "%.3f", $4 / $2 }' "$WORK/out.txt")
+    awk -F': ' -v share="${share:--}" '
+        /User time/ {u=$2} /System time/ {s=$2} /Maximum resident/ {m=$2}
+        /Elapsed \(wall clock\)/ { n=split($2, p, ":"); w=0; for (i=1; i<=n; i++) w=w*60+p[i] }
+        END { printf "%.3f %.3f %d %s\n", u+s, w, m, share }' "$WORK/time.txt" >> "$out"
+}
 
-printf "%-10s %-5s | %9s %9s %6s | %8s %8s %6s | %8s %8s %6s\n" size scene "bare ms" "game ms" ratio "bare s" "game s" ratio "bare MiB" "game MiB" ratio
+# Appends "cpu_per_wall_second" of the game minimised (or the bare loop in front) to $1.
+measure_background() {
+    local out=$1 size=$2 case=$3
+    cat > "$WORK/bg.sh" <<INNER
+set -eu
+openbox >/dev/null 2>&1 &
+sleep 1
+$(command_of "$case") --size $size --frames 100000000 >/dev/null 2>&1 &
+app=\$!
+ticks() { awk '{print \$14 + \$15}' /proc/\$app/stat; }
+sleep 5
+if [ "$case" != bare ]; then xdotool windowminimize --sync \$(xdotool search --sync --pid \$app | head -1); sleep 1; fi
+a=\$(ticks); sleep $BACKGROUND_SECONDS; b=\$(ticks)
+kill -TERM \$app; wait \$app || true
+awk -v t=\$((b - a)) -v hz=\$(getconf CLK_TCK) 'BEGIN { printf "%.4f\n", t / hz / $BACKGROUND_SECONDS }'
+INNER
+    DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") xvfb-run -a -s "-screen 0 ${size}x24" bash "$WORK/bg.sh" >> "$out" 2>/dev/null \
+        || { echo "run failed: background $case" >&2; return 1; }
+}
+
+median() { sort -n | awk '{a[NR]=$1} END { if (NR == 0) print "-"; else print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2) }'; }
+column_median() { awk -v c="$2" '$c != "-" {print $c}' "$1" | median; }
+
+printf "%-10s %-10s | %8s %8s %5s | %7s %7s %5s | %7s %7s | %7s %7s %5s | %6s\n" size case "bare ms" "game ms" ratio \
+    "bare/s" "game/s" ratio "bare s" "game s" "bare MB" "game MB" ratio drawn
 for size in $SIZES; do
-    for scene in play menu; do
-        bare="$WORK/bare-$size-$scene" game="$WORK/game-$size-$scene"
+    for case in $CASES; do
+        bare="$WORK/bare-$size-$case" game="$WORK/game-$size-$case"
         : > "$bare"; : > "$game"
         for ((run = 0; run < RUNS; run++)); do
-            measure "$bare" "$size" "$WORK/bare/Driftline.BareLoop" --size "$size" --frames "$FRAMES"
-            if [ "$scene" = play ]; then
-                measure "$game" "$size" "$WORK/game/Driftline" --size "$size" --frames "$FRAMES"
+            if [ "$case" = background ]; then
+                measure_background "$bare" "$size" bare
+                measure_background "$game" "$size" game
             else
-                measure "$game" "$size" "$WORK/showcase/Driftline.Showcase" menu --size "$size" --frames "$FRAMES"
+                measure "$bare" "$size" bare
+                measure "$game" "$size" "$case"
             fi
         done
+        if [ "$case" = background ]; then
+            bs=$(column_median "$bare" 1) gs=$(column_median "$game" 1)
+            awk -v size="$size" -v bs="$bs" -v gs="$gs" 'BEGIN {
+                printf "%-10s %-10s | %8s %8s %5s | %7.3f %7.3f %5.2f | %7s %7s | %7s %7s %5s | %6s\n",
+                    size, "background", "-", "-", "-", bs, gs, gs/bs, "-", "-", "-", "-", "-", "0" }'
+            continue
+        fi
         bc=$(column_median "$bare" 1) gc=$(column_median "$game" 1)
         bw=$(column_median "$bare" 2) gw=$(column_median "$game" 2)
         bm=$(column_median "$bare" 3) gm=$(column_median "$game" 3)
-        awk -v size="$size" -v scene="$scene" -v f="$FRAMES" -v bc="$bc" -v gc="$gc" -v bw="$bw" -v gw="$gw" -v bm="$bm" -v gm="$gm" 'BEGIN {
-            printf "%-10s %-5s | %9.2f %9.2f %6.2f | %8.2f %8.2f %6.3f | %8.0f %8.0f %6.2f\n",
-                size, scene, bc*1000/f, gc*1000/f, gc/bc, bw, gw, gw/bw, bm/1024, gm/1024, gm/bm }'
+        share=$(column_median "$game" 4)
+        awk -v size="$size" -v c="$case" -v f="$FRAMES" -v bc="$bc" -v gc="$gc" -v bw="$bw" -v gw="$gw" -v bm="$bm" -v gm="$gm" -v share="$share" 'BEGIN {
+            printf "%-10s %-10s | %8.2f %8.2f %5.2f | %7.3f %7.3f %5.2f | %7.2f %7.2f | %7.0f %7.0f %5.2f | %6s\n",
+                size, c, bc*1000/f, gc*1000/f, gc/bc, bc/bw, gc/gw, (gc/gw)/(bc/bw), bw, gw, bm/1024, gm/1024, gm/bm, share }'
     done
 done

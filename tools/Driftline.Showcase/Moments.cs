@@ -16,6 +16,7 @@ public static class Moments
             new("catch", "catch popups rising one after another", _ => { }, KeepTwoFishWaiting),
             new("new-fish", "the new-fish banner", ShowNewFishBanner),
             new("menu", "the upgrade menu", ui => ui.OpenMenu(eMenu.UPGRADE)),
+            new("auto", "play with automatic fishing on", ui => ui.mainUI.autoFishUI.autoFishBtn.onClickCallback?.Invoke()),
             new("events", "every random event started at once: banners one after another, icons gathering", StartEveryEvent),
             new("records", "the records view of the settings", OpenRecords),
             new("records-jp", "the records view of a well-stocked player in Japanese, amounts in units of ten thousand", OpenRecordsInMyriads),
