@@ -10,11 +10,16 @@ namespace Driftline.Engine;
 ///      "folders": [ { "path": "Sounds", "labels": ["sounds"] } ] }</c>
 /// A folder label covers every asset under that folder, each under its resource path.
 /// </summary>
-internal sealed class AddressableCatalogue
+internal sealed partial class AddressableCatalogue
 {
     private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<string>> _labelAddresses = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<string>> _labelFolders = new(StringComparer.Ordinal);
+
+    // Generated at build time, so reading the catalogue needs no reflection.
+    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+    [JsonSerializable(typeof(FileModel))]
+    private sealed partial class CatalogueJson : JsonSerializerContext;
 
     private sealed class FileModel
     {
@@ -38,7 +43,7 @@ internal sealed class AddressableCatalogue
     public void Read(string file)
     {
         FileModel? model;
-        try { model = JsonSerializer.Deserialize<FileModel>(File.ReadAllText(file), new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        try { model = JsonSerializer.Deserialize(File.ReadAllText(file), CatalogueJson.Default.FileModel); }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"cannot read the addressable catalogue {file}: {e.Message}");

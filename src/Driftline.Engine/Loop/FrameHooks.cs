@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Driftline.Engine;
@@ -49,7 +50,7 @@ internal sealed class FrameHooks
         LateUpdaters.RemoveAll(static c => !c.IsAlive);
     }
 
-    private static Hook Overrides(Type type)
+    private static Hook Overrides([DynamicallyAccessedMembers(Component.HookMethods)] Type type)
     {
         lock (OverridesByType)
         {
@@ -64,7 +65,7 @@ internal sealed class FrameHooks
         }
     }
 
-    private static bool Overrides(Type type, string hook) =>
+    private static bool Overrides([DynamicallyAccessedMembers(Component.HookMethods)] Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?.DeclaringType != typeof(Component);
 }

@@ -1,11 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Driftline.Engine;
 
 /// <summary>
 /// Behaviour attached to a <see cref="SceneObject"/>. The engine calls the hooks below; most game code is
 /// driven by its root object instead and overrides only <see cref="Awake"/>.
 /// </summary>
+// Every component type keeps its methods for the engine's look at which per-frame hooks it overrides, also in a
+// trimmed or ahead-of-time compiled build.
+[DynamicallyAccessedMembers(HookMethods)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes HookMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     /// <summary>The object this component belongs to; set before <see cref="Awake"/>.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Driftline.Engine;
 
 namespace Driftline;
@@ -10,7 +11,7 @@ namespace Driftline;
 /// "window.json" of its own is read from there until the settings file holds it. A missing or unusable value
 /// means the default size.
 /// </summary>
-internal sealed record WindowPlacement(int Width, int Height, bool FullScreen)
+internal sealed partial record WindowPlacement(int Width, int Height, bool FullScreen)
 {
     /// <summary>Where older games kept the window; read, never written.</summary>
     public const string LegacyFileName = "window.json";
@@ -70,7 +71,7 @@ internal sealed record WindowPlacement(int Width, int Height, bool FullScreen)
         try
         {
             if (!File.Exists(path)) return null;
-            return Usable(JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path)));
+            return Usable(JsonSerializer.Deserialize(File.ReadAllText(path), PlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -81,4 +82,8 @@ internal sealed record WindowPlacement(int Width, int Height, bool FullScreen)
 
     private static WindowPlacement? Usable(WindowPlacement? placement) =>
         placement is { Width: >= WindowSizes.MinWidth and <= MaxSide, Height: >= WindowSizes.MinHeight and <= MaxSide } ? placement : null;
+
+    // Generated at build time, so the file is read without reflection.
+    [JsonSerializable(typeof(WindowPlacement))]
+    private sealed partial class PlacementJson : JsonSerializerContext;
 }

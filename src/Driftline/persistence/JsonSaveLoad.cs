@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -8,6 +9,8 @@ namespace Driftline;
 /// <summary>Plain records as JSON text files in the data folder (public fields by name). The game does not use it.</summary>
 public static class JsonSaveLoad
 {
+    private const string ReflectionReason = "the records' fields are found by reflection, so this is not for a trimmed build";
+
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
@@ -16,6 +19,7 @@ public static class JsonSaveLoad
     };
 
     /// <summary>Writes <paramref name="data"/> as JSON; a failure is logged and leaves the old file whole.</summary>
+    [RequiresUnreferencedCode(ReflectionReason), RequiresDynamicCode(ReflectionReason)]
     public static void SaveJson(string filename, object data)
     {
         try
@@ -30,6 +34,7 @@ public static class JsonSaveLoad
     }
 
     /// <summary>Reads a JSON file; a missing or unreadable file gives <see cref="eResult.Error"/> and the type's default.</summary>
+    [RequiresUnreferencedCode(ReflectionReason), RequiresDynamicCode(ReflectionReason)]
     public static eResult LoadJson<T>(string filename, out T? data)
     {
         data = default;

@@ -23,13 +23,13 @@ public sealed class PlayStatistics
 
     public static PlayStatistics Load()
     {
-        var s = SideFile.Load<PlayStatistics>(FileName);
+        var s = SideFile.Load(FileName, SideFileJson.Default.PlayStatistics);
         // A file from a game with fewer rarities, or edited by hand, still counts every rarity.
         if (s.fishByRarity is not { Length: (int)eRare.MAX }) Array.Resize(ref s.fishByRarity, (int)eRare.MAX);
         return s;
     }
 
-    public void Save() => SideFile.Save(FileName, this);
+    public void Save() => SideFile.Save(FileName, this, SideFileJson.Default.PlayStatistics);
 
     public void AddPlayTime(float seconds)
     {

@@ -22,7 +22,7 @@ public sealed class PlayerSettings
     public bool? isOnlyNonCompletion;
 
     /// <summary>Reads the file; <paramref name="state"/> says whether it was there, and whether it could be read.</summary>
-    public static PlayerSettings Load(out SideFileState state) => SideFile.Load<PlayerSettings>(FileName, out state);
+    public static PlayerSettings Load(out SideFileState state) => SideFile.Load(FileName, SideFileJson.Default.PlayerSettings, out state);
 
-    public bool Save() => SideFile.Save(FileName, this);
+    public bool Save() => SideFile.Save(FileName, this, SideFileJson.Default.PlayerSettings);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Driftline.Engine;
 
 namespace Driftline;
@@ -11,19 +12,12 @@ namespace Driftline;
 /// </summary>
 public static class SideFile
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     public static string PathOf(string name) => Runtime.Current.Platform.DataPath(name);
 
-    public static T Load<T>(string name) where T : new() => Load<T>(name, out _);
+    public static T Load<T>(string name, JsonTypeInfo<T> json) where T : new() => Load(name, json, out _);
 
     /// <summary>Reads the record; <paramref name="state"/> tells a missing file from a damaged or unreadable one.</summary>
-    public static T Load<T>(string name, out SideFileState state) where T : new()
+    public static T Load<T>(string name, JsonTypeInfo<T> json, out SideFileState state) where T : new()
     {
         state = SideFileState.Unreadable;
         string path;
@@ -44,7 +38,7 @@ public static class SideFile
                 state = SideFileState.Missing;
                 return new T();
             }
-            var value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? throw new JsonException("the file holds no record");
+            var value = JsonSerializer.Deserialize(File.ReadAllText(path), json) ?? throw new JsonException("the file holds no record");
             state = SideFileState.Read;
             return value;
         }
@@ -64,12 +58,12 @@ public static class SideFile
     }
 
     /// <summary>Writes the record through the save's own atomic write; returns false (and logs why) when the disk refused.</summary>
-    public static bool Save<T>(string name, T value)
+    public static bool Save<T>(string name, T value, JsonTypeInfo<T> json)
     {
         try
         {
             string path = PathOf(name);
-            new SaveFileStore(Path.GetDirectoryName(path)!).Write(Path.GetFileName(path), JsonSerializer.SerializeToUtf8Bytes(value, Options), keepBackup: false);
+            new SaveFileStore(Path.GetDirectoryName(path)!).Write(Path.GetFileName(path), JsonSerializer.SerializeToUtf8Bytes(value, json), keepBackup: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -79,6 +73,13 @@ public static class SideFile
         }
     }
 }
+
+/// <summary>The side files' JSON, generated at build time (public fields by name, enums by name), so they are read
+/// and written without reflection.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = true, UseStringEnumConverter = true)]
+[JsonSerializable(typeof(PlayerSettings))]
+[JsonSerializable(typeof(PlayStatistics))]
+internal sealed partial class SideFileJson : JsonSerializerContext;
 
 /// <summary>What reading a side file found.</summary>
 public enum SideFileState

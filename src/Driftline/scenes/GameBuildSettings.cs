@@ -9,7 +9,7 @@ namespace Driftline;
 /// all and how the desktop interlude behaves, and the addresses behind the credits' link buttons. A missing or
 /// broken file keeps the defaults and says so in the log.
 /// </summary>
-public sealed class GameBuildSettings
+public sealed partial class GameBuildSettings
 {
     public const string ResourcePath = "Settings/BuildSettings";
 
@@ -49,7 +49,7 @@ public sealed class GameBuildSettings
     {
         try
         {
-            return JsonSerializer.Deserialize<GameBuildSettings>(json, Options);
+            return JsonSerializer.Deserialize(json, SettingsJson.Default.GameBuildSettings);
         }
         catch (JsonException e)
         {
@@ -58,13 +58,11 @@ public sealed class GameBuildSettings
         }
     }
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-    };
+    // Generated at build time, so reading the settings needs no reflection.
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true, NumberHandling = JsonNumberHandling.AllowReadingFromString)]
+    [JsonSerializable(typeof(GameBuildSettings))]
+    private sealed partial class SettingsJson : JsonSerializerContext;
 
     /// <summary>The advertising switches, as the scene sets them on the ads service.</summary>
     public static void ApplyTo(AdsManager ads)

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Driftline.Engine;
 
 /// <summary>An animation set file ("NAME.anim.json"): named states with a frame rate, a loop flag and sprite names.</summary>
-public static class AnimationSetDecoder
+public static partial class AnimationSetDecoder
 {
     private sealed class SetFile
     {
@@ -19,12 +19,15 @@ public static class AnimationSetDecoder
         [JsonPropertyName("frames")] public List<string>? Frames { get; set; }
     }
 
-    private static readonly JsonSerializerOptions Options = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    // Generated at build time, so reading a set needs no reflection.
+    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+    [JsonSerializable(typeof(SetFile))]
+    private sealed partial class SetJson : JsonSerializerContext;
 
     public static AnimationSet Decode(string name, string json)
     {
         SetFile? file;
-        try { file = JsonSerializer.Deserialize<SetFile>(json, Options); }
+        try { file = JsonSerializer.Deserialize(json, SetJson.Default.SetFile); }
         catch (JsonException e) { throw new InvalidDataException($"animation file is not valid JSON ({e.Message})", e); }
         if (file?.States == null || file.States.Count == 0) throw new InvalidDataException("animation file has no \"states\"");
         var states = new List<AnimationState>(file.States.Count);

@@ -9,7 +9,7 @@ namespace Driftline.Engine;
 /// name, rectangle (texture pixels, top-left origin), pivot (normalized, (0, 0) top-left) and an optional
 /// nine-slice border (left, top, right, bottom pixels).
 /// </summary>
-public static class SpriteSheetDecoder
+public static partial class SpriteSheetDecoder
 {
     private sealed class SheetFile
     {
@@ -29,12 +29,15 @@ public static class SpriteSheetDecoder
         [JsonPropertyName("border")] public float[]? Border { get; set; }
     }
 
-    private static readonly JsonSerializerOptions Options = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    // Generated at build time, so reading a sheet needs no reflection.
+    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+    [JsonSerializable(typeof(SheetFile))]
+    private sealed partial class SheetJson : JsonSerializerContext;
 
     public static SpriteSheet Decode(string name, Texture2D texture, string json)
     {
         SheetFile? file;
-        try { file = JsonSerializer.Deserialize<SheetFile>(json, Options); }
+        try { file = JsonSerializer.Deserialize(json, SheetJson.Default.SheetFile); }
         catch (JsonException e) { throw new InvalidDataException($"sheet file is not valid JSON ({e.Message})", e); }
         if (file?.Sprites == null) throw new InvalidDataException("sheet file has no \"sprites\" list");
         if (file.PixelsPerUnit <= 0) throw new InvalidDataException("\"pixelsPerUnit\" must be positive");
