@@ -11,12 +11,18 @@ public sealed partial class DataManager : CoreTool
 
     public static DataManager Instance => _instance!;
 
-    /// <summary>Every table type, in load order.</summary>
-    public static readonly Type[] TableTypes =
+    /// <summary>Every table with its row type, in load order.</summary>
+    public static readonly DataTableShape[] Tables =
     [
-        typeof(ParamData), typeof(FishData), typeof(TextData), typeof(EventData), typeof(UpgradeData),
-        typeof(FlagData), typeof(FishingRodData), typeof(FishingFeedData), typeof(SecondJobData), typeof(SkinData),
+        DataTableShape.Of<ParamData, ParamData.Param>(), DataTableShape.Of<FishData, FishData.Param>(),
+        DataTableShape.Of<TextData, TextData.Param>(), DataTableShape.Of<EventData, EventData.Param>(),
+        DataTableShape.Of<UpgradeData, UpgradeData.Param>(), DataTableShape.Of<FlagData, FlagData.Param>(),
+        DataTableShape.Of<FishingRodData, FishingRodData.Param>(), DataTableShape.Of<FishingFeedData, FishingFeedData.Param>(),
+        DataTableShape.Of<SecondJobData, SecondJobData.Param>(), DataTableShape.Of<SkinData, SkinData.Param>(),
     ];
+
+    /// <summary>Every table type, in load order.</summary>
+    public static readonly Type[] TableTypes = Array.ConvertAll(Tables, t => t.Table);
 
     public FishData? fishData;
     public TextData? textData;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -144,7 +145,7 @@ public static class DataTableCheck
         if (!ids.Contains(id)) throw new DataTableFormatException(FileOf(table), -1, null, "Id", $"the table has no row for {what}");
     }
 
-    private static void NamedIds(Type names, HashSet<int> ids, string table)
+    private static void NamedIds([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type names, HashSet<int> ids, string table)
     {
         foreach (var field in names.GetFields(BindingFlags.Public | BindingFlags.Static))
             if (field.IsLiteral && field.GetRawConstantValue() is int id && !ids.Contains(id))

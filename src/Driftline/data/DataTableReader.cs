@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -20,8 +20,7 @@ public static class DataTableReader
     };
 
     /// <summary>Whether <paramref name="type"/> is a table type this reader can fill.</summary>
-    public static bool IsTableType(Type type) =>
-        typeof(DataAsset).IsAssignableFrom(type) && !type.IsAbstract && RowListField(type) is not null;
+    public static bool IsTableType(Type type) => DataTableShape.Of(type) is { } shape && RowListField(shape.Table) is not null;
 
     private static readonly JsonReaderOptions ReaderOptions = new()
     {
@@ -44,12 +43,13 @@ public static class DataTableReader
     /// <summary>Reads <paramref name="json"/>; <paramref name="file"/> names it in error messages.</summary>
     public static DataAsset Read(Type tableType, string file, string json)
     {
-        var datasField = RowListField(tableType)
+        var shape = DataTableShape.Of(tableType);
+        var datasField = (shape != null ? RowListField(shape.Table) : null)
             ?? throw new ArgumentException($"{tableType.Name} is not a data table type", nameof(tableType));
-        var rowType = datasField.FieldType.GetGenericArguments()[0];
-        var table = (DataAsset)Activator.CreateInstance(tableType)!;
+        var rowType = shape!.Row;
+        var table = (DataAsset)Activator.CreateInstance(shape.Table)!;
         table.name = tableType.Name;
-        var rows = (IList)Activator.CreateInstance(datasField.FieldType)!;
+        var rows = shape.NewRows();
         datasField.SetValue(table, rows);
 
         JsonDocument document;
@@ -80,7 +80,7 @@ public static class DataTableReader
         return table;
     }
 
-    private static FieldInfo? RowListField(Type tableType)
+    private static FieldInfo? RowListField([DynamicallyAccessedMembers(DataTableShape.Filled)] Type tableType)
     {
         var field = tableType.GetField("datas", BindingFlags.Public | BindingFlags.Instance);
         if (field is null || !field.FieldType.IsGenericType || field.FieldType.GetGenericTypeDefinition() != typeof(List<>))
@@ -88,7 +88,7 @@ public static class DataTableReader
         return field;
     }
 
-    private static object ReadRow(Type rowType, FieldInfo[] fields, JsonElement element, string file, int index)
+    private static object ReadRow([DynamicallyAccessedMembers(DataTableShape.Filled)] Type rowType, FieldInfo[] fields, JsonElement element, string file, int index)
     {
         if (element.ValueKind != JsonValueKind.Object)
             throw new DataTableFormatException(file, index, null, null, $"expected a row object, found {Describe(element)}");

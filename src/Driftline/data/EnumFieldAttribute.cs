@@ -12,5 +12,6 @@ public sealed class EnumFieldAttribute(Type type) : Attribute
     public bool Holds(int value) => Enum.IsDefined(Type, value);
 
     /// <summary>The named values as the documentation writes them: "PLUS 0, MINUS 1, ...".</summary>
-    public string Describe() => string.Join(", ", Enum.GetValues(Type).Cast<object>().Select(v => $"{v} {Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture)}"));
+    public string Describe() => string.Join(", ", Enum.GetValuesAsUnderlyingType(Type).Cast<object>()
+        .Select(v => $"{Enum.GetName(Type, v)} {Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture)}"));
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Formats.Nrbf;
-using System.Reflection;
 
 namespace Driftline;
 
@@ -46,13 +45,12 @@ internal sealed class NrbfGraphReader
         if (_made.TryGetValue(record.Id, out var known))
             return type.IsInstanceOfType(known) ? known : throw new InvalidDataException($"one object is stored as {known.GetType().Name} and {type.Name}");
         if (++_depth > MaxDepth) throw new InvalidDataException($"records nest deeper than {MaxDepth}");
-        var made = Activator.CreateInstance(type)!;
+        var made = PlainRecordShape.Create(type);
         _made.Add(record.Id, made);
         foreach (var field in PlainRecordShape.Fields(type))
         {
-            if (field.IsInitOnly) continue;
-            if (record.HasMember(field.Name) && TryReadMember(record.GetRawValue(field.Name), field.FieldType, out var value))
-                field.SetValue(made, value);
+            if (record.HasMember(field.Name) && TryReadMember(record.GetRawValue(field.Name), field.Type, out var value))
+                field.Set(made, value);
             else
                 _missing?.Add($"{type.Name}.{field.Name}");
         }
@@ -99,11 +97,10 @@ internal sealed class NrbfGraphReader
         if (size < 0 || size > length) throw new InvalidDataException($"a list claims {size} items in {length} slots");
         if (length > MaxListSlots) throw new InvalidDataException($"a list claims {length} slots");
 
-        var list = (IList)Activator.CreateInstance(listType, length)!;
+        var list = PlainRecordShape.CreateList(listType, length);
         if (PlainRecordShape.IsPrimitive(element, out _))
         {
-            var slots = items.GetArray(element.MakeArrayType(), allowNulls: false);
-            for (int i = 0; i < size; i++) list.Add(slots.GetValue(i));
+            if (!PlainRecordShape.ListOf(listType).AddPrimitives(items, size, list)) return false;
         }
         else if (items is SZArrayRecord<SerializationRecord> records && PlainRecordShape.IsRecord(element))
         {
@@ -151,9 +148,8 @@ internal sealed class NrbfGraphReader
     {
         foreach (var field in PlainRecordShape.Fields(type))
         {
-            if (field.FieldType != typeof(string)) continue;
-            if (field.GetCustomAttribute<DecimalTextAttribute>() is not { Kind: eDecimalText.BIG_INTEGER }) continue;
-            if (field.GetValue(record) is string text && !DataTableReader.IsBigIntegerText(text))
+            if (!field.WholeNumberText) continue;
+            if (field.Get(record) is string text && !DataTableReader.IsBigIntegerText(text))
                 throw new InvalidDataException($"{type.Name}.{field.Name} is not a whole number");
         }
     }

@@ -101,13 +101,13 @@ internal sealed class NrbfGraphWriter
             for (int i = 0; i < fields.Length; i++)
             {
                 names[i] = fields[i].Name;
-                types[i] = MemberTypeOf(fields[i].FieldType);
+                types[i] = MemberTypeOf(fields[i].Type);
             }
             int library = Library();
             _out.ClassWithMembersAndTypes(id, _className(type), names, types, library);
             _firstOfClass.Add(type, id);
         }
-        foreach (var field in fields) WriteMember(field.FieldType, field.GetValue(record));
+        foreach (var field in fields) WriteMember(field.Type, field.Get(record));
     }
 
     private void WriteList(IList list, Type element, int id)

@@ -1,25 +1,38 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Formats.Nrbf;
-using System.Reflection;
 
 namespace Driftline;
 
 /// <summary>
-/// What the save stream stores of a plain record: its public instance fields in declaration order, and for
-/// lists the backing array, the live count and the change counter.
+/// What the save stream stores of plain records and lists: the shapes of the save's own records
+/// (<see cref="SaveRecordShapes"/>) and any registered beside them, looked up by type.
 /// </summary>
 internal static class PlainRecordShape
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, RecordShape> RecordsByType = new();
+    private static readonly ConcurrentDictionary<Type, ListShape> ListsByType = new();
 
-    /// <summary>Public instance fields in the order they are declared.</summary>
-    public static FieldInfo[] Fields(Type type) => FieldsByType.GetOrAdd(type, static t =>
+    static PlainRecordShape()
     {
-        var fields = t.GetFields(BindingFlags.Public | BindingFlags.Instance);
-        Array.Sort(fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-        return fields;
-    });
+        foreach (var r in SaveRecordShapes.Records) Register(r);
+        foreach (var l in SaveRecordShapes.Lists) Register(l);
+    }
+
+    /// <summary>Adds the shape of another record (a stream written by another build, in tests).</summary>
+    public static void Register(RecordShape shape) => RecordsByType[shape.Type] = shape;
+    public static void Register(ListShape shape) => ListsByType[shape.ListType] = shape;
+
+    /// <summary>The record's members in the order they are declared.</summary>
+    public static RecordMember[] Fields(Type type) => RecordsByType[type].Members;
+
+    /// <summary>A new record of <paramref name="type"/> with its defaults.</summary>
+    public static object Create(Type type) => RecordsByType[type].Create();
+
+    /// <summary>A new empty list of <paramref name="listType"/>.</summary>
+    public static IList CreateList(Type listType, int capacity) => ListsByType[listType].Create(capacity);
+
+    public static ListShape ListOf(Type listType) => ListsByType[listType];
 
     public static bool IsPrimitive(Type type, out NrbfPrimitive primitive)
     {
@@ -43,40 +56,17 @@ internal static class PlainRecordShape
 
     public static bool IsList(Type type, out Type element)
     {
-        element = null!;
-        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>)) return false;
-        element = type.GetGenericArguments()[0];
-        return true;
+        element = ListsByType.TryGetValue(type, out var shape) ? shape.Element : null!;
+        return shape != null;
     }
 
-    /// <summary>
-    /// A plain record: a class with a public parameterless constructor whose whole state is public fields (so
-    /// nothing is lost on the way to the file), and no collection.
-    /// </summary>
-    public static bool IsRecord(Type type) => RecordTypes.GetOrAdd(type, static t =>
-        t.IsClass && !t.IsArray && !typeof(IEnumerable).IsAssignableFrom(t) && !typeof(Delegate).IsAssignableFrom(t)
-        && t.GetConstructor(Type.EmptyTypes) != null
-        && t.GetFields(BindingFlags.NonPublic | BindingFlags.Instance).Length == 0);
-
-    private static readonly ConcurrentDictionary<Type, bool> RecordTypes = new();
+    /// <summary>A plain record: a class whose whole state is its members, with a shape to read and write them.</summary>
+    public static bool IsRecord(Type type) => RecordsByType.ContainsKey(type);
 
     /// <summary>The list's backing array (its whole capacity, live items first).</summary>
-    public static Array Items(IList list)
-    {
-        if (ListField(list.GetType(), "_items")?.GetValue(list) is Array items) return items;
-        var type = list.GetType();
-        var copy = Array.CreateInstance(type.GetGenericArguments()[0], (int)type.GetProperty("Capacity")!.GetValue(list)!);
-        list.CopyTo(copy, 0);
-        return copy;
-    }
+    public static Array Items(IList list) => ListsByType[list.GetType()].Items(list);
 
-    public static int Version(IList list) => ListField(list.GetType(), "_version")?.GetValue(list) is int version ? version : 0;
+    public static int Version(IList list) => ListsByType.TryGetValue(list.GetType(), out var shape) ? shape.Version(list) : 0;
 
-    public static void SetVersion(IList list, int version) => ListField(list.GetType(), "_version")?.SetValue(list, version);
-
-    private static FieldInfo? ListField(Type listType, string name)
-    {
-        var field = listType.GetField(name, BindingFlags.NonPublic | BindingFlags.Instance);
-        return field?.FieldType == typeof(int) || field?.FieldType.IsArray == true ? field : null;
-    }
+    public static void SetVersion(IList list, int version) => ListsByType[list.GetType()].SetVersion(list, version);
 }

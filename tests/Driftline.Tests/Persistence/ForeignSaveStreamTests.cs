@@ -8,6 +8,19 @@ namespace Driftline.Tests.Persistence
     {
         private const string OtherLibrary = "OtherGame.Records, Version=2.1.0.0, Culture=neutral, PublicKeyToken=0123456789abcdef";
 
+        static ForeignSaveStreamTests()
+        {
+            // The other build's records, shaped from their fields as its own writer would know them.
+            foreach (var type in new[] { typeof(Foreign.SaveData), typeof(Foreign.UpgradeSaveData), typeof(Foreign.Extra) })
+                PlainRecordShape.Register(Shaped(type));
+            PlainRecordShape.Register(new ListShape<Foreign.UpgradeSaveData>());
+            PlainRecordShape.Register(new ListShape<Foreign.Extra>());
+        }
+
+        private static RecordShape Shaped(System.Type type) => new(type, () => System.Activator.CreateInstance(type)!,
+            type.GetFields().OrderBy(f => f.MetadataToken)
+                .Select(f => new RecordMember(f.Name, f.FieldType, f.GetValue, f.SetValue)).ToArray());
+
         private static byte[] Written(object record) =>
             NrbfGraphWriter.Write(record, OtherLibrary, t => "OtherGame.Save." + t.Name);
 

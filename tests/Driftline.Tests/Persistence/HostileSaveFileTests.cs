@@ -90,6 +90,7 @@ public sealed class HostileSaveFileTests : IDisposable
     [Fact]
     public void RecordsNestedWithoutEndAreRefusedInsteadOfExhaustingTheStack()
     {
+        PlainRecordShape.Register(RecordShape.Of<Node>(RecordMember.Of<Node, Node?>("next", n => n.next, (n, v) => n.next = v)));
         var head = new Node();
         for (int i = 0; i < 10_000; i++) head = new Node { next = head };
         var stream = NrbfGraphWriter.Write(head);
