@@ -28,7 +28,14 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private static readonly int F11Index = KeyMap.IndexOf(Key.F11);
 
     /// <summary>Starts listening to the X input queue (call once the window exists).</summary>
-    internal void AttachWindowSystemQueue() => _xQueue = X11ButtonQueue.TryOpen();
+    internal void AttachWindowSystemQueue()
+    {
+        _xQueue = X11ButtonQueue.TryOpen();
+        _xQueue?.WatchExposure();
+    }
+
+    /// <summary>True once after the window system said the window was uncovered and needs its picture again.</summary>
+    internal bool TakeExposed() => _xQueue?.TakeExposed() ?? false;
 
     /// <summary>True when pointer buttons are read from the window system's queue rather than raylib's state.</summary>
     public bool UsesButtonQueue => _xQueue != null;

@@ -12,8 +12,8 @@ using Image = Raylib_cs.Image;
 /// when it wakes. Pointer buttons wait in the window system's queue meanwhile (see <see cref="RaylibInput"/>);
 /// where there is no such queue, raylib keeps only one button state per poll, so the wait is cut into short
 /// sleeps with a poll after each, and a press and its release inside one wait are both seen. A frame that
-/// draws nothing new leaves the last picture shown; one is drawn again when the window changed size or came
-/// back from being minimised. It keeps running when minimised or in the background (at the slower pace of
+/// draws nothing new leaves the last picture shown; one is drawn again when the window changed size, was
+/// uncovered or came back from being minimised. It keeps running when minimised or in the background (at the slower pace of
 /// <see cref="FramePacing"/>, drawing little or nothing). F11 and Alt+Enter switch full screen.
 /// </summary>
 public sealed class RaylibWindow : IWindowHost, IDisposable
@@ -145,6 +145,7 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         bool focused = IsFocused, minimized = IsMinimized;
         // A window shown again after being minimised may have lost its pixels.
         if (_wasMinimized && !minimized) _pictureLost = true;
+        if (_input.TakeExposed()) _pictureLost = true;
         _wasMinimized = minimized;
         var (period, draw) = _pacing.Next(_targetFrameRate, focused, minimized);
         // A frame kept for a screenshot is drawn whatever the pace.

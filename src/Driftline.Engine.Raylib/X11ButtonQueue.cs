@@ -7,11 +7,14 @@ namespace Driftline.Engine.Raylib;
 /// poll, so a press whose release arrives in the same batch of events (a quick tap, or a tool that sends
 /// both at once) would leave no trace there. Raw button events from the X input extension arrive one by one
 /// and never change which client receives the ordinary events, so the window keeps working as before.
-/// Only on X11; elsewhere (or when the extension is missing) raylib's own state is used.
+/// Only on X11; elsewhere (or when the extension is missing) raylib's own state is used. The same connection
+/// hears when the window is uncovered (an expose), so that the last picture is drawn again.
 /// </summary>
 internal sealed unsafe class X11ButtonQueue : IDisposable
 {
     private const int GenericEvent = 35;
+    private const int Expose = 12;
+    private const long ExposureMask = 1L << 15;
     private const int XIAllMasterDevices = 1;
     private const int XIRawButtonPress = 15;
     private const int XIRawButtonRelease = 16;
@@ -25,6 +28,7 @@ internal sealed unsafe class X11ButtonQueue : IDisposable
     private readonly delegate* unmanaged<IntPtr, Cookie*, int> _getEventData;
     private readonly delegate* unmanaged<IntPtr, Cookie*, void> _freeEventData;
     private readonly byte[] _event = new byte[192];
+    private bool _exposed;
 
     private X11ButtonQueue(IntPtr x11, IntPtr xi, IntPtr display, int opcode)
     {
@@ -102,6 +106,7 @@ internal sealed unsafe class X11ButtonQueue : IDisposable
             {
                 _nextEvent(_display, ev);
                 var cookie = (Cookie*)ev;
+                if (cookie->Type == Expose) _exposed = true;
                 if (cookie->Type != GenericEvent || cookie->Extension != _opcode) continue;
                 if (_getEventData(_display, cookie) == 0) continue;
                 try
@@ -118,6 +123,73 @@ internal sealed unsafe class X11ButtonQueue : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>True once after the window was uncovered (see <see cref="WatchExposure"/>).</summary>
+    public bool TakeExposed()
+    {
+        bool exposed = _exposed;
+        _exposed = false;
+        return exposed;
+    }
+
+    /// <summary>
+    /// Listens for exposes of this process's top-level windows (found by the process id the window system keeps
+    /// on each window); a window the search misses is drawn again only when its picture changes.
+    /// </summary>
+    public void WatchExposure()
+    {
+        var rootWindow = (delegate* unmanaged<IntPtr, nuint>)NativeLibrary.GetExport(_x11, "XDefaultRootWindow");
+        var internAtom = (delegate* unmanaged<IntPtr, byte*, int, nuint>)NativeLibrary.GetExport(_x11, "XInternAtom");
+        nuint pidAtom;
+        fixed (byte* name = "_NET_WM_PID\0"u8) pidAtom = internAtom(_display, name, 1);
+        if (pidAtom == 0) return;
+        WatchChildren(rootWindow(_display), pidAtom, (uint)Environment.ProcessId, depth: 2);
+    }
+
+    private void WatchChildren(nuint window, nuint pidAtom, uint pid, int depth)
+    {
+        var queryTree = (delegate* unmanaged<IntPtr, nuint, nuint*, nuint*, nuint**, uint*, int>)NativeLibrary.GetExport(_x11, "XQueryTree");
+        var free = (delegate* unmanaged<void*, int>)NativeLibrary.GetExport(_x11, "XFree");
+        nuint root, parent;
+        nuint* children;
+        uint count;
+        if (queryTree(_display, window, &root, &parent, &children, &count) == 0) return;
+        try
+        {
+            for (uint i = 0; i < count; i++)
+            {
+                if (OwnerPid(children[i], pidAtom) == pid) Select(children[i]);
+                else if (depth > 1) WatchChildren(children[i], pidAtom, pid, depth - 1);
+            }
+        }
+        finally
+        {
+            if (children != null) free(children);
+        }
+    }
+
+    private uint OwnerPid(nuint window, nuint pidAtom)
+    {
+        var getProperty = (delegate* unmanaged<IntPtr, nuint, nuint, nint, nint, int, nuint, nuint*, int*, nuint*, nuint*, byte**, int>)
+            NativeLibrary.GetExport(_x11, "XGetWindowProperty");
+        var free = (delegate* unmanaged<void*, int>)NativeLibrary.GetExport(_x11, "XFree");
+        nuint type, items, after;
+        int format;
+        byte* data;
+        // Cardinal (6), one 32-bit item: a long in Xlib's memory.
+        if (getProperty(_display, window, pidAtom, 0, 1, 0, 6, &type, &format, &items, &after, &data) != 0 || data == null) return 0;
+        uint pid = format == 32 && items == 1 ? (uint)*(nuint*)data : 0;
+        free(data);
+        return pid;
+    }
+
+    private void Select(nuint window)
+    {
+        var selectInput = (delegate* unmanaged<IntPtr, nuint, nint, int>)NativeLibrary.GetExport(_x11, "XSelectInput");
+        var flush = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(_x11, "XFlush");
+        selectInput(_display, window, (nint)ExposureMask);
+        flush(_display);
     }
 
     public void Dispose()

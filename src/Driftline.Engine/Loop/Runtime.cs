@@ -19,6 +19,7 @@ public sealed partial class Runtime : IDisposable
     private bool _lastMinimized;
     private bool _quitSent;
     private readonly FrameRecorder _recorder;
+    private bool _sceneShown;
 
     public Runtime(IBackend backend, RuntimeOptions? options = null)
     {
@@ -155,6 +156,13 @@ public sealed partial class Runtime : IDisposable
         Backend.Renderer.BeginFrame();
         renderer.Replay();
         FramesPresented++;
+        // Start-up is measured to these two moments (the log's times).
+        if (FramesPresented == 1) Log.Info("first picture shown");
+        if (!_sceneShown && !Ui.WindowCovered)
+        {
+            _sceneShown = true;
+            Log.Info("first picture of the scene shown");
+        }
     }
 
     internal static Color Darker(Color c, float brightness) =>
