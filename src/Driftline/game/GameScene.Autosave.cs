@@ -21,7 +21,7 @@ public sealed partial class GameScene
     private void UpdateAutosave()
     {
         if (!HasSaveData) return;
-        autosaveTimer += Engine.Runtime.Current.Clock.RealDeltaTime;
+        autosaveTimer += session.Services.Runtime.Clock.RealDeltaTime;
         if (!saveRequested && autosaveTimer < AutosaveInterval) return;
         saveRequested = false;
         Save();

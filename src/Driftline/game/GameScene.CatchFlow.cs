@@ -21,6 +21,13 @@ public sealed partial class GameScene
         Log.Info("a fish bites");
     }
 
+    /// <summary>Automatic fishing on or off: the angler strikes by itself from the next bite.</summary>
+    public void SetAutoFishing(bool on)
+    {
+        SaveData.isAutoFish = on;
+        Log.Info(on ? "auto fishing on" : "auto fishing off");
+    }
+
     /// <summary>Every hooked frame: the slider moves and a strike is looked for.</summary>
     public void HitingFish()
     {
@@ -42,9 +49,9 @@ public sealed partial class GameScene
     }
 
     /// <summary>A press this frame that did not start on a widget (a tap on a button is never a strike).</summary>
-    private static bool IsManualStrike()
+    private bool IsManualStrike()
     {
-        var runtime = Engine.Runtime.Current;
+        var runtime = session.Services.Runtime;
         if (!runtime.Input.GetPointerDown(0)) return false;
         return !runtime.Ui.PressStartedOnWidget;
     }
@@ -58,7 +65,7 @@ public sealed partial class GameScene
         fishingManager.GetFishCheck(get);
         if (get)
         {
-            if (Engine.Runtime.Current.Random.Range(0, ChestOdds) == 0) uiManager.FindChest();
+            if (session.Services.Runtime.Random.Range(0, ChestOdds) == 0) uiManager.FindChest();
             else
             {
                 fishingManager.SetGotFish();

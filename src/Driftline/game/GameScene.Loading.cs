@@ -31,9 +31,9 @@ public sealed partial class GameScene
         eventManager.Init(this);
         stageManager.Init(this);
         uiManager.Init(this);
-        uiManager.ShowSaveLoadNotice(saveLoadReport, saveLoaded);
+        session.SaveHealth.ReportLoad(saveLoadReport, saveLoaded);
         FollowWindowAtStart();
-        if (!saveManager.DataFolderUsable()) uiManager.ShowSaveFailedNotice(true);
+        if (!saveManager.DataFolderUsable()) session.SaveHealth.Failing.Value = true;
         yield return ChangeTime();
 
         SetRod(session.Rod.EquippedId.Value, true);

@@ -39,7 +39,7 @@ public sealed partial class GameScene
             float timeOut = NeglectAdTimeOut;
             while (true)
             {
-                timeOut -= Engine.Runtime.Current.Clock.RealDeltaTime;
+                timeOut -= session.Services.Runtime.Clock.RealDeltaTime;
                 if (timeOut <= 0f || adsManager.isLoaded) break;
                 yield return null;
             }
@@ -55,7 +55,6 @@ public sealed partial class GameScene
     public void CollectOfflineEarnings(float rate)
     {
         statistics.RecordAway(wallet.PayOffline(rate));
-        uiManager.GetMoney();
         StampLastTime();
     }
 

@@ -14,11 +14,11 @@ public sealed partial class GameScene
         achievements.WriteTo();
         var result = saveManager.Save(lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime);
         autosaveTimer = 0f;
-        if (result == eResult.Success) DailyBackups.Keep(Engine.Runtime.Current.Platform.DataFolder, SaveManager.FileName, Now);
+        if (result == eResult.Success) DailyBackups.Keep(session.Services.Runtime.Platform.DataFolder, SaveManager.FileName, Now);
         SaveRecords();
         // Play goes on whatever happened, but a lost save must never pass unnoticed: the notice stays until a save succeeds.
         if (result != eResult.Success) Log.Error($"the game could not be saved ({result}); trying again at the next autosave");
-        uiManager.ShowSaveFailedNotice(result != eResult.Success);
+        session.SaveHealth.Failing.Value = result != eResult.Success;
     }
 
     /// <summary>Stamps the time of the last save in both forms: local text in the record, UTC for the offline clock.</summary>

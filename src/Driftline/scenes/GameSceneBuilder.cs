@@ -41,6 +41,7 @@ public static class GameSceneBuilder
         game.gameSettingParameter = new GameScene.GameSettingParameter();
         game.gameUISettingParameter = UiSettings();
         if (clock != null) game.timeProvider = clock;
+        ui.BuildViews(game);
         return game;
     }
 

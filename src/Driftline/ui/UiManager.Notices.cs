@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftline.Engine;
 
 namespace Driftline;
 
@@ -14,6 +15,18 @@ public sealed partial class UiManager
     public void NeglectConfirm(BigInteger money) => _offlineDialog.Offer();
 
     public void ActiveNeglectAd() => _offlineDialog.ShowAdButton();
+
+    /// <summary>
+    /// After a notice: a menu button pressed while it showed counts its menu open but could not show it while
+    /// play stood still; it shows now.
+    /// </summary>
+    private void ShowMenuHeldByNotice()
+    {
+        if (Menu == eMenu.NONE || MenuView(Menu) is not { ActiveSelf: false } view) return;
+        view.SetActive(true);
+        Log.Info($"menu {Menu} shown");
+        SetDialogueText(MenuGreeting(Menu));
+    }
 
     /// <summary>The offline dialog's account of the amount: the absence, its cap and the hourly income.</summary>
     public void ShowNeglectAbsence(OfflineAbsence absence) => _offlineDialog.ShowAbsence(absence);

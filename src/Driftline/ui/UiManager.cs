@@ -20,13 +20,14 @@ public sealed partial class UiManager : Component
     public GameScene gameScene = null!;
     /// <summary>The game in play, whose models the views follow.</summary>
     public GameSession session = null!;
-    public eStateAbsolutely stateAbsolutely = eStateAbsolutely.NONE;
+    /// <summary>The modal lock, held by the notice queue.</summary>
+    public eStateAbsolutely stateAbsolutely
+    {
+        get => _notices.State;
+        set => _notices.State = value;
+    }
     public MainUI mainUI = new();
     public SpriteSheet? uiAtlas;
-    public TweenHandle findFishSequence;
-    public TweenHandle dialogueSequence;
-    public TweenHandle popUpSequence;
-    public TweenHandle eventSequence;
     public eMenu Menu = eMenu.NONE;
 
     private AudioManager audioManager => session.Services.Audio;
@@ -44,14 +45,12 @@ public sealed partial class UiManager : Component
         mainUI.fishingUI.hitSlider.Init();
         stateAbsolutely = eStateAbsolutely.NONE;
 
-        BuildViews();
         CreateGetFishPool();
         TakeAssets();
         HideAll();
 
         findFishQueue.Clear();
-        eventNoticeQueue.Clear();
-        DestroyEventIcons();
+        _events.Clear();
 
         SetAutoFish(SaveData.isAutoFish);
         InstallCallbacks();
@@ -62,20 +61,32 @@ public sealed partial class UiManager : Component
         _hud.RefreshAll();
     }
 
-    /// <summary>The views that follow the session's models, made once: a rerun of the loading keeps them subscribed once.</summary>
-    private void BuildViews()
+    /// <summary>
+    /// The views that follow the session's models, made with the scene (the fishing cycle's set-up reaches the
+    /// struggle's view before <see cref="Init"/>); a rerun of the loading keeps them, subscribed once.
+    /// </summary>
+    public void BuildViews(GameScene game)
     {
-        if (_hud != null) return;
+        gameScene = game;
+        var runtime = session.Services.Runtime;
+        _notices = new NoticeQueue(gameScene, runtime.Input, ShowMenuHeldByNotice);
         _hud = new Hud(wallet, mainUI, UiSettings, () => gameScene.isUpdate, Sounds);
-        _offlineDialog = new OfflineDialog(mainUI.neglectConfirmUI, wallet, gameScene, dataManager, adsManager);
+        BuildCatchViews();
+        _offlineDialog = new OfflineDialog(mainUI.neglectConfirmUI, wallet, gameScene, dataManager, adsManager, _hud.RefreshMoney);
+        _chest = new ChestNotice(mainUI.chestUI, wallet, gameScene, _notices, this, runtime, dataManager, Sounds, UiSprite, UiSettings);
+        _newFish = new NewFishBanner(mainUI.newFishUI, gameScene, _notices, this, runtime, dataManager, Sounds, () => fishAtlas, UiSettings);
+        _events = new EventNotices(mainUI.eventNoticeUI, gameScene, _notices, session.Preferences, dataManager, UiSettings, SetPopUpIcon, SetDialogueText);
+        _saveNotice = new SaveNotice(mainUI.saveNoticeUI, session.SaveHealth, dataManager, runtime);
     }
+
+    private NoticeQueue _notices = null!;
 
     private UiSounds? _sounds;
     private UiSounds Sounds => _sounds ??= new UiSounds(audioManager, addressableManager);
 
     private void TakeAssets()
     {
-        eventNoticePrefab = addressableManager.GetObject(AssetNames.Templates.EventNoticeElement);
+        _events.IconTemplate = addressableManager.GetObject(AssetNames.Templates.EventNoticeElement);
         upgradePrefab = addressableManager.GetObject(AssetNames.Templates.UpgradeElement);
         visualDictionaryElement = addressableManager.GetObject(AssetNames.Templates.VisualDictionaryElement);
         toolElementPrefab = addressableManager.GetObject(AssetNames.Templates.ToolElement);
@@ -86,7 +97,7 @@ public sealed partial class UiManager : Component
         uiAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Ui);
         toolAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.FishingTool);
         secondJobAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.SecondJob);
-        eventAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Event);
+        _events.Atlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Event);
         upgradeAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.Upgrade);
         skinIconAtlas = addressableManager.GetSpriteAtlas(AssetNames.SpriteSheets.SkinIcon);
     }
@@ -130,16 +141,17 @@ public sealed partial class UiManager : Component
     /// <summary>Every frame of play or pause: the notices when none holds the lock, then the open menu.</summary>
     public void DoUpdateAbsolutely()
     {
-        if (stateAbsolutely == eStateAbsolutely.NONE)
+        if (_notices.IsFree)
         {
-            CheckFindChest();
-            CheckFishGet();
-            CheckFindFish();
-            CheckEventNotice();
+            // A check that starts a notice takes the lock at once; the checks after it find it held.
+            _chest.CheckFound();
+            _catchPopups.Update();
+            _newFish.Check();
+            _events.Check();
         }
         UpdateMenuUI();
         UpdateBadges();
-        UpdateSaveNotice();
+        _saveNotice.Update();
         CheckDesktopKeys();
     }
 

@@ -27,8 +27,11 @@ public sealed class UnpaidCatchTests
         Assert.Equal((before + owed).ToString(), saved!.money);
     }
 
-    [Fact]
-    public void ASaveWhilePopupsWaitHoldsTheirMoneyAndTheirLaterPaymentIsNotCountedTwice()
+    // A sale factor raised while the popup waits changes nothing: the fish was priced when it was caught.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("3")]
+    public void ASaveWhilePopupsWaitHoldsTheirMoneyAndTheirLaterPaymentIsNotCountedTwice(string? factorRaisedMeanwhile)
     {
         using var game = new GameHarness().Boot().Hold();
         var ui = game.Ui();
@@ -36,11 +39,13 @@ public sealed class UnpaidCatchTests
         var before = game.Scene.Money;
         ui.stateAbsolutely = UiManager.eStateAbsolutely.EVENT_NOTICE_WAIT;
         ui.FishGet(new List<FishData.Param> { fish });
+        if (factorRaisedMeanwhile != null) game.Scene.gameParameter.Get(ParamIds.SaleMultiplier).value = factorRaisedMeanwhile;
         game.Scene.Save();
         Assert.Equal((before + fish.Money).ToString(), game.Scene.SaveData.money);
 
         ui.stateAbsolutely = UiManager.eStateAbsolutely.NONE;
         game.Frames(10);
+        Assert.Equal(before + fish.Money, game.Scene.Money);
         game.Scene.Save();
         Assert.Equal((before + fish.Money).ToString(), game.Scene.SaveData.money);
     }

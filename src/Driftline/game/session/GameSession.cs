@@ -30,6 +30,9 @@ public sealed class GameSession
     /// <summary>The live game parameters, one per parameter-table row (the scene's <c>gameParameter</c>).</summary>
     public GameScene.GameParameter Parameters { get; } = new();
 
+    /// <summary>Damage found when the save was loaded, and whether the last save failed.</summary>
+    public SaveHealth SaveHealth { get; } = new();
+
     /// <summary>The price of a caught fish.</summary>
     public Market Market { get; }
 

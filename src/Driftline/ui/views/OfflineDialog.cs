@@ -17,9 +17,12 @@ public sealed class OfflineDialog
     private readonly GameScene _scene;
     private readonly DataManager _data;
     private readonly AdsManager _ads;
+    private readonly Action _refreshMoney;
 
-    public OfflineDialog(NeglectConfirmUI ui, Wallet wallet, GameScene scene, DataManager data, AdsManager ads)
+    /// <param name="refreshMoney">Redraws the HUD's money once more after a payment.</param>
+    public OfflineDialog(NeglectConfirmUI ui, Wallet wallet, GameScene scene, DataManager data, AdsManager ads, Action refreshMoney)
     {
+        _refreshMoney = refreshMoney;
         _ui = ui;
         _wallet = wallet;
         _scene = scene;
@@ -83,6 +86,7 @@ public sealed class OfflineDialog
     private void Collect(float rate)
     {
         _scene.CollectOfflineEarnings(rate);
+        _refreshMoney();
         Close();
     }
 

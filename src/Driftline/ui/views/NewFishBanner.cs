@@ -1,0 +1,65 @@
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// The banner for a fish caught for the first time: once the angler casts again it grows, holds the notice
+/// lock and waits for a press (or <c>tapTimeOut</c> seconds of real time); several new fish follow one another.
+/// </summary>
+public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue notices, Component host, Runtime runtime,
+    DataManager data, UiSounds sounds, Func<SpriteSheet?> fishAtlas, GameScene.GameUISettingParameter settings)
+{
+    // The banner's callbacks are made once, so a new fish allocates none.
+    private Action? _reveal, _awaitClose;
+
+    /// <summary>Ids of first-time fish waiting for their banner.</summary>
+    public readonly Queue<int> Waiting = new();
+
+    /// <summary>The running banner's growth.</summary>
+    public TweenHandle Sequence;
+
+    private FishData.Param? _announced;
+
+    /// <summary>Once a frame while no notice shows: the next first-time fish is announced when the angler casts again.</summary>
+    public void Check()
+    {
+        if (!notices.IsFree || scene.PlayerState != PlayerController.eState.HOOK_R || Waiting.Count == 0) return;
+        var fish = data.GetFishData(Waiting.Dequeue());
+        if (fish != null) Show(fish);
+    }
+
+    private void Show(FishData.Param fish)
+    {
+        notices.Hold();
+        Sequence.Kill(complete: true);
+        _announced = fish;
+        Sequence = Tween.Sequence()
+            .AppendCallback(_reveal ??= Reveal)
+            .Append(ui.newFishBG.TweenLocalScale(1f, settings.newFishScaleTime).SetEase(Ease.OutBounce))
+            .SetLink(ui.newFishObj)
+            .OnComplete(_awaitClose ??= () => host.StartTask(CloseRoutine()));
+    }
+
+    private void Reveal()
+    {
+        var fish = _announced!;
+        ui.fishImg.Sprite = fishAtlas()?.GetSprite(fish.IconName);
+        ui.newFishNameText.Content = data.GetText(fish.NameId);
+        ui.newFishObj.SetActive(true);
+        ui.newFishBG.LocalScale = System.Numerics.Vector3.Zero;
+        sounds.Play(AssetNames.Sounds.NewFish);
+    }
+
+    private IEnumerator<object?> CloseRoutine()
+    {
+        float countdown = settings.tapTimeOut;
+        while (true)
+        {
+            yield return null;
+            countdown -= runtime.Clock.RealDeltaTime;
+            if (countdown <= 0f || notices.ContinuePressed()) break;
+        }
+        ui.newFishObj.SetActive(false);
+        notices.Release();
+    }
+}
