@@ -24,7 +24,7 @@ public sealed partial class GameScene
     /// <summary>Automatic fishing on or off: the angler strikes by itself from the next bite.</summary>
     public void SetAutoFishing(bool on)
     {
-        SaveData.isAutoFish = on;
+        session.AutoFishing.Value = on;
         Log.Info(on ? "auto fishing on" : "auto fishing off");
     }
 
@@ -37,7 +37,7 @@ public sealed partial class GameScene
 
     private void CheckHit()
     {
-        if (SaveData.isAutoFish)
+        if (IsAutoFish)
         {
             if (!uiManager.HitingAutoFish(fishingManager.autoGetResult)) return;
             // The judgement puts the angler into HOOK itself; entering it here as well played the strike sound twice.

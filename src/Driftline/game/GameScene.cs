@@ -64,7 +64,7 @@ public sealed partial class GameScene : CoreSceneBase
     public GameUISettingParameter GameUISettingParam => gameUISettingParameter;
     public bool IsUpdate => isUpdate;
     /// <summary>Whether the angler strikes by itself.</summary>
-    public bool IsAutoFish => SaveData.isAutoFish;
+    public bool IsAutoFish => session.AutoFishing.Value;
     public BigInteger Money => money;
     public BigInteger Ingot => ingot;
 

@@ -5,7 +5,8 @@ using Driftline.Engine;
 namespace Driftline;
 
 // The game scene pushes element state through these setters; the per-frame refreshes of the open menu
-// call them too (the shops' rows follow their models: UiManager.ShopElements.cs). Lookups are plain loops: they run every frame and must not allocate.
+// call them too (the shops' rows follow their models: UiManager.ShopElements.cs). Lookups are plain
+// loops: they run every frame and must not allocate.
 public sealed partial class UiManager
 {
     public AchievementElementUI? FindAchievementElement(int id)

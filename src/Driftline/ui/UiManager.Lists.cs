@@ -29,11 +29,12 @@ public sealed partial class UiManager
     private void MakeShopViews()
     {
         var data = session.Services.Data;
-        upgradeList ??= new LevelledTrackListView(session.Upgrades, mainUI.upgradeUI.upgradeContent, data, session.Wallet.Money, null,
+        var money = session.Wallet.Money;
+        upgradeList ??= new LevelledTrackListView(session.Upgrades, mainUI.upgradeUI.upgradeContent, data, money, null,
             t => t.Parameter.unitId is TextIds.RatioUnit or TextIds.ChanceUnit ? LevelValueStyle.Percent : LevelValueStyle.Decimal);
-        secondJobList ??= new LevelledTrackListView(session.SecondJobs, mainUI.secondJobUI.secondJobContent, data, session.Wallet.Money,
+        secondJobList ??= new LevelledTrackListView(session.SecondJobs, mainUI.secondJobUI.secondJobContent, data, money,
             gameScene.achievements, _ => LevelValueStyle.Readable);
-        toolMenuView ??= new ToolMenuView(mainUI.toolUI, session.Rod, session.Feed, data, session.Wallet.Money, UiSprite, () => toolAtlas, SetDialogueText);
+        toolMenuView ??= new ToolMenuView(mainUI.toolUI, session.Rod, session.Feed, data, money, UiSprite, () => toolAtlas, SetDialogueText);
         shopBadges ??= new ShopBadgesView(mainUI.menuUI, session, gameScene.achievements);
     }
 

@@ -52,7 +52,7 @@ public sealed partial class UiManager : Component
         findFishQueue.Clear();
         _events.Clear();
 
-        SetAutoFish(SaveData.isAutoFish);
+        SetAutoFish(session.AutoFishing.Value);
         InstallCallbacks();
         InitSettings();
         MakeShopViews();
@@ -117,7 +117,7 @@ public sealed partial class UiManager : Component
 
     private void InstallCallbacks()
     {
-        mainUI.autoFishUI.autoFishBtn.onClickCallback = () => SetAutoFish(!SaveData.isAutoFish);
+        mainUI.autoFishUI.autoFishBtn.onClickCallback = () => SetAutoFish(!session.AutoFishing.Value);
         var m = mainUI.menuUI;
         m.setting.onClickCallback = () => OpenMenu(eMenu.SETTING);
         m.visualDictionary.onClickCallback = () => OpenMenu(eMenu.VISUAL_DICTIONARY);

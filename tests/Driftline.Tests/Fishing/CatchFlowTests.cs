@@ -112,7 +112,7 @@ public class CatchFlowTests
     {
         using var game = Game();
         var s = game.Scene;
-        s.SaveData.isAutoFish = true;
+        s.session.AutoFishing.Value = true;
         s.GameParam.Get(2).value = chance;
         var slider = Slider(game);
         for (int bite = 0; bite < 3; bite++)

@@ -86,7 +86,7 @@ public class FishingCycleTests
     {
         using var game = Game(bite: 0.1f);
         var s = game.Scene;
-        s.SaveData.isAutoFish = true;
+        s.session.AutoFishing.Value = true;
         s.GameParam.Get(2).value = chance;
         s.GameSettingParam.hitEndForcedTime = 0.2f;
         s.GameSettingParam.hitEndWaitTime = 0.1f;

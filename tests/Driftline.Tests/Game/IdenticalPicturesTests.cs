@@ -43,7 +43,7 @@ public sealed class IdenticalPicturesTests
                 var ui = scene.uiManager;
                 // First-time fish banners close after a second, as a tap would.
                 scene.gameUISettingParameter.tapTimeOut = 1f;
-                if (!scene.SaveData.isAutoFish && scene.IsUpdate) input.Click(Middle(ui.mainUI.autoFishUI.autoFishBtn));
+                if (!scene.IsAutoFish && scene.IsUpdate) input.Click(Middle(ui.mainUI.autoFishUI.autoFishBtn));
                 if (frame == 1500 || frame == 2100) input.Click(Middle(ui.mainUI.menuUI.upgrade));
                 menuShown |= ui.Menu == eMenu.UPGRADE;
             }

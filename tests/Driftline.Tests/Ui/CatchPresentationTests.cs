@@ -182,7 +182,7 @@ public sealed class CatchPresentationTests : IDisposable
     [Fact]
     public void TheBiteSetsUpTheSliderAndLocksTheAutoFishBoxUntilTheEnd()
     {
-        _game.Scene.SaveData.isAutoFish = true;
+        _game.Scene.session.AutoFishing.Value = true;
         Ui.HitFish();
         var slider = Ui.mainUI.fishingUI.hitSlider;
         float w = _game.Scene.gameSettingParameter.hitSliderNormalRange;

@@ -99,9 +99,9 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void TheAutoFishBoxFlipsTheSavedFlagAndItsTick()
     {
-        bool before = _game.Scene.SaveData.isAutoFish;
+        bool before = _game.Scene.session.AutoFishing.Value;
         _game.Click(Main.autoFishUI.autoFishBtn);
-        Assert.Equal(!before, _game.Scene.SaveData.isAutoFish);
+        Assert.Equal(!before, _game.Scene.session.AutoFishing.Value);
         Assert.Equal(before ? "UICheck_0" : "UICheck_1", Main.autoFishUI.autoFishBtnIcon.Sprite?.Name);
     }
 }

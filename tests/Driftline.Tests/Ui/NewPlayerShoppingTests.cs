@@ -16,7 +16,7 @@ public sealed class NewPlayerShoppingTests
         // A first-time fish's banner closes after a second, as a player's tap would.
         scene.gameUISettingParameter.tapTimeOut = 1f;
         game.Click(ui.mainUI.autoFishUI.autoFishBtn);
-        Assert.True(scene.SaveData.isAutoFish);
+        Assert.True(scene.IsAutoFish);
 
         // Cheapest first, as a player saving up would: upgrade 0 (15), side job 0 (100), feed 0 (150), rod 0 (400).
         var plan = new List<(string Name, BigInteger Price, Func<bool> Done, Action Buy)>

@@ -62,9 +62,11 @@ public sealed class LevelledTrack
     /// <summary>Writes the level's value into the parameter, as the default decimal text of a float.</summary>
     public void Apply()
     {
-        Parameter.value = Value.ToDecimalText();
+        WriteParameter();
         Changed?.Invoke(this);
     }
+
+    private void WriteParameter() => Parameter.value = Value.ToDecimalText();
 
     /// <summary>
     /// Buys the next level when the purse covers it and the end is not reached: pays, rises one level and
@@ -74,8 +76,9 @@ public sealed class LevelledTrack
     {
         if (!CanBuy(purse.Money)) return false;
         purse.Pay(Price);
+        // The new level announces itself once it is priced; the parameter then takes its value.
         Level.Value += 1;
-        Apply();
+        WriteParameter();
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Driftline.Engine;
 using MyExtensions;
 
 namespace Driftline;
@@ -53,4 +54,7 @@ public sealed class GameSession
 
     /// <summary>The feed on, its uses left.</summary>
     public ToolSlot Feed { get; }
+
+    /// <summary>Whether the angler strikes by itself.</summary>
+    public Bindable<bool> AutoFishing { get; } = new(false);
 }

@@ -21,6 +21,7 @@ public static class SessionRecord
         foreach (var e in data.secondJobSaveDatas) if (session.SecondJobs.Find(e.id) is { } t) e.level = t.Level.Value;
         (data.rodId, data.rodCnt) = (session.Rod.EquippedId.Value, session.Rod.UsesLeft.Value);
         (data.feedId, data.feedCnt) = (session.Feed.EquippedId.Value, session.Feed.UsesLeft.Value);
+        data.isAutoFish = session.AutoFishing.Value;
     }
 
     /// <summary>After a load (or a new record): the models from the record.</summary>
@@ -32,5 +33,6 @@ public static class SessionRecord
         foreach (var t in session.SecondJobs.Tracks) t.Level.Value = data.secondJobSaveDatas.Find(e => e.id == t.Id)?.level ?? 1;
         session.Rod.Restore(data.rodId, data.rodCnt);
         session.Feed.Restore(data.feedId, data.feedCnt);
+        session.AutoFishing.Value = data.isAutoFish;
     }
 }

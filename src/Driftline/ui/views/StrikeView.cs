@@ -41,7 +41,7 @@ public sealed class StrikeView
         Slider.SetRange(random.Range(width, 1f - width), width, setting.hitSliderNormalSpeed);
         _autoLastValue = Slider.value;
         _autoFish.autoFishBtn.SetEnable(false);
-        if (!_scene.SaveData.isAutoFish) return;
+        if (!_scene.IsAutoFish) return;
         var bounds = _scene.gameUISettingParameter.autoFishWaitTime;
         AutoWaitTime = random.Range(bounds.X, bounds.Y);
         AutoWaitCounter = 0f;

@@ -45,10 +45,13 @@ public sealed class ToolMenuView
         _ => null,
     };
 
+    /// <summary>The tab captions and the equipped tools' counts ("unlimited" is a text) in the language now.</summary>
     public void WriteCaptions()
     {
         _ui.toolRotText.Content = _data.GetText(TextIds.RodsTab);
         _ui.toolFeedText.Content = _data.GetText(TextIds.FeedTab);
+        Rod.ShowUses(_rod.UsesLeft.Value);
+        Feed.ShowUses(_feed.UsesLeft.Value);
     }
 
     /// <summary>Rebuilds the list for a tab; the chosen tab shows raised and does not react.</summary>
