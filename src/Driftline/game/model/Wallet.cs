@@ -43,9 +43,6 @@ public sealed class Wallet
     /// <summary>The money with every promise in it: what a save writes.</summary>
     public BigInteger MoneyWithPromises => Money.Value + _catchTotal + OfflinePromise.Value;
 
-    /// <summary>Raised when a fish is promised, so its popup can be queued.</summary>
-    public event Action? CatchPromised;
-
     public bool Earn(BigInteger value)
     {
         if (value <= 0) return false;
@@ -112,7 +109,6 @@ public sealed class Wallet
     {
         _catches.Enqueue(new PromisedCatch(fish, price));
         _catchTotal += price;
-        CatchPromised?.Invoke();
     }
 
     /// <summary>Pays the oldest waiting catch into the money and hands it over for its popup; false when none waits.</summary>
