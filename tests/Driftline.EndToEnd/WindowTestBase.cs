@@ -8,6 +8,13 @@ public abstract class WindowTestBase : IDisposable
 {
     protected readonly string _dataDir = Directory.CreateTempSubdirectory("driftline-e2e-").FullName;
 
+    protected WindowTestBase()
+    {
+        // The player of these tests has seen this version's "What's new": a save written by a test would
+        // otherwise show the notes, which hold play until closed (they have tests of their own).
+        File.WriteAllText(Path.Combine(_dataDir, PlayerSettings.FileName), $"{{\"lastVersionSeen\": \"{ProductVersion.Text}\"}}");
+    }
+
     private protected Dictionary<string, string?> GameEnv(XDisplay display) =>
         new() { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
 

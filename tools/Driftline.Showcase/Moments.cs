@@ -20,6 +20,8 @@ public static class Moments
             new("events", "every random event started at once: banners one after another, icons gathering", StartEveryEvent),
             new("records", "the records view of the settings", OpenRecords),
             new("records-jp", "the records view of a well-stocked player in Japanese, amounts in units of ten thousand", OpenRecordsInMyriads),
+            new("credits", "the credits, with the game's version", OpenCredits),
+            new("whats-new", "the newest version's notes, asked for from the settings", ShowWhatsNew),
         };
         foreach (var menu in Enum.GetValues<eMenu>())
             if (menu != eMenu.NONE)
@@ -46,6 +48,18 @@ public static class Moments
         ShopStock.Stock(ui, eLanguage.JP);
         ui.gameScene.SetNumberNotation(MyExtensions.eNumberNotation.MYRIAD);
         OpenRecords(ui);
+    }
+
+    private static void OpenCredits(UiManager ui)
+    {
+        ui.OpenMenu(eMenu.SETTING);
+        ui.mainUI.settingUI.creditButton.onClickCallback?.Invoke();
+    }
+
+    private static void ShowWhatsNew(UiManager ui)
+    {
+        ui.OpenMenu(eMenu.SETTING);
+        ui.mainUI.whatsNewUI.openButton.onClickCallback?.Invoke();
     }
 
     private static void OpenRecords(UiManager ui)

@@ -5,7 +5,7 @@ namespace Driftline;
 /// line "## VERSION" (anything after the version, such as a date, is kept as the section's title) and holds
 /// the lines up to the next such line.
 /// </summary>
-internal sealed class Changelog
+public sealed class Changelog
 {
     public const string FileName = "CHANGELOG.md";
 

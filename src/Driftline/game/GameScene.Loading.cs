@@ -90,6 +90,9 @@ public sealed partial class GameScene
     private SaveLoadReport saveLoadReport = new();
     private bool saveLoaded;
 
+    /// <summary>This start read a save; false when a new game began.</summary>
+    public bool SaveLoaded => saveLoaded;
+
     private void LoadSaveData()
     {
         var report = new SaveLoadReport();

@@ -20,6 +20,8 @@ public sealed class PlayerSettings
     public int? windowHeight;
     public bool? isSkipEventNotice;
     public bool? isOnlyNonCompletion;
+    /// <summary>The game version whose "What's new" the player has seen ("1.0.0"); null before any.</summary>
+    public string? lastVersionSeen;
 
     /// <summary>Reads the file; <paramref name="state"/> says whether it was there, and whether it could be read.</summary>
     public static PlayerSettings Load(out SideFileState state) => SideFile.Load(FileName, SideFileJson.Default.PlayerSettings, out state);

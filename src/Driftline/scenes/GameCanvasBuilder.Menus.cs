@@ -26,6 +26,8 @@ public static partial class GameCanvasBuilder
     {
         main.settingUI.settingView = View(root, atlas, "SettingView", ui);
         BuildSettings(main.settingUI.settingView, atlas, main.settingUI);
+        // Before the records page, which covers it when open.
+        BuildWhatsNewButton(main.settingUI.settingView, atlas, main.whatsNewUI);
         BuildRecords(main.settingUI.settingView, atlas, main.recordsUI);
 
         var dictionary = View(root, atlas, "VisualDictionaryView", ui);

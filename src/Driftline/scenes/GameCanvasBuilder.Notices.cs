@@ -6,12 +6,13 @@ namespace Driftline;
 
 public static partial class GameCanvasBuilder
 {
-    /// <summary>The modal notices, drawn over everything else: new fish, chest, event banner, offline dialog, credits.</summary>
+    /// <summary>The modal notices, drawn over everything else: new fish, chest, event banner, "What's new", offline dialog, credits.</summary>
     private static void BuildNotices(SceneObject root, SpriteSheet? atlas, MainUI main)
     {
         BuildNewFish(root, atlas, main.newFishUI);
         BuildChest(root, atlas, main.chestUI);
         BuildEventBanner(root, atlas, main.eventNoticeUI);
+        BuildWhatsNew(root, atlas, main.whatsNewUI);
         BuildNeglect(root, atlas, main.neglectConfirmUI);
         BuildCredits(root, atlas, main.creditUI);
     }
@@ -32,17 +33,22 @@ public static partial class GameCanvasBuilder
         var obj = Shade(root, "NewFish");
         obj.GetComponent<Image>()!.RaycastTarget = false;
         n.newFishObj = obj;
-        var bg = Rect(obj, "NewFishBG", Center, new Vector2(0f, 40f), new Vector2(880f, 640f));
-        Panel(bg.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
-        n.newFishBG = bg.SceneObject;
-        var banner = Rect(bg.SceneObject, "Banner", Top, new Vector2(0f, 48f), new Vector2(720f, 136f));
-        Panel(banner.SceneObject, atlas, AssetNames.UiSprites.Banner);
-        n.newFishText = AddLabel(Fill(banner.SceneObject, "Text", 16f).SceneObject, "", 56f, Alignment.MiddleCenter, White);
-        var frame = Rect(bg.SceneObject, "Frame", Center, new Vector2(0f, 10f), new Vector2(248f, 248f));
+        (n.newFishBG, n.newFishText) = BannerPanel(obj, atlas, "NewFishBG", new Vector2(0f, 40f), new Vector2(880f, 640f));
+        var frame = Rect(n.newFishBG, "Frame", Center, new Vector2(0f, 10f), new Vector2(248f, 248f));
         Panel(frame.SceneObject, atlas, AssetNames.UiSprites.FrameGold);
         n.fishImg = Icon(frame.SceneObject, "FishImage", atlas, "", Center, Vector2.Zero, 6f, 32f);
-        n.newFishNameText = Label(bg.SceneObject, "FishName", "", 52f, Alignment.MiddleCenter, Ink, Bottom, new Vector2(0f, 112f), new Vector2(800f, 96f));
-        n.newFishHint = Hint(bg.SceneObject);
+        n.newFishNameText = Label(n.newFishBG, "FishName", "", 52f, Alignment.MiddleCenter, Ink, Bottom, new Vector2(0f, 112f), new Vector2(800f, 96f));
+        n.newFishHint = Hint(n.newFishBG);
+    }
+
+    /// <summary>A notice's panel that takes the pointer, with the red banner over its top edge and the banner's title.</summary>
+    private static (SceneObject Panel, Text Title) BannerPanel(SceneObject parent, SpriteSheet? atlas, string name, Vector2 position, Vector2 size)
+    {
+        var bg = Rect(parent, name, Center, position, size);
+        Panel(bg.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
+        var banner = Rect(bg.SceneObject, "Banner", Top, new Vector2(0f, 48f), new Vector2(720f, 136f));
+        Panel(banner.SceneObject, atlas, AssetNames.UiSprites.Banner);
+        return (bg.SceneObject, AddLabel(Fill(banner.SceneObject, "Text", 16f).SceneObject, "", 56f, Alignment.MiddleCenter, White));
     }
 
     private static void BuildChest(SceneObject root, SpriteSheet? atlas, ChestUI c)

@@ -94,6 +94,7 @@ public static partial class GameCanvasBuilder
         Panel(view.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
         c.creditView = view.SceneObject;
         c.titleText = Label(view.SceneObject, "Title", "", 56f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -36f), new Vector2(1000f, 84f));
+        c.versionText = Label(view.SceneObject, "Version", "", 30f, Alignment.MiddleCenter, Dusk, Top, new Vector2(0f, -112f), new Vector2(1000f, 44f));
 
         var settings = GameBuildSettings.Current;
         c.ChatInviteButton = LinkButton(view.SceneObject, atlas, "ChatInvite", settings.ChatInvite.Caption, AssetNames.UiSprites.ButtonBuy, new Vector2(-300f, 300f));

@@ -17,7 +17,7 @@ public sealed partial class UiManager
     {
         var services = session.Services;
         var platform = services.Runtime.Platform;
-        _creditsView ??= new CreditsView(mainUI.creditUI, Preferences, services.Data, platform, GameBuildSettings.Current);
+        _creditsView ??= new CreditsView(mainUI.creditUI, Preferences, services.Data, platform, GameBuildSettings.Current, ProductVersion.Text);
         _settingsView ??= new SettingsView(mainUI.settingUI, Preferences, services.Data, CheckSprite, _creditsView.Open, gameScene.SaveAndQuit);
         _recordsView ??= new RecordsView(mainUI.recordsUI, Preferences, services.Data, platform, () => gameScene.statistics, gameScene.SetNumberNotation);
         if (!_followsPreferences)

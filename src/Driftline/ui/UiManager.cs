@@ -10,7 +10,7 @@ namespace Driftline;
 /// </summary>
 public sealed partial class UiManager : Component
 {
-    /// <summary>The modal lock: at most one notice (new fish, chest, event) shows at a time.</summary>
+    /// <summary>The modal lock: at most one notice (new fish, chest, event, "What's new") shows at a time.</summary>
     public enum eStateAbsolutely
     {
         NONE = 0,
@@ -55,6 +55,7 @@ public sealed partial class UiManager : Component
         SetAutoFish(session.AutoFishing.Value);
         InstallCallbacks();
         InitSettings();
+        InitWhatsNew();
         MakeShopViews();
         SetToolMenu(eToolMenu.ROT);
         UiInit();
@@ -149,6 +150,7 @@ public sealed partial class UiManager : Component
             _newFish.Check();
             _events.Check();
         }
+        _whatsNew?.Check();
         UpdateMenuUI();
         UpdateBadges();
         _saveNotice.Update();

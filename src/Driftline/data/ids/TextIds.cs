@@ -159,6 +159,12 @@ public static class TextIds
     /// <summary>The credits' heading over the font, libraries and tools.</summary>
     public const int CreditsUses = 11309;
 
+    /// <summary>The game's version, in the credits and over the "What's new" notes; {0} is the version.</summary>
+    public const int Version = 11390;
+
+    /// <summary>The title of the notes of a new version, and the settings button that shows them again.</summary>
+    public const int WhatsNew = 11391;
+
     /// <summary>The settings view's button that opens the records view.</summary>
     public const int RecordsButton = 10200;
 

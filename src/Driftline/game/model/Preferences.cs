@@ -23,6 +23,8 @@ public sealed class Preferences
     public Bindable<bool> SkipEventNotice { get; } = new(false);
     /// <summary>The achievement list shows only what is not yet completed.</summary>
     public Bindable<bool> OnlyNonCompletion { get; } = new(false);
+    /// <summary>The game version whose "What's new" was last shown ("1.0.0"); empty before any.</summary>
+    public Bindable<string> LastVersionSeen { get; } = new("");
 
     /// <summary>Raised after any setting changed, so the settings file is written again.</summary>
     public event Action? Changed;
@@ -38,6 +40,7 @@ public sealed class Preferences
         WindowedSize.Changed += _ => Changed?.Invoke();
         SkipEventNotice.Changed += _ => Changed?.Invoke();
         OnlyNonCompletion.Changed += _ => Changed?.Invoke();
+        LastVersionSeen.Changed += _ => Changed?.Invoke();
     }
 
     /// <summary>The notation amounts are written in: the Japanese units only read as Japanese, so in English the suffixes stand in.</summary>

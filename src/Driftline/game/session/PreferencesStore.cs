@@ -35,6 +35,7 @@ public sealed class PreferencesStore
         p.WindowedSize.Value = new WindowExtent(file.windowWidth ?? 0, file.windowHeight ?? 0);
         p.SkipEventNotice.Value = file.isSkipEventNotice ?? record?.isSkipEventNotice ?? false;
         p.OnlyNonCompletion.Value = file.isOnlyNonCompletion ?? record?.isOnlyNonCompletion ?? false;
+        p.LastVersionSeen.Value = file.lastVersionSeen ?? "";
         if (state == SideFileState.Read && Complete(file)) _unsaved = false;
         else Save();
     }
@@ -58,6 +59,7 @@ public sealed class PreferencesStore
             windowSize = p.WindowSize.Value,
             isSkipEventNotice = p.SkipEventNotice.Value,
             isOnlyNonCompletion = p.OnlyNonCompletion.Value,
+            lastVersionSeen = p.LastVersionSeen.Value.Length > 0 ? p.LastVersionSeen.Value : null,
         };
         if (p.WindowedSize.Value is { Known: true } size)
         {

@@ -29,4 +29,5 @@ public sealed class MainUI
     public CreditUI creditUI = new();
     public SaveNoticeUI saveNoticeUI = new();
     public RecordsUI recordsUI = new();
+    public WhatsNewUI whatsNewUI = new();
 }

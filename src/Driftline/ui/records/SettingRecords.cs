@@ -36,6 +36,8 @@ public sealed class CreditUI
 {
     public SceneObject creditView = null!;
     public Text titleText = null!;
+    /// <summary>The game's version, under the title.</summary>
+    public Text versionText = null!;
     /// <summary>The heading over the font, libraries and tools.</summary>
     public Text usesText = null!;
     /// <summary>How the art, music and sounds were made.</summary>

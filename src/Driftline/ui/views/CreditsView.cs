@@ -1,3 +1,4 @@
+using System.Globalization;
 using Driftline.Engine;
 
 namespace Driftline;
@@ -5,19 +6,21 @@ namespace Driftline;
 /// <summary>
 /// The credits, opened from the settings: its captions in the player's language, and link buttons that open
 /// their addresses from the build settings in the system browser (the platform accepts only http and https);
-/// a button without a usable address is not shown.
+/// a button without a usable address is not shown. The game's version stands under the title.
 /// </summary>
 public sealed class CreditsView
 {
     private readonly CreditUI _ui;
     private readonly DataManager _data;
     private readonly PlatformServices _platform;
+    private readonly string _version;
 
-    public CreditsView(CreditUI ui, Preferences preferences, DataManager data, PlatformServices platform, GameBuildSettings settings)
+    public CreditsView(CreditUI ui, Preferences preferences, DataManager data, PlatformServices platform, GameBuildSettings settings, string version)
     {
         _ui = ui;
         _data = data;
         _platform = platform;
+        _version = version;
         ui.closeButton.onClickCallback = Close;
         InstallLink(ui.ChatInviteButton, settings.ChatInvite.Url);
         InstallLink(ui.SocialPageButton, settings.SocialPage.Url);
@@ -32,6 +35,7 @@ public sealed class CreditsView
     private void WriteCaptions()
     {
         _ui.titleText.Content = _data.GetText(TextIds.Credits);
+        _ui.versionText.Content = string.Format(CultureInfo.InvariantCulture, _data.GetText(TextIds.Version), _version);
         _ui.usesText.Content = _data.GetText(TextIds.CreditsUses);
         _ui.madeWithText.Content = _data.GetText(TextIds.CreditsMadeWith);
         _ui.closeText.Content = _data.GetText(TextIds.Close);

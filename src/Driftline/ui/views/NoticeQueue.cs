@@ -3,8 +3,8 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// The modal lock that keeps the notices (new fish, found or opened chest, event banner) one at a time: a
-/// notice holds it and stops play while it shows, and gives both back when it closes.
+/// The modal lock that keeps the notices (new fish, found or opened chest, event banner, "What's new") one at a
+/// time: a notice holds it and stops play while it shows, and gives both back when it closes.
 /// </summary>
 public sealed class NoticeQueue
 {
