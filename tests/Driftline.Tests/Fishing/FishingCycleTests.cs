@@ -116,7 +116,7 @@ public class FishingCycleTests
         button.SceneObject.AddComponent<Image>();
         var input = game.Backend.HeadlessInput;
         UntilState(game, FishingManager.eState.HITING);
-        var rod = DataManager.Instance.GetFishingRod().First(r => r.Id >= 0);
+        var rod = s.session.Services.Data.GetFishingRod().First(r => r.Id >= 0);
         s.Rod().Reapply(rod.Id);
         s.Rod().UsesLeft.Value = 1;
         s.Feed().UsesLeft.Value = 5;

@@ -4,8 +4,8 @@ namespace Driftline.Tests.Game;
 
 public sealed class ToolTests
 {
-    private static bool Sounding(string clip) =>
-        AudioManager.Instance.se.Any(c => c.audioSource.IsPlaying && c.audioSource.Clip?.Name == clip);
+    private static bool Sounding(GameScene scene, string clip) =>
+        scene.session.Services.Audio.se.Any(c => c.audioSource.IsPlaying && c.audioSource.Clip?.Name == clip);
 
     [Fact]
     public void ARodWearsOutAfterItsUsesAndTheDefaultRodDoesNot()
@@ -24,12 +24,12 @@ public sealed class ToolTests
         scene.UseRod();
         Assert.Equal((0, 1), (scene.Rod().EquippedId.Value, scene.Rod().UsesLeft.Value));
         game.Frames(300);
-        Assert.False(Sounding("SE_ToolBreak"));
+        Assert.False(Sounding(scene, "SE_ToolBreak"));
         scene.UseRod();
         Assert.Equal((-1, -1), (scene.Rod().EquippedId.Value, scene.Rod().UsesLeft.Value));
         Assert.Equal("1", scene.GameParam.Get(5).value);
         Assert.Equal(1, scene.fishingManager.getFishMax);
-        Assert.True(Sounding("SE_ToolBreak"));
+        Assert.True(Sounding(scene, "SE_ToolBreak"));
 
         scene.UseRod();
         Assert.Equal((-1, -1), (scene.Rod().EquippedId.Value, scene.Rod().UsesLeft.Value));
@@ -57,7 +57,7 @@ public sealed class ToolTests
         var scene = game.Scene;
         var fishing = scene.fishingManager;
         var before = (fishing.hitTimeMin, fishing.hitTimeMax, fishing.hitTime);
-        scene.eventManager.runEvents.Add(new EventElement(DataManager.Instance.GetEvent(1)!, scene));
+        scene.eventManager.runEvents.Add(new EventElement(scene.session.Services.Data.GetEvent(1)!, scene));
 
         scene.SetFeed(0, true);
         Assert.Equal("2.5", scene.GameParam.Get(4).value);
@@ -80,7 +80,7 @@ public sealed class ToolTests
             using var again = new GameHarness(folder).Boot();
             Assert.Equal(-1, again.Scene.Rod().EquippedId.Value);
             Assert.Equal(-1, again.Scene.Feed().EquippedId.Value);
-            Assert.Equal(DataManager.Instance.GetFishingRod(-1)!.GetMaxValue, again.Scene.GameParam.Get(5).GetParamValue());
+            Assert.Equal(again.Scene.session.Services.Data.GetFishingRod(-1)!.GetMaxValue, again.Scene.GameParam.Get(5).GetParamValue());
         }
         finally { Directory.Delete(folder, true); }
     }

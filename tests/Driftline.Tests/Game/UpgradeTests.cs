@@ -43,12 +43,12 @@ public sealed class UpgradeTests
         // longest wait for a bite (8 s, 0.25 s a level), which the feed writes too.
         using var game = new GameHarness().Boot();
         var scene = game.Scene;
-        var row = DataManager.Instance.GetUpgrade(2)!;
+        var row = scene.session.Services.Data.GetUpgrade(2)!;
         var (paramId, op, step) = (row.ParamId, row.OperatorValue, row.Value);
         try
         {
             (row.ParamId, row.OperatorValue, row.Value) = (ParamIds.LongestBiteWait, (int)eOperator.MINUS, 0.25f);
-            scene.session.Upgrades.Build(DataManager.Instance.GetUpgrade().Select(r => new UpgradeTrackRow(r)), scene.GameParam);
+            scene.session.Upgrades.Build(scene.session.Services.Data.GetUpgrade().Select(r => new UpgradeTrackRow(r)), scene.GameParam);
             scene.Upgrade(2).Level.Value = 5;
             scene.SetParamValue(2);
             Assert.Equal("7", scene.GameParam.Get(ParamIds.LongestBiteWait).value);

@@ -53,7 +53,7 @@ public sealed class ShopMenuTests : IDisposable
         {
             eMenu.UPGRADE => (Scene.GetMoney(id), Ui.FindUpgradeElement(id)!.levelUpBtn),
             eMenu.SECOND_JOB => (Scene.GetSecondJobMoney(id), Ui.FindSecondJobElement(id)!.levelUpBtn),
-            _ => (new BigInteger(DataManager.Instance.GetFishingRod(id)!.Money), Ui.toolElements.Single(e => e.id == id).toolBtn),
+            _ => (new BigInteger(Scene.session.Services.Data.GetFishingRod(id)!.Money), Ui.toolElements.Single(e => e.id == id).toolBtn),
         };
         SetMoney(price);
         _game.Frames(1);
@@ -146,7 +146,7 @@ public sealed class ShopMenuTests : IDisposable
         var row = Ui.FindSecondJobElement(2)!;
         Assert.False(row.obj.ActiveSelf);
 
-        var common = DataManager.Instance.GetFishData().First(f => f.Rare == 0);
+        var common = Scene.session.Services.Data.GetFishData().First(f => f.Rare == 0);
         Scene.SetFlagGotFish(new List<FishData.Param> { common });
         _game.Frames(1);
         Assert.True(row.obj.ActiveSelf);
@@ -169,7 +169,7 @@ public sealed class ShopMenuTests : IDisposable
     public void ARodWithoutWearShowsUnlimitedInItsRowAndWhenEquipped(int durable, string row, string equipped)
     {
         Scene.session.Preferences.Language.Value = eLanguage.EN;
-        var rod = DataManager.Instance.GetFishingRod(0)!;
+        var rod = Scene.session.Services.Data.GetFishingRod(0)!;
         int before = rod.Durable;
         try
         {
