@@ -11,8 +11,7 @@ internal static class FullLists
     public static void Fill(GameScene scene)
     {
         var save = scene.SaveData;
-        foreach (var fish in DataManager.Instance.GetFishData())
-            if (!save.visualDictionarySaveDatas.Contains(fish.Id)) save.visualDictionarySaveDatas.Add(fish.Id);
+        foreach (var fish in DataManager.Instance.GetFishData()) scene.session.Dictionary.Add(fish.Id);
         foreach (var a in save.achievementSaveDatas) scene.achievements.Set(a.id, BigInteger.Pow(10, 40));
     }
 

@@ -39,8 +39,8 @@ public static class Moments
     {
         ShopStock.Stock(ui, language);
         ui.OpenMenu(menu);
-        if (menu == eMenu.VISUAL_DICTIONARY && ui.gameScene.SaveData.visualDictionarySaveDatas.Count > 1)
-            ui.OpenVisualDictionary(ui.gameScene.SaveData.visualDictionarySaveDatas[1]);
+        if (menu == eMenu.VISUAL_DICTIONARY && ui.gameScene.session.Dictionary.Caught.Count > 1)
+            ui.OpenVisualDictionary(ui.gameScene.session.Dictionary.Caught[1]);
     }
 
     private static void OpenRecordsInMyriads(UiManager ui)

@@ -27,12 +27,12 @@ public static class ShopStock
 
         var fish = DataManager.Instance.GetFishData();
         for (int i = 0; i < fish.Count; i += 3)
-            if (!save.visualDictionarySaveDatas.Contains(fish[i].Id)) save.visualDictionarySaveDatas.Add(fish[i].Id);
+            scene.session.Dictionary.Add(fish[i].Id);
         int[] counts = { 640, 37, 640, 37, 640, 37, 0, 0, 640, 37, 0 };
         for (int i = 0; i < counts.Length && i < save.achievementSaveDatas.Count; i++)
             scene.achievements.Set(save.achievementSaveDatas[i].id, counts[i]);
 
-        foreach (var skin in save.skinSaveDatas) if (skin.id == 1) skin.buy = true;
+        scene.session.Skins.MarkOwned(1);
         scene.EquipSkin(1, false);
         scene.SetRod(1, false);
         scene.SetFeed(2, false);

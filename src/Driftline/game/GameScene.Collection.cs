@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftline.Engine;
 
 namespace Driftline;
 
@@ -13,33 +14,17 @@ public sealed partial class GameScene
         new[] { FlagIds.Ultimate1 },
     };
 
-    /// <summary>The achievement counters as numbers while the game runs; the save record gets their text when saving.</summary>
-    public AchievementCounters achievements = new();
+    /// <summary>The achievement counters, held by the session.</summary>
+    public AchievementCounters achievements => session.Achievements;
 
     /// <summary>Records a catch: new kinds enter the dictionary (one banner each), every fish advances its rarity's counters.</summary>
     internal void SetFlagGotFish(List<FishData.Param> param)
     {
-        var data = SaveData;
         foreach (var fish in param)
         {
-            if (!data.visualDictionarySaveDatas.Contains(fish.Id))
-            {
-                data.visualDictionarySaveDatas.Add(fish.Id);
-                uiManager.FindNewFish(fish.Id);
-            }
+            if (session.Dictionary.Add(fish.Id)) uiManager.FindNewFish(fish.Id);
             if (fish.Rare < 0 || fish.Rare >= FlagsByRarity.Length) continue;
             foreach (int flagId in FlagsByRarity[fish.Rare]) achievements.Add(flagId, 1);
-        }
-    }
-
-    public void AchievementUIUpdateAll() => uiManager.SetAchievements(session.Preferences.OnlyNonCompletion.Value);
-
-    public void SkinUIUpdateAll()
-    {
-        foreach (var entry in SaveData.skinSaveDatas)
-        {
-            if (entry.buy) SetSkinEquipActive(entry.id, true);
-            else SetSkinBuyActive(entry.id, SkinPrice(entry.id) <= ingot);
         }
     }
 
@@ -49,11 +34,9 @@ public sealed partial class GameScene
     /// </summary>
     public void BuySkin(int id)
     {
-        SkinSaveData? skin = null;
-        foreach (var entry in SaveData.skinSaveDatas)
-            if (entry.id == id) { skin = entry; break; }
-        if (skin == null) return;
-        if (skin.buy)
+        var skins = session.Skins;
+        if (!skins.Has(id)) return;
+        if (skins.IsOwned(id))
         {
             EquipSkin(id, false);
             return;
@@ -61,21 +44,20 @@ public sealed partial class GameScene
         var price = SkinPrice(id);
         if (price > ingot) return;
         UseIngot(price);
-        skin.buy = true;
-        Engine.Log.Info($"skin {id} bought");
+        skins.MarkOwned(id);
+        Log.Info($"skin {id} bought");
     }
 
+    /// <summary>Puts the skin on the angler; at loading (<paramref name="init"/>) the worn one is put on again.</summary>
     public void EquipSkin(int id, bool init)
     {
-        if (id == SaveData.skinId && !init) return;
+        var skins = session.Skins;
+        if (id == skins.Equipped.Value && !init) return;
         var skin = dataManager.GetSkin(id);
         var texture = skin == null ? null : addressableManager.LoadTexture(AssetNames.Textures.AnglerFolder + skin.SpriteSheet);
         playerManager.SetPlayerTexture(texture);
-        SaveData.skinId = id;
+        skins.Equipped.Value = id;
     }
 
     private BigInteger SkinPrice(int id) => BigInteger.Parse(dataManager.GetSkin(id)!.Money);
-
-    public void SetSkinBuyActive(int id, bool active) => uiManager.SetSkinBuyActive(id, active);
-    public void SetSkinEquipActive(int id, bool active) => uiManager.SetSkinEquipActive(id, active);
 }

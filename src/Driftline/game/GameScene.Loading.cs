@@ -19,12 +19,11 @@ public sealed partial class GameScene
         BuildShop();
         LoadSaveData();
         RequestTextGlyphs();
+        ReconcileSaveLists();
         SessionRecord.ReadFrom(session, SaveData);
         Engine.Log.Info($"save data ready: money {money}, ingots {ingot}");
         // The volumes are heard from here on: nothing played before the settings were read made a sound.
         audioManager.FollowVolumes(session.Preferences.BgmVolume, session.Preferences.SeVolume);
-        ReconcileSaveLists();
-        achievements.Load(SaveData.achievementSaveDatas);
         CheckTime();
         playerManager.Init(this);
         fishingManager.Init(this);
@@ -38,7 +37,7 @@ public sealed partial class GameScene
 
         SetRod(session.Rod.EquippedId.Value, true);
         SetFeed(session.Feed.EquippedId.Value, true);
-        EquipSkin(SaveData.skinId, true);
+        EquipSkin(session.Skins.Equipped.Value, true);
         Neglect();
         yield return null;
 

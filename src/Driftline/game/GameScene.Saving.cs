@@ -5,13 +5,12 @@ namespace Driftline;
 
 public sealed partial class GameScene
 {
-    /// <summary>Stamps the time, writes the session's models and the achievement counters into the record and writes the save file.</summary>
+    /// <summary>Stamps the time, writes the session's models into the record and writes the save file.</summary>
     public void Save()
     {
         if (startFailed) return;
         StampLastTime();
         SessionRecord.WriteTo(session, SaveData);
-        achievements.WriteTo();
         var result = saveManager.Save(lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime);
         autosaveTimer = 0f;
         if (result == eResult.Success) DailyBackups.Keep(session.Services.Runtime.Platform.DataFolder, SaveManager.FileName, Now);
@@ -35,7 +34,6 @@ public sealed partial class GameScene
         SaveData = new SaveData();
         statistics = new PlayStatistics();
         SessionRecord.ReadFrom(session, SaveData);
-        achievements.Load(SaveData.achievementSaveDatas);
         // The scene starts again before the settings go back to a new player's, so nothing on screen is written for them.
         ChangeState(eState.INIT);
         session.Preferences.Reset(SystemLanguage());

@@ -11,15 +11,4 @@ public sealed partial class UiManager
         shopBadges.Refresh();
         mainUI.menuUI.skinBadge?.SetActive(AnySkinAffordable(gameScene.ingot));
     }
-
-    private bool AnySkinAffordable(BigInteger ingot)
-    {
-        foreach (var s in SaveData.skinSaveDatas)
-        {
-            if (s.buy) continue;
-            var e = FindSkinElement(s.id);
-            if (e != null && e.Price <= ingot) return true;
-        }
-        return false;
-    }
 }

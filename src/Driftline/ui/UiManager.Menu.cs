@@ -14,7 +14,7 @@ public sealed partial class UiManager
             Log.Info($"menu {Menu} closed");
         }
         // The fish detail belongs to the dictionary: it never stays over another menu or the game.
-        if (Menu == eMenu.VISUAL_DICTIONARY) mainUI.visualDictionaryUI.visualDictionaryDetail.SetActive(false);
+        if (Menu == eMenu.VISUAL_DICTIONARY) DictionaryView.CloseDetail();
         // Likewise the records page belongs to the settings: the settings always open on their own rows.
         if (Menu == eMenu.SETTING) CloseSettingsPages();
         if (menu == Menu)
@@ -64,7 +64,6 @@ public sealed partial class UiManager
     {
         switch (Menu)
         {
-            case eMenu.VISUAL_DICTIONARY: VisualDictionaryUpdate(); break;
             case eMenu.UPGRADE: UpgradeUpdate(); break;
             case eMenu.TOOL: ToolUpdate(); break;
             case eMenu.SECOND_JOB: SecondJobUpdate(); break;

@@ -61,8 +61,6 @@ public sealed partial class UiManager
         Log.Info($"language {Preferences.Language.Value}");
         UiInit();
         SetToolMenu(toolMenu);
-        var detail = mainUI.visualDictionaryUI.visualDictionaryDetail;
-        if (detail.ActiveSelf && _detailFish is { } fish) OpenVisualDictionary(fish);
     }
 
     /// <summary>Every amount on screen written again in the notation now chosen.</summary>

@@ -8,7 +8,6 @@ public sealed partial class UiManager
     public void UiInit()
     {
         WriteToolCaptions();
-        mainUI.achievementsUI.sortText.Content = dataManager.GetText(TextIds.ShowIncompleteOnly);
         mainUI.newFishUI.newFishText.Content = dataManager.GetText(TextIds.NewFishCaught);
         WriteNoticeCaptions();
 
@@ -18,9 +17,7 @@ public sealed partial class UiManager
         BuildSecondJobs();
         gameScene.SecondJobUIUpdateAll();
         BuildAchievements();
-        gameScene.AchievementUIUpdateAll();
         BuildSkins();
-        gameScene.SkinUIUpdateAll();
     }
 
     private static void ClearChildren(SceneObject content)

@@ -130,7 +130,6 @@ public sealed partial class UiManager : Component
         var t = mainUI.toolUI;
         t.toolRot.onClickCallback = () => SetToolMenu(eToolMenu.ROT);
         t.toolFeed.onClickCallback = () => SetToolMenu(eToolMenu.FEED);
-        mainUI.achievementsUI.checkBtn.onClickCallback = () => SetAchievements(!session.Preferences.OnlyNonCompletion.Value);
         mainUI.chestUI.chestBtn.onClickCallback = () =>
         {
             if (wallet.Chests > 0) OpenChest();

@@ -14,7 +14,7 @@ public class CatchFlowTests
         var game = new GameHarness(now: now).Boot();
         game.Scene.eventManager.waitEvents.Clear();
         // Every fish already known: no first-catch banner stops play between the cycles.
-        foreach (var fish in DataManager.Instance.GetFishData()) game.Scene.SaveData.visualDictionarySaveDatas.Add(fish.Id);
+        foreach (var fish in DataManager.Instance.GetFishData()) game.Scene.session.Dictionary.Add(fish.Id);
         game.Scene.fishingManager.hitTime = bite;
         game.Scene.fishingManager.hitTimeCounter = 0f;
         return game;

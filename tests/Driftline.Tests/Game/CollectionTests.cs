@@ -12,12 +12,12 @@ public sealed class CollectionTests
         using var game = new GameHarness().Boot();
         var scene = game.Scene;
         var fish = DataManager.Instance;
-        scene.SaveData.visualDictionarySaveDatas.Add(1);
+        scene.session.Dictionary.Add(1);
         int banners = scene.uiManager.findFishQueue.Count;
 
         scene.SetFlagGotFish(new List<FishData.Param> { fish.GetFishData(1)!, fish.GetFishData(1)!, fish.GetFishData(5)! });
 
-        Assert.Equal(new[] { 1, 5 }, scene.SaveData.visualDictionarySaveDatas);
+        Assert.Equal(new[] { 1, 5 }, scene.session.Dictionary.Caught);
         Assert.Equal(banners + 1, scene.uiManager.findFishQueue.Count);
         foreach (int flag in new[] { 0, 2, 4, 8 }) Assert.Equal("2", Count(scene, flag));
         foreach (int flag in new[] { 1, 3, 5, 9 }) Assert.Equal("1", Count(scene, flag));
@@ -47,7 +47,7 @@ public sealed class CollectionTests
         var scene = game.Scene;
         scene.GetIngot(ingots);
         scene.BuySkin(id);
-        Assert.Equal(bought, scene.SaveData.skinSaveDatas.Single(s => s.id == id).buy);
+        Assert.Equal(bought, scene.session.Skins.IsOwned(id));
         Assert.Equal(new BigInteger(left), scene.Ingot);
     }
 
@@ -61,7 +61,7 @@ public sealed class CollectionTests
         Assert.Equal(new BigInteger(7), scene.Ingot);
         scene.BuySkin(1);
         Assert.Equal(new BigInteger(7), scene.Ingot);
-        Assert.Equal(1, scene.SaveData.skinId);
+        Assert.Equal(1, scene.session.Skins.Equipped.Value);
     }
 
     [Fact]
@@ -73,13 +73,13 @@ public sealed class CollectionTests
         Assert.NotNull(player.PlayerTexture);
 
         player.SetPlayerTexture(null);
-        scene.EquipSkin(scene.SaveData.skinId, false);
+        scene.EquipSkin(scene.session.Skins.Equipped.Value, false);
         Assert.Null(player.PlayerTexture);
-        scene.EquipSkin(scene.SaveData.skinId, true);
+        scene.EquipSkin(scene.session.Skins.Equipped.Value, true);
         Assert.NotNull(player.PlayerTexture);
 
         scene.EquipSkin(1, false);
-        Assert.Equal(1, scene.SaveData.skinId);
+        Assert.Equal(1, scene.session.Skins.Equipped.Value);
         Assert.NotNull(player.PlayerTexture);
     }
 }

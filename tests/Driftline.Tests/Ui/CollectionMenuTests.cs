@@ -17,8 +17,6 @@ public sealed class CollectionMenuTests : IDisposable
 
     private void Open(eMenu menu) => _game.OpenShown(menu);
 
-    private AchievementSaveData Achievement(int id) => Scene.SaveData.achievementSaveDatas.Single(a => a.id == id);
-
     private void SetCount(int id, string count) => Scene.achievements.Set(id, BigInteger.Parse(count));
 
     [Fact]
@@ -28,7 +26,7 @@ public sealed class CollectionMenuTests : IDisposable
         var fish = DataManager.Instance.GetFishData()[3];
         var icon = Ui.visualDictionaryElements.Single(e => e.id == fish.Id).iconImg;
         Assert.Equal(Color.Black, icon.Color);
-        Scene.SaveData.visualDictionarySaveDatas.Add(fish.Id);
+        Scene.session.Dictionary.Add(fish.Id);
         _game.Frames(1);
         Assert.Equal(Color.White, icon.Color);
     }
@@ -76,7 +74,7 @@ public sealed class CollectionMenuTests : IDisposable
         SetCount(1, "1");
         Open(eMenu.ACHIEVEMENT);
         var done = Ui.FindAchievementElement(1)!;
-        Assert.True(Achievement(1).check);
+        Assert.True(Scene.achievements.IsCompleted(1));
         Assert.Equal("UICheck_1", done.checkImg.Sprite?.Name);
 
         _game.Click(Main.achievementsUI.checkBtn);
@@ -87,7 +85,7 @@ public sealed class CollectionMenuTests : IDisposable
         // Completed while the toggle is on: still shown until the next press.
         SetCount(0, "10");
         _game.Frames(1);
-        Assert.True(Achievement(0).check);
+        Assert.True(Scene.achievements.IsCompleted(0));
         Assert.True(Ui.FindAchievementElement(0)!.obj.ActiveSelf);
 
         _game.Click(Main.achievementsUI.checkBtn);
@@ -106,11 +104,11 @@ public sealed class CollectionMenuTests : IDisposable
         Scene.SetFlagGotFish(new List<FishData.Param> { common, common, common });
         _game.Frames(1);
         Assert.Equal("3/10", row.valueText.Content);
-        Assert.False(Achievement(FlagIds.Common10).check);
+        Assert.False(Scene.achievements.IsCompleted(FlagIds.Common10));
 
         Scene.SetFlagGotFish(Enumerable.Repeat(common, 7).ToList());
         _game.Frames(1);
-        Assert.Equal(("10/10", true), (row.valueText.Content, Achievement(FlagIds.Common10).check));
+        Assert.Equal(("10/10", true), (row.valueText.Content, Scene.achievements.IsCompleted(FlagIds.Common10)));
     }
 
     [Theory]
@@ -128,7 +126,7 @@ public sealed class CollectionMenuTests : IDisposable
             Ui.UiInit();
             SetCount(0, count);
             Open(eMenu.ACHIEVEMENT);
-            Assert.Equal(completed, Achievement(0).check);
+            Assert.Equal(completed, Scene.achievements.IsCompleted(0));
         }
         finally { flag.FlagCnt = before; }
     }
@@ -165,7 +163,7 @@ public sealed class CollectionMenuTests : IDisposable
 
         _game.Click(row.equipBtn);
         _game.Frames(1);
-        Assert.Equal(1, Scene.SaveData.skinId);
+        Assert.Equal(1, Scene.session.Skins.Equipped.Value);
         Assert.Equal("Equipped", row.equipText.Content);
         Assert.Equal("Equip", Ui.FindSkinElement(0)!.equipText.Content);
     }
@@ -174,12 +172,12 @@ public sealed class CollectionMenuTests : IDisposable
     public void TheEquipButtonOfTheSkinInUseChangesNothing()
     {
         Open(eMenu.SKIN);
-        var worn = Ui.FindSkinElement(Scene.SaveData.skinId)!;
+        var worn = Ui.FindSkinElement(Scene.session.Skins.Equipped.Value)!;
         var texture = Scene.playerManager.PlayerTexture;
         Assert.False(worn.equipBtn.IsEnable);
         _game.Click(worn.equipBtn);
         worn.equipBtn.onClickCallback!();
-        Assert.Equal(0, Scene.SaveData.skinId);
+        Assert.Equal(0, Scene.session.Skins.Equipped.Value);
         Assert.Same(texture, Scene.playerManager.PlayerTexture);
     }
 
@@ -195,7 +193,7 @@ public sealed class CollectionMenuTests : IDisposable
         Scene.session.Preferences.Language.Value = eLanguage.EN;
         Ui.UiInit();
         Ui.SetToolMenu(eToolMenu.ROT);
-        Scene.SaveData.visualDictionarySaveDatas.Add(1);
+        Scene.session.Dictionary.Add(1);
         Open(menu);
         if (menu == eMenu.VISUAL_DICTIONARY) Ui.OpenVisualDictionary(1);
 

@@ -49,10 +49,10 @@ public sealed class NewPlayerShoppingTests
         finally { CoreSystem.SetGameSpeed(1f); }
         var ingots = scene.Ingot;
         Shop(game, menus.skin, () => ui.FindSkinElement(1)!.buyBtn);
-        Assert.True(scene.SaveData.skinSaveDatas.Single(s => s.id == 1).buy);
+        Assert.True(scene.session.Skins.IsOwned(1));
         Assert.Equal(ingots - 5, scene.Ingot);
         Shop(game, menus.skin, () => ui.FindSkinElement(1)!.equipBtn);
-        Assert.Equal(1, scene.SaveData.skinId);
+        Assert.Equal(1, scene.session.Skins.Equipped.Value);
     }
 
     /// <summary>Fishes until chests have paid five ingots, each opened with a press and put away with another.</summary>

@@ -110,7 +110,7 @@ public sealed class ShellTests : IDisposable
     public void TheDictionaryDetailShowsAnUncaughtFishAsASilhouette()
     {
         var fish = DataManager.Instance.GetFishData()[0];
-        _game.Scene.SaveData.visualDictionarySaveDatas.Remove(fish.Id);
+        Assert.False(_game.Scene.session.Dictionary.Contains(fish.Id));
         Ui.OpenVisualDictionary(fish.Id);
         var d = Main.visualDictionaryUI;
         Assert.True(d.visualDictionaryDetail.ActiveSelf);

@@ -157,7 +157,7 @@ public sealed class ShopMenuTests : IDisposable
     {
         Scene.achievements.Set(2, 100);
         Open(eMenu.ACHIEVEMENT);
-        Assert.True(Scene.SaveData.achievementSaveDatas.Single(a => a.id == 2).check);
+        Assert.True(Scene.achievements.IsCompleted(2));
         Open(eMenu.SECOND_JOB);
         Assert.True(Ui.FindSecondJobElement(2)!.obj.ActiveSelf);
     }

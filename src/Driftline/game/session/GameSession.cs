@@ -37,6 +37,15 @@ public sealed class GameSession
     /// <summary>The price of a caught fish.</summary>
     public Market Market { get; }
 
+    /// <summary>The achievement counters and their completion marks.</summary>
+    public AchievementCounters Achievements { get; } = new();
+
+    /// <summary>The kinds of fish caught.</summary>
+    public FishDictionary Dictionary { get; } = new();
+
+    /// <summary>The skins owned and the one worn.</summary>
+    public Skins Skins { get; } = new();
+
     /// <summary>Every player setting; the texts and the written amounts follow it from the start.</summary>
     public Preferences Preferences { get; } = new();
     public PreferencesStore PreferencesStore { get; }

@@ -14,6 +14,9 @@ public static class SessionRecord
         data.SetMoney(wallet.MoneyWithPromises);
         data.SetIngot(wallet.Ingot.Value);
         data.chestCnt = wallet.Chests;
+        session.Achievements.WriteTo();
+        session.Dictionary.WriteTo(data.visualDictionarySaveDatas);
+        session.Skins.WriteTo(data);
         // The settings live in their own file; the record keeps them too, as older games wrote and read them.
         session.PreferencesStore.WriteTo(data);
         // The load made one entry per row; a record put in place since (a new game) is written as it is.
@@ -34,5 +37,8 @@ public static class SessionRecord
         session.Rod.Restore(data.rodId, data.rodCnt);
         session.Feed.Restore(data.feedId, data.feedCnt);
         session.AutoFishing.Value = data.isAutoFish;
+        session.Achievements.Load(data.achievementSaveDatas);
+        session.Dictionary.Load(data.visualDictionarySaveDatas);
+        session.Skins.Load(data.skinSaveDatas, data.skinId);
     }
 }
