@@ -21,6 +21,9 @@ public sealed class StageManager : Component
     {
         gameScene = game;
         SetStage();
+        // Every loading runs Init again: follow the clock once.
+        game.session.DayClock.Shown -= SetTimeState;
+        game.session.DayClock.Shown += SetTimeState;
     }
 
     /// <summary>Collects the scrolling layers on active objects under the stage root, in hierarchy order.</summary>
@@ -32,7 +35,7 @@ public sealed class StageManager : Component
 
     public void DoUpdate() { }
 
-    /// <summary>Shows the night layers at night and midnight only; called while the period change is covered.</summary>
+    /// <summary>Shows the night layers at night and midnight only; follows the day clock while a period change is covered.</summary>
     public void SetTimeState(eTime time)
     {
         bool night = time is eTime.NIGHT or eTime.MID_NIGHT;

@@ -2,27 +2,8 @@ namespace Driftline;
 
 public sealed partial class GameScene
 {
-    /// <summary>The period of a local hour: six periods of four hours, starting at midnight.</summary>
-    public static eTime TimeOfHour(int hour) => (hour / 4) switch
-    {
-        0 => eTime.MID_NIGHT,
-        1 => eTime.EARLY_MORNING,
-        2 => eTime.MORNING,
-        3 => eTime.AFTERNOON,
-        4 => eTime.EVENING,
-        _ => eTime.NIGHT,
-    };
-
-    private eTime GetTimeState() => TimeOfHour(Now.Hour);
-
-    private bool CheckTime()
-    {
-        var t = GetTimeState();
-        if (t == timeState) return false;
-        beforeTimeState = timeState;
-        timeState = t;
-        return true;
-    }
+    /// <summary>Follows the clock: true when its period is not the current one (the day clock then holds the new one).</summary>
+    private bool CheckTime() => session.DayClock.Follow(Now.Hour);
 
     /// <summary>After each fishing cycle: follows the clock into a new period behind a fade.</summary>
     private void ChangeTimeState()
@@ -44,8 +25,7 @@ public sealed partial class GameScene
     /// <summary>Forces a period (debug console); the whole change runs even for the current period.</summary>
     public void ChangeTimeState(eTime time)
     {
-        beforeTimeState = timeState;
-        timeState = time;
+        session.DayClock.Force(time);
         SetIsUpdate(false);
         adsManager.LoadAd(false);
         StartTask(fade.C_FadeIn(1f, () =>
@@ -60,13 +40,12 @@ public sealed partial class GameScene
         }, ChangeTime()));
     }
 
-    /// <summary>Swaps the period's sound folder and sets its light.</summary>
+    /// <summary>Swaps the period's sound folder; then the world shows the period (light, night layers, icon).</summary>
     private IEnumerator<object?> ChangeTime()
     {
         addressableManager.UnloadAudioLabel(TimeName(beforeTimeState));
         yield return addressableManager.LoadAudioLabel(TimeName(timeState));
-        stageManager.SetTimeState(timeState);
-        uiManager.UpdateTimeStateUI();
+        session.DayClock.Show();
         yield return null;
     }
 }

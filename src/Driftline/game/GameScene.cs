@@ -20,8 +20,9 @@ public sealed partial class GameScene : CoreSceneBase
     }
 
     public eState state = eState.NONE;
-    public eTime timeState = eTime.ALL;
-    public eTime beforeTimeState = eTime.ALL;
+    /// <summary>The current period of the day and the one before the last change, held by the session's day clock.</summary>
+    public eTime timeState => session.DayClock.Period;
+    public eTime beforeTimeState => session.DayClock.Before;
 
     /// <summary>The game in play: its services and models, shared with the views.</summary>
     public GameSession session = null!;

@@ -56,6 +56,7 @@ public sealed partial class UiManager : Component
         InstallCallbacks();
         InitSettings();
         InitWhatsNew();
+        InitTimeOfDay();
         MakeShopViews();
         SetToolMenu(eToolMenu.ROT);
         UiInit();

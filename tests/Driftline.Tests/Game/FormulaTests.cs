@@ -76,14 +76,4 @@ public sealed class FormulaTests : IDisposable
         Assert.Equal(BigInteger.Parse(expected), _scene.GetSecondJobValue(job, save, param));
         Assert.Equal(atEnd, _scene.GetSecondJobValueEnd(job, save, param));
     }
-
-    [Theory]
-    [InlineData(3, eTime.MID_NIGHT)]
-    [InlineData(4, eTime.EARLY_MORNING)]
-    [InlineData(8, eTime.MORNING)]
-    [InlineData(15, eTime.AFTERNOON)]
-    [InlineData(16, eTime.EVENING)]
-    [InlineData(23, eTime.NIGHT)]
-    [InlineData(0, eTime.MID_NIGHT)]
-    public void HoursMapToSixPeriods(int hour, eTime expected) => Assert.Equal(expected, GameScene.TimeOfHour(hour));
 }

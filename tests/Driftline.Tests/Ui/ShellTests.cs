@@ -34,7 +34,7 @@ public sealed class ShellTests : IDisposable
     {
         var light = Main.globalLight;
         var before = light.Color = new Color(0.1f, 0.2f, 0.3f);
-        _game.Scene.timeState = time;
+        _game.Scene.session.DayClock.Force(time);
         Ui.UpdateTimeStateUI();
 
         var s = _game.Scene.gameUISettingParameter;

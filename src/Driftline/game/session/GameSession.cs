@@ -46,6 +46,9 @@ public sealed class GameSession
     /// <summary>The skins owned and the one worn.</summary>
     public Skins Skins { get; } = new();
 
+    /// <summary>The period of the day.</summary>
+    public DayClock DayClock { get; } = new();
+
     /// <summary>Every player setting; the texts and the written amounts follow it from the start.</summary>
     public Preferences Preferences { get; } = new();
     public PreferencesStore PreferencesStore { get; }
