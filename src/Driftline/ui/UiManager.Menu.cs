@@ -2,63 +2,47 @@ using Driftline.Engine;
 
 namespace Driftline;
 
+// The menu bar is a view of its own; these members keep the shell's names and hand over to it.
 public sealed partial class UiManager
 {
-    /// <summary>Opens, switches or closes a menu: pressing the open menu's button closes it.</summary>
-    public void OpenMenu(eMenu menu)
+    private MenuBarView? _menuBar;
+
+    private MenuBarView MenuBar => _menuBar ??= NewMenuBar();
+
+    private MenuBarView NewMenuBar()
     {
-        PlaySE(AssetNames.Sounds.MenuOpen);
-        if (Menu != eMenu.NONE && MenuView(Menu) is { ActiveSelf: true } open)
-        {
-            open.SetActive(false);
-            Log.Info($"menu {Menu} closed");
-        }
-        // The fish detail belongs to the dictionary: it never stays over another menu or the game.
-        if (Menu == eMenu.VISUAL_DICTIONARY) DictionaryView.CloseDetail();
-        // Likewise the records page belongs to the settings: the settings always open on their own rows.
-        if (Menu == eMenu.SETTING) CloseSettingsPages();
-        if (menu == Menu)
-        {
-            Menu = eMenu.NONE;
-            return;
-        }
-        Menu = menu;
-        // While play stands still the menu counts as open but stays out of sight.
-        if (!gameScene.isUpdate) return;
-        var view = MenuView(menu);
-        if (view == null) return;
-        view.SetActive(true);
-        Log.Info($"menu {menu} shown");
-        SetDialogueText(MenuGreeting(menu));
+        var bar = new MenuBarView(mainUI, () => gameScene.isUpdate, () => PlaySE(AssetNames.Sounds.MenuOpen), SetDialogueText);
+        bar.Closed += CloseMenuPages;
+        return bar;
     }
+
+    /// <summary>The menu that counts as open; <see cref="eMenu.NONE"/> when none.</summary>
+    public eMenu Menu
+    {
+        get => MenuBar.Current;
+        set => MenuBar.Current = value;
+    }
+
+    /// <summary>Opens, switches or closes a menu: pressing the open menu's button closes it.</summary>
+    public void OpenMenu(eMenu menu) => MenuBar.Press(menu);
 
     public void CloseMenu() => OpenMenu(Menu);
 
     /// <summary>The view shown while a menu is open; for the dictionary, its list view only.</summary>
-    public SceneObject? MenuView(eMenu menu) => menu switch
-    {
-        eMenu.SETTING => mainUI.settingUI.settingView,
-        eMenu.VISUAL_DICTIONARY => mainUI.visualDictionaryUI.ｖisualDictionaryView,
-        eMenu.UPGRADE => mainUI.upgradeUI.upgradeView,
-        eMenu.TOOL => mainUI.toolUI.toolView,
-        eMenu.SECOND_JOB => mainUI.secondJobUI.secondJobView,
-        eMenu.ACHIEVEMENT => mainUI.achievementsUI.achievementsView,
-        eMenu.SKIN => mainUI.skinUI.skinView,
-        _ => null,
-    };
+    public SceneObject? MenuView(eMenu menu) => MenuBar.ViewOf(menu);
 
     /// <summary>The text id of the line the angler says when a menu opens.</summary>
-    public static int MenuGreeting(eMenu menu) => menu switch
+    public static int MenuGreeting(eMenu menu) => MenuBarView.Greeting(menu);
+
+    /// <summary>
+    /// What belongs to a menu closes with it: the fish detail never stays over another menu or the game, and
+    /// the settings always open on their own rows.
+    /// </summary>
+    private void CloseMenuPages(eMenu menu)
     {
-        eMenu.SETTING => TextIds.SettingMenuGreeting,
-        eMenu.VISUAL_DICTIONARY => TextIds.DictionaryMenuGreeting,
-        eMenu.UPGRADE => TextIds.UpgradeMenuGreeting,
-        eMenu.TOOL => TextIds.ToolMenuGreeting,
-        eMenu.SECOND_JOB => TextIds.SecondJobMenuGreeting,
-        eMenu.ACHIEVEMENT => TextIds.AchievementMenuGreeting,
-        eMenu.SKIN => TextIds.SkinMenuGreeting,
-        _ => 0,
-    };
+        if (menu == eMenu.VISUAL_DICTIONARY) DictionaryView.CloseDetail();
+        if (menu == eMenu.SETTING) CloseSettingsPages();
+    }
 
     public void UpdateMenuUI()
     {

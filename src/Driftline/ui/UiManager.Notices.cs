@@ -20,13 +20,7 @@ public sealed partial class UiManager
     /// After a notice: a menu button pressed while it showed counts its menu open but could not show it while
     /// play stood still; it shows now.
     /// </summary>
-    private void ShowMenuHeldByNotice()
-    {
-        if (Menu == eMenu.NONE || MenuView(Menu) is not { ActiveSelf: false } view) return;
-        view.SetActive(true);
-        Log.Info($"menu {Menu} shown");
-        SetDialogueText(MenuGreeting(Menu));
-    }
+    private void ShowMenuHeldByNotice() => MenuBar.ShowIfHidden();
 
     /// <summary>The offline dialog's account of the amount: the absence, its cap and the hourly income.</summary>
     public void ShowNeglectAbsence(OfflineAbsence absence) => _offlineDialog.ShowAbsence(absence);

@@ -28,7 +28,6 @@ public sealed partial class UiManager : Component
     }
     public MainUI mainUI = new();
     public SpriteSheet? uiAtlas;
-    public eMenu Menu = eMenu.NONE;
 
     private AudioManager audioManager => session.Services.Audio;
     private ResourcesManager addressableManager => session.Services.Resources;
@@ -109,7 +108,7 @@ public sealed partial class UiManager : Component
         mainUI.dialogueUI.dialogueObj.SetActive(false);
         mainUI.popUpIcon.SceneObject.SetActive(false);
         mainUI.eventNoticeUI.eventNoticeObj.SetActive(false);
-        for (var m = eMenu.SETTING; m <= eMenu.SKIN; m++) MenuView(m)?.SetActive(false);
+        MenuBar.HideAll();
         mainUI.visualDictionaryUI.visualDictionaryDetail.SetActive(false);
         mainUI.newFishUI.newFishObj.SetActive(false);
         mainUI.chestUI.chestObj.SetActive(false);
@@ -120,14 +119,7 @@ public sealed partial class UiManager : Component
     private void InstallCallbacks()
     {
         mainUI.autoFishUI.autoFishBtn.onClickCallback = () => SetAutoFish(!session.AutoFishing.Value);
-        var m = mainUI.menuUI;
-        m.setting.onClickCallback = () => OpenMenu(eMenu.SETTING);
-        m.visualDictionary.onClickCallback = () => OpenMenu(eMenu.VISUAL_DICTIONARY);
-        m.upgrade.onClickCallback = () => OpenMenu(eMenu.UPGRADE);
-        m.tool.onClickCallback = () => OpenMenu(eMenu.TOOL);
-        m.secondJob.onClickCallback = () => OpenMenu(eMenu.SECOND_JOB);
-        m.achievement.onClickCallback = () => OpenMenu(eMenu.ACHIEVEMENT);
-        m.skin.onClickCallback = () => OpenMenu(eMenu.SKIN);
+        MenuBar.InstallButtons();
         var t = mainUI.toolUI;
         t.toolRot.onClickCallback = () => SetToolMenu(eToolMenu.ROT);
         t.toolFeed.onClickCallback = () => SetToolMenu(eToolMenu.FEED);

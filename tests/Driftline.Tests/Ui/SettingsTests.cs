@@ -185,4 +185,28 @@ public sealed class SavedWindowTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void StartedInFullScreenTheChosenSizeIsTheOneTheWindowHadOutsideIt()
+    {
+        string folder = GameHarness.NewDataFolder();
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, PlayerSettings.FileName),
+                "{ \"isFullScreen\": true, \"windowSize\": 0, \"windowWidth\": 1280, \"windowHeight\": 720 }");
+            using var game = new GameHarness(folder);
+            var window = game.Backend.HeadlessWindow;
+            window.SetSize(1920, 1080);
+            window.SetFullScreen(true);
+            game.Boot();
+            Assert.Equal(0, game.Scene.session.Preferences.WindowSize.Value);
+
+            game.Ui().SetFullScreen(false);
+            Assert.Equal((1280, 720, false), (window.Width, window.Height, window.IsFullScreen));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

@@ -33,7 +33,9 @@ public sealed class WindowFollower
         var p = _preferences;
         _takingFromWindow = true;
         p.FullScreen.Value = Window.IsFullScreen;
-        int option = WindowSizeOptions.IndexOf(_sizeOptions, Window.Width, Window.Height);
+        // In full screen the window's size is the screen's: the chosen size is the one it had outside full screen.
+        var size = Window.IsFullScreen && p.WindowedSize.Value.Known ? p.WindowedSize.Value : new WindowExtent(Window.Width, Window.Height);
+        int option = WindowSizeOptions.IndexOf(_sizeOptions, size.Width, size.Height);
         if (option >= 0) p.WindowSize.Value = option;
         _takingFromWindow = false;
         TakeWindowedSize();
