@@ -1,3 +1,5 @@
+using Driftline.Engine;
+
 namespace Driftline.Benchmarks;
 
 /// <summary>
@@ -5,7 +7,8 @@ namespace Driftline.Benchmarks;
 /// the game thread allocated counted frame by frame. Each stretch starts with a save, which restarts the
 /// once-a-minute autosave, and is shorter than that minute, so the autosave never lands in a counted frame.
 /// Run with <c>--count-cycles</c> (add <c>--verbose</c> to list every frame that allocated, <c>--rich</c> to start
-/// with money near 10^300).
+/// with money near 10^300). The whole process's bytes in the same frames are counted beside the game thread's, so
+/// work that another thread does for a frame (or that moves onto the game thread) shows either way.
 /// </summary>
 internal static class CycleAllocationCount
 {
@@ -21,8 +24,8 @@ internal static class CycleAllocationCount
         scene.gameUISettingParameter.tapTimeOut = 1f;
         game.Frames(3 * FramesPerStretch);
 
-        long total = 0, bites = 0, payouts = 0;
-        int allocatingFrames = 0;
+        long total = 0, processTotal = 0, bites = 0, payouts = 0;
+        int allocatingFrames = 0, processAllocatingFrames = 0;
         var runtime = game.Runtime;
         for (int s = 0; s < Stretches; s++)
         {
@@ -31,9 +34,16 @@ internal static class CycleAllocationCount
             var lastMoney = scene.money;
             for (int f = 0; f < FramesPerStretch; f++)
             {
+                long processBefore = GC.GetTotalAllocatedBytes(precise: true);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 runtime.RunFrame();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                long processBytes = GC.GetTotalAllocatedBytes(precise: true) - processBefore;
+                if (processBytes > 0)
+                {
+                    processAllocatingFrames++;
+                    processTotal += processBytes;
+                }
                 var state = scene.PlayerState;
                 if (state != lastState && state == PlayerController.eState.HIT) bites++;
                 if (scene.money != lastMoney) payouts++;
@@ -42,14 +52,21 @@ internal static class CycleAllocationCount
                 {
                     allocatingFrames++;
                     total += bytes;
-                    if (verbose) Console.WriteLine($"stretch {s} frame {f}: {bytes} B ({lastState} -> {state})");
+                    if (verbose) Console.WriteLine($"stretch {s} frame {f}: {bytes} B, {processBytes} B in the process ({lastState} -> {state})");
                 }
                 lastState = state;
             }
         }
         int frames = Stretches * FramesPerStretch;
         Console.WriteLine($"{frames} frames ({frames / 3600.0:0.#} minutes of play), {bites} bites, {payouts} fish paid: " +
-                          $"{total} B allocated on the game thread in {allocatingFrames} frames");
+                          $"{total} B allocated on the game thread in {allocatingFrames} frames, " +
+                          $"{processTotal} B in the whole process in {processAllocatingFrames} frames");
+        // Without the system's decoder the music streams through the managed one, which allocates for every packet it
+        // decodes: on its own threads, and on the game thread whenever they fall behind this loop's pace (about 300
+        // times real time), so both figures then depend on the machine's load rather than on the game.
+        if (!VorbisFile.IsAvailable)
+            Console.WriteLine("music decoded by the managed decoder (libvorbisfile.so.3 not found): these figures count " +
+                              "its allocations; install libvorbisfile3 to count the game's own");
         return 0;
     }
 }

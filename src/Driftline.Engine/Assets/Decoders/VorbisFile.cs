@@ -30,7 +30,11 @@ internal static unsafe class VorbisFile
     {
         // The library's "long" is 64 bits only on 64-bit Unix systems; elsewhere the managed decoder is used.
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !Environment.Is64BitProcess) return null;
-        if (!NativeLibrary.TryLoad("libvorbisfile.so.3", out var lib)) return null;
+        if (!NativeLibrary.TryLoad("libvorbisfile.so.3", out var lib))
+        {
+            Log.Warning("libvorbisfile.so.3 not found: music is decoded by the managed decoder, which allocates as it plays");
+            return null;
+        }
         try
         {
             return new Api
