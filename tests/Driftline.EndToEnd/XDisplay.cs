@@ -1,18 +1,26 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Driftline.EndToEnd;
 
-/// <summary>The display a window test uses: the one already set, or a private Xvfb that is stopped on dispose.</summary>
+/// <summary>
+/// The display a window test uses: a private Xvfb of its own, stopped on dispose, so window tests run side by side;
+/// or, where a display is already set, that one, which window tests then take one at a time (each finds the game's
+/// window by its title, and two games on one screen would be mistaken for each other).
+/// </summary>
 internal sealed class XDisplay : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
+    private static readonly SemaphoreSlim SharedDisplay = new(1, 1);
     private readonly Process? _xvfb;
-    private readonly int _number;
+    private readonly int _number = -1;
+    private readonly bool _holdsShared;
 
-    private XDisplay(string name, Process? xvfb, int number = -1)
+    private XDisplay(string name, Process? xvfb, bool holdsShared, int number = -1)
     {
         Name = name;
         _xvfb = xvfb;
+        _holdsShared = holdsShared;
         _number = number;
     }
 
@@ -21,57 +29,53 @@ internal sealed class XDisplay : IDisposable
     public static XDisplay Acquire()
     {
         string? current = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(current)) return new XDisplay(current, null);
+        if (!string.IsNullOrEmpty(current))
+        {
+            SharedDisplay.Wait();
+            return new XDisplay(current, null, holdsShared: true);
+        }
         string xvfb = Tools.Find("Xvfb") ?? throw new InvalidOperationException("no display is set and Xvfb is not installed");
-        for (int n = 90; n < 140; n++)
+        // Xvfb picks a free display number itself and writes it to its output once it accepts connections:
+        // no number is guessed, so Xvfbs started at the same time (by this run or any other) never collide.
+        var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1600x1000x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        var process = Process.Start(info)!;
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        var number = process.StandardOutput.ReadLineAsync();
+        if (number.Wait(StartTimeout) && int.TryParse(number.Result, out int n) && !process.HasExited)
         {
-            if (InUse(n)) continue;
-            var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (string a in new[] { $":{n}", "-screen", "0", "1600x1000x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-            var process = Process.Start(info)!;
-            process.ErrorDataReceived += static (_, _) => { };
-            process.OutputDataReceived += static (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var deadline = Stopwatch.StartNew();
-            while (deadline.Elapsed < StartTimeout && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-                Thread.Sleep(50);
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return new XDisplay($":{n}", process, n);
-            Stop(process, n);
+            // Nothing more comes on the output, but it is read to its end so the server never blocks on it.
+            _ = process.StandardOutput.ReadToEndAsync();
+            return new XDisplay($":{n}", process, holdsShared: false, n);
         }
-        throw new InvalidOperationException("Xvfb did not start on any display from :90 to :139");
+        Stop(process, -1);
+        throw new InvalidOperationException($"Xvfb did not report a display within {StartTimeout.TotalSeconds} s");
     }
 
-    /// <summary>
-    /// A display is taken while its lock names a running process. A killed Xvfb leaves its lock and socket
-    /// behind; Xvfb itself takes over such a stale lock, so it must not count as taken.
-    /// </summary>
-    private static bool InUse(int n)
-    {
-        string lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
-        try
-        {
-            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return true;
-            using var owner = Process.GetProcessById(pid);
-            return !owner.HasExited;
-        }
-        catch (ArgumentException) { return false; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException) { return true; }
-    }
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 
+    /// <summary>Asks Xvfb to end (it then removes its lock and socket itself); kills it when it does not.</summary>
     private static void Stop(Process process, int number)
     {
         try
         {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit(5000);
+            if (!process.HasExited) kill(process.Id, 15);
+            if (!process.WaitForExit(5000))
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(5000);
+                // Killed, Xvfb cannot remove its own lock and socket.
+                if (number >= 0)
+                {
+                    TryDelete($"/tmp/.X{number}-lock");
+                    TryDelete($"/tmp/.X11-unix/X{number}");
+                }
+            }
         }
         catch (InvalidOperationException) { }
         process.Dispose();
-        // Killed, Xvfb cannot remove its own lock and socket.
-        TryDelete($"/tmp/.X{number}-lock");
-        TryDelete($"/tmp/.X11-unix/X{number}");
     }
 
     private static void TryDelete(string path)
@@ -83,5 +87,6 @@ internal sealed class XDisplay : IDisposable
     public void Dispose()
     {
         if (_xvfb != null) Stop(_xvfb, _number);
+        if (_holdsShared) SharedDisplay.Release();
     }
 }

@@ -4,46 +4,39 @@ public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>
 /// The engine log: every line goes to the console and, once <see cref="OpenFile"/> was called, to a log file.
-/// Tests can listen through <see cref="LineWritten"/>.
+/// Each engine keeps its own <see cref="LogBook"/> (its file in its data folder, its listeners), and these calls
+/// go to the book of the engine the calling code belongs to (<see cref="Runtime.Current"/>); code that runs with
+/// no engine writes to <see cref="Process"/>, which only reaches the console. Tests listen through <see cref="LineWritten"/>.
 /// </summary>
 public static class Log
 {
-    private static StreamWriter? _file;
-    private static readonly object Gate = new();
+    /// <summary>The book of code that belongs to no engine (start-up before the engine, tools).</summary>
+    public static LogBook Process { get; } = new(LogLevel.Info);
 
-    /// <summary>Raised for every line, after it was written.</summary>
-    public static event Action<LogLevel, string>? LineWritten;
+    /// <summary>The book lines go to now: the current engine's, or the process's.</summary>
+    public static LogBook Current => Runtime.Current?.LogBook ?? Process;
 
-    /// <summary>Lowest level written to the console (the file gets everything).</summary>
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+    /// <summary>Raised for every line of the current engine's book, after it was written.</summary>
+    public static event Action<LogLevel, string>? LineWritten
+    {
+        add => Current.LineWritten += value;
+        remove => Current.LineWritten -= value;
+    }
+
+    /// <summary>Lowest level the current book writes to the console (the file gets everything); a new engine's book starts with the level of the book current where it is made.</summary>
+    public static LogLevel ConsoleLevel
+    {
+        get => Current.ConsoleLevel;
+        set => Current.ConsoleLevel = value;
+    }
 
     /// <summary>Suffix of the previous session's log, kept so the log of a session that crashed is not lost.</summary>
     public const string PreviousSuffix = ".1";
 
     /// <summary>Starts a new log file at <paramref name="path"/>; the one there before becomes "path.1".</summary>
-    public static void OpenFile(string path)
-    {
-        lock (Gate)
-        {
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                _file?.Dispose();
-                if (File.Exists(path)) File.Move(path, path + PreviousSuffix, overwrite: true);
-                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null;
-                Console.Error.WriteLine($"[warning] cannot write the log file {path}: {e.Message}");
-            }
-        }
-    }
+    public static void OpenFile(string path) => Current.OpenFile(path);
 
-    public static void CloseFile()
-    {
-        lock (Gate) { _file?.Dispose(); _file = null; }
-    }
+    public static void CloseFile() => Current.CloseFile();
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -51,39 +44,11 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
     public static void Exception(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e}");
 
+    /// <summary>Writes "[level] message" to the current book.</summary>
+    public static void Write(LogLevel level, string message) => Current.Write(level, message);
+
     /// <summary>Longest run of digits written whole; a longer amount is shortened to its first digits and its length.</summary>
     public const int MaxDigits = 40;
-
-    /// <summary>Writes "[level] message" (in the file after the local time); written in pieces, so a line of play allocates nothing.</summary>
-    public static void Write(LogLevel level, string message)
-    {
-        message = AbbreviateAmounts(message);
-        lock (Gate)
-        {
-            if (level >= ConsoleLevel) WriteLine(level >= LogLevel.Warning ? Console.Error : Console.Out, level, message);
-            try
-            {
-                if (_file != null)
-                {
-                    Span<char> time = stackalloc char[32];
-                    DateTime.Now.TryFormat(time, out int length, "yyyy-MM-dd HH:mm:ss.fff");
-                    _file.Write(time[..length]);
-                    _file.Write(' ');
-                    WriteLine(_file, level, message);
-                }
-            }
-            catch (IOException) { _file = null; }
-        }
-        LineWritten?.Invoke(level, message);
-    }
-
-    private static void WriteLine(TextWriter to, LogLevel level, string message)
-    {
-        to.Write('[');
-        to.Write(LevelName(level));
-        to.Write("] ");
-        to.WriteLine(message);
-    }
 
     /// <summary>"1234…(300001 digits)" for every run of more than <see cref="MaxDigits"/> digits; other text unchanged.</summary>
     public static string AbbreviateAmounts(string message)
@@ -108,12 +73,4 @@ public static class Log
         }
         return text.ToString();
     }
-
-    private static string LevelName(LogLevel level) => level switch
-    {
-        LogLevel.Debug => "debug",
-        LogLevel.Info => "info",
-        LogLevel.Warning => "warning",
-        _ => "error",
-    };
 }

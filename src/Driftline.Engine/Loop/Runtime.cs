@@ -25,6 +25,7 @@ public sealed partial class Runtime : IDisposable
     {
         Options = options ?? new RuntimeOptions();
         Backend = backend;
+        LogBook = new LogBook(Log.Current.ConsoleLevel);
         Current = this;
         Clock = new FrameClock();
         Input = new InputState();
@@ -41,8 +42,29 @@ public sealed partial class Runtime : IDisposable
         if (!backend.Audio.IsAvailable) Log.Warning("no audio device: the game runs silently");
     }
 
-    /// <summary>The engine that is running (the last one created).</summary>
-    public static Runtime Current { get; private set; } = null!;
+    // The current engine flows with the logical call (an AsyncLocal), not the process or the thread: tests run
+    // side by side on a shared thread pool, each building its own engine, and an await or a worker started by one
+    // test carries its engine along; a thread-static would lose it after an await and a plain static would mix
+    // the tests. Set when an engine is made and at each of its frames; a value set in a synchronous call stays
+    // for the rest of the caller's flow, so a test that builds an engine sees it until it makes another.
+    private static readonly AsyncLocal<Runtime?> CurrentInFlow = new();
+
+    /// <summary>The engine of the calling code: the last one this flow of control created or ran a frame of.</summary>
+    public static Runtime Current
+    {
+        get => CurrentInFlow.Value!;
+        private set
+        {
+            // Writing an AsyncLocal makes a new execution context: only on a change, so a frame allocates nothing.
+            if (!ReferenceEquals(CurrentInFlow.Value, value)) CurrentInFlow.Value = value;
+        }
+    }
+
+    /// <summary>The objects that belong to this engine alone, one per type (the game keeps its services here).</summary>
+    public RuntimeServices Services { get; } = new();
+
+    /// <summary>This engine's log: its file and its listeners (<see cref="Log"/> writes to the current engine's).</summary>
+    public LogBook LogBook { get; }
 
     public RuntimeOptions Options { get; }
     public IBackend Backend { get; }
@@ -107,6 +129,7 @@ public sealed partial class Runtime : IDisposable
 
     public void RunFrame()
     {
+        Current = this;
         var window = Backend.Window;
         window.BeginFrame();
         Input.BeginFrame(Backend.Input);
@@ -242,6 +265,7 @@ public sealed partial class Runtime : IDisposable
         Audio.StopAll();
         foreach (var root in _roots.ToArray()) ScheduleDestroy(root);
         FlushDestroyed();
+        LogBook.CloseFile();
         if (Current == this) Current = null!;
     }
 }

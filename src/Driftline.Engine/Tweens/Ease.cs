@@ -14,7 +14,7 @@ public enum Ease
 public static class EaseCurves
 {
     /// <summary>The ease a tween gets when none is set (a project setting; out-quad unless changed).</summary>
-    public static Ease DefaultEase { get; set; } = Ease.OutQuad;
+    public static Ease DefaultEase { get; } = Ease.OutQuad;
 
     public static float Evaluate(Ease ease, float t)
     {

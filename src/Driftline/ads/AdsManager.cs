@@ -9,9 +9,8 @@ namespace Driftline;
 /// </summary>
 public sealed class AdsManager : CoreTool, IAdsInitializationListener, IAdsLoadListener, IAdsShowListener
 {
-    private static AdsManager? _instance;
 
-    public static AdsManager Instance => _instance!;
+    public static AdsManager Instance => ServiceSlot.Of<AdsManager>()!;
 
     // Set in the scene. The desktop fields serve this build; the phone fields keep their places for a phone build.
     public string _androidGameId = "";
@@ -46,7 +45,7 @@ public sealed class AdsManager : CoreTool, IAdsInitializationListener, IAdsLoadL
 
     public override void DoAwake()
     {
-        ServiceSlot.Claim(ref _instance, this);
+        ServiceSlot.Claim(this);
         _gameId = _desktopGameId;
         if (!adsEnabled || library == null) return;
         if (!library.IsInitialized && library.IsSupported) library.Initialize(_gameId, _testMode, this);

@@ -12,20 +12,21 @@ namespace Driftline;
 /// </summary>
 public sealed class StartFailureScreen : Component
 {
-    /// <summary>Why the last start failed, or null; the host turns it into the exit code.</summary>
-    public static string? Failure { get; private set; }
+    /// <summary>Why the current game's start failed, or null; the host turns it into the exit code.</summary>
+    public static string? Failure => ServiceSlot.Of<StartFailureScreen>()?._reason;
+
+    private string _reason = "";
 
     private int _framesShown;
 
     public static void Show(string reason)
     {
         if (Failure != null) return;
-        Failure = reason;
         Log.Error($"the game cannot start: {reason}");
         var root = new SceneObject("StartFailure");
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = Canvas.OverlaySortOrder + 10;
-        root.AddComponent<StartFailureScreen>();
+        ServiceSlot.Claim(root.AddComponent(new StartFailureScreen { _reason = reason }));
         var backdrop = Fill(root, "Backdrop").SceneObject.AddComponent<Image>();
         backdrop.Color = new Color(0.06f, 0.08f, 0.12f, 1f);
         backdrop.RaycastTarget = true;
@@ -35,9 +36,6 @@ public sealed class StartFailureScreen : Component
         Label(root, "Hint", "Fix the file named above (or reinstall the game), then start it again. Close the window to quit; your save was not touched.",
             30f, Alignment.MiddleCenter, Foam, Center, new Vector2(0f, -220f), new Vector2(1700f, 120f));
     }
-
-    /// <summary>Forgets a failure (tests run several games in one process).</summary>
-    public static void Clear() => Failure = null;
 
     protected override void Update()
     {

@@ -10,9 +10,8 @@ namespace Driftline;
 /// </summary>
 public sealed partial class AddressableManager : CoreTool
 {
-    private static AddressableManager? _instance;
 
-    public static AddressableManager Instance => _instance!;
+    public static AddressableManager Instance => ServiceSlot.Of<AddressableManager>()!;
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteSheet> _spriteAtlas = new(StringComparer.Ordinal);
@@ -27,10 +26,10 @@ public sealed partial class AddressableManager : CoreTool
 
     public override void DoAwake()
     {
-        if (ServiceSlot.Claim(ref _instance, this)) _ = TableLoader;
+        if (ServiceSlot.Claim(this)) _ = TableLoader;
     }
 
-    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+    protected override void OnDestroy() => ServiceSlot.Release(this);
 
     // Sprites
     public IEnumerator<object?> LoadSpriteSingle(string assetAddress, Action? action = null) => LoadSingle(_sprites, assetAddress, action);

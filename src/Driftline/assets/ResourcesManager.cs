@@ -21,9 +21,8 @@ public sealed partial class ResourcesManager : CoreTool
         public T? obj;
     }
 
-    private static ResourcesManager? _instance;
 
-    public static ResourcesManager Instance => _instance!;
+    public static ResourcesManager Instance => ServiceSlot.Of<ResourcesManager>()!;
 
     private readonly List<ResourcesElement<Texture2D>> _texture = new();
     private readonly List<ResourcesElement<Sprite>> _sprites = new();
@@ -39,10 +38,10 @@ public sealed partial class ResourcesManager : CoreTool
 
     public override void DoAwake()
     {
-        if (ServiceSlot.Claim(ref _instance, this)) _ = TableLoader;
+        if (ServiceSlot.Claim(this)) _ = TableLoader;
     }
 
-    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+    protected override void OnDestroy() => ServiceSlot.Release(this);
 
     // Textures
     public IEnumerator<object?> LoadTextureSingle(string assetAddress, Action? action = null) => LoadSingle(_texture, assetAddress, action);

@@ -20,9 +20,8 @@ public sealed partial class AudioManager : CoreTool
         public float valume = 1f;
     }
 
-    private static AudioManager? _instance;
 
-    public static AudioManager Instance => _instance!;
+    public static AudioManager Instance => ServiceSlot.Of<AudioManager>()!;
 
     /// <summary>Number of music channels (the game uses channels 0 and 1).</summary>
     public int maxBGMCnt = 2;
@@ -52,7 +51,7 @@ public sealed partial class AudioManager : CoreTool
 
     private bool HasChannels => bgm != null;
 
-    public override void DoAwake() => ServiceSlot.Claim(ref _instance, this);
+    public override void DoAwake() => ServiceSlot.Claim(this);
 
     /// <summary>Makes the channels on the object that carries the main camera (this object when there is none).</summary>
     public override void DoStart()
@@ -76,5 +75,5 @@ public sealed partial class AudioManager : CoreTool
         UpdateVolumes(se, seValume);
     }
 
-    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+    protected override void OnDestroy() => ServiceSlot.Release(this);
 }

@@ -25,10 +25,9 @@ public sealed class CameraManager : CoreTool
     private const float Deg2Rad = 0.017453292f;
     private const float Rad2Deg = 57.29578f;
 
-    private static CameraManager? _instance;
     private float? _baseFieldOfView;
 
-    public static CameraManager Instance => _instance!;
+    public static CameraManager Instance => ServiceSlot.Of<CameraManager>()!;
 
     /// <summary>The fitted camera; the main camera when the scene names none.</summary>
     public Camera? cam;
@@ -44,7 +43,7 @@ public sealed class CameraManager : CoreTool
 
     public override void DoAwake()
     {
-        ServiceSlot.Claim(ref _instance, this);
+        ServiceSlot.Claim(this);
         cam ??= SceneObject.Runtime.World.MainCamera;
     }
 
@@ -111,5 +110,5 @@ public sealed class CameraManager : CoreTool
         return new RectF((1f - w) * 0.5f, (1f - h) * 0.5f, w, h);
     }
 
-    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+    protected override void OnDestroy() => ServiceSlot.Release(this);
 }

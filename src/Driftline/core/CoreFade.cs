@@ -12,13 +12,12 @@ public sealed partial class CoreFade : CoreTool
     /// <summary>Name of the overlay parameter the strength drives.</summary>
     public const string m_strengthPropatyName = "_Strength";
 
-    private static CoreFade? _instance;
     private float m_Strength;
     /// <summary>The overlay that draws the strength; without one the strength is only stored.</summary>
     private ScreenOverlay? m_mat;
     private Canvas? m_canvas;
 
-    public static CoreFade Instance => _instance!;
+    public static CoreFade Instance => ServiceSlot.Of<CoreFade>()!;
 
     /// <summary>The full-screen overlay (child 0).</summary>
     public ScreenOverlay? rawImage;
@@ -38,7 +37,7 @@ public sealed partial class CoreFade : CoreTool
 
     public override void DoAwake()
     {
-        if (!ServiceSlot.Claim(ref _instance, this)) return;
+        if (!ServiceSlot.Claim(this)) return;
         rawImage = SceneObject.ChildCount > 0 ? SceneObject.GetChild(0).GetComponent<ScreenOverlay>() : null;
         loadText = SceneObject.ChildCount > 1 ? SceneObject.GetChild(1).GetComponent<Text>() : null;
         m_mat = rawImage;
@@ -107,5 +106,5 @@ public sealed partial class CoreFade : CoreTool
 
     private static void SetShown(Component? part, bool shown) => part?.SceneObject.SetActive(shown);
 
-    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+    protected override void OnDestroy() => ServiceSlot.Release(this);
 }

@@ -15,9 +15,8 @@ public sealed partial class CoreScene : CoreTool
         END = 2,
     }
 
-    private static CoreScene? _instance;
 
-    public static CoreScene Instance => _instance!;
+    public static CoreScene Instance => ServiceSlot.Of<CoreScene>()!;
 
     public readonly Dictionary<eScene, string> SceneTypeToName = new()
     {
@@ -30,7 +29,7 @@ public sealed partial class CoreScene : CoreTool
 
     public override void DoAwake()
     {
-        if (ServiceSlot.Claim(ref _instance, this)) BetweenSceneData ??= new Dictionary<string, object?>();
+        if (ServiceSlot.Claim(this)) BetweenSceneData ??= new Dictionary<string, object?>();
         State = eState.INIT;
     }
 
@@ -57,5 +56,5 @@ public sealed partial class CoreScene : CoreTool
         State = eState.END;
     }
 
-    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+    protected override void OnDestroy() => ServiceSlot.Release(this);
 }

@@ -10,7 +10,6 @@ namespace Driftline;
 /// </summary>
 public sealed partial class CoreSystem : Component
 {
-    private static CoreSystem? _instance;
     private bool _leaving;
 
     /// <summary>Scene objects that carry the services, in calling order (set in the scene).</summary>
@@ -23,12 +22,17 @@ public sealed partial class CoreSystem : Component
     public CoreSceneBase? sceneBase;
 
     /// <summary>The one live root: the first that woke.</summary>
-    public static CoreSystem Instance => _instance!;
+    public static CoreSystem Instance => ServiceSlot.Of<CoreSystem>()!;
 
-    /// <summary>Global factor of every game timer; 1 unless changed.</summary>
-    public static float GameSpeed { get; private set; } = 1f;
+    /// <summary>Factor of every game timer of the current game; 1 unless changed.</summary>
+    public static float GameSpeed => PerGame.GameSpeed;
 
-    public static void SetGameSpeed(float f) => GameSpeed = f;
+    public static void SetGameSpeed(float f) => PerGame.GameSpeed = f;
+
+    // The values above belong to one game: kept with its engine, so two games in one process never share them.
+    private static CoreSystemState PerGame => Runtime.Current.Services.GetOrAdd(static () => new CoreSystemState());
+
+    private CoreSystemState _state = null!;
 
     /// <summary>This frame's game time: the frame time times <see cref="GameSpeed"/>, never below 0. Every game timer runs on it.</summary>
     public static float GameDeltaTime => Runtime.Current.Clock.ScaledDeltaTime(GameSpeed);
@@ -48,8 +52,9 @@ public sealed partial class CoreSystem : Component
 
     protected override void Awake()
     {
-        if (ServiceSlot.Claim(ref _instance, this))
+        if (ServiceSlot.Claim(this))
         {
+            _state = SceneObject.Runtime.Services.GetOrAdd(static () => new CoreSystemState());
             SceneObject.MarkSurvivesSceneLoad();
             ResetScreenMetrics();
             Measure();
@@ -95,5 +100,5 @@ public sealed partial class CoreSystem : Component
         if (sceneBase is { IsAlive: true }) sceneBase.DoFixedUpdate();
     }
 
-    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+    protected override void OnDestroy() => ServiceSlot.Release(this);
 }

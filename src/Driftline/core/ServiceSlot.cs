@@ -3,23 +3,19 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// The registry rule every service follows when it wakes: the first live instance of a class keeps the
-/// class's static slot; a later one leaves it in place. A destroyed holder counts as empty, so a torn-down
-/// engine (tests, a restart) does not leave a dead service reachable.
+/// The registry rule every service follows when it wakes: the first live instance of a class is registered
+/// with its engine (<see cref="Runtime.Services"/>); a later one leaves it in place. A destroyed holder counts
+/// as empty, so a torn-down engine (tests, a restart) does not leave a dead service reachable. A service's
+/// <c>Instance</c> is the one registered with the engine the calling code belongs to.
 /// </summary>
 internal static class ServiceSlot
 {
-    /// <summary>Stores <paramref name="candidate"/> when the slot is empty; true when it did.</summary>
-    public static bool Claim<T>(ref T? slot, T candidate) where T : Component
-    {
-        if (slot is { IsAlive: true }) return false;
-        slot = candidate;
-        return true;
-    }
+    /// <summary>Registers <paramref name="candidate"/> with its engine when none is there; true when it did.</summary>
+    public static bool Claim<T>(T candidate) where T : Component => candidate.SceneObject.Runtime.Services.Claim(candidate);
 
-    /// <summary>Empties the slot when it holds <paramref name="leaving"/>.</summary>
-    public static void Release<T>(ref T? slot, T leaving) where T : Component
-    {
-        if (ReferenceEquals(slot, leaving)) slot = null;
-    }
+    /// <summary>Unregisters <paramref name="leaving"/> when it is its engine's.</summary>
+    public static void Release<T>(T leaving) where T : Component => leaving.SceneObject.Runtime.Services.Release(leaving);
+
+    /// <summary>The current engine's <typeparamref name="T"/>, or null.</summary>
+    public static T? Of<T>() where T : Component => Runtime.Current?.Services.Get<T>();
 }

@@ -7,9 +7,8 @@ namespace Driftline;
 /// </summary>
 public sealed partial class DataManager : CoreTool
 {
-    private static DataManager? _instance;
 
-    public static DataManager Instance => _instance!;
+    public static DataManager Instance => ServiceSlot.Of<DataManager>()!;
 
     /// <summary>Every table with its row type, in load order.</summary>
     public static readonly DataTableShape[] Tables =
@@ -35,9 +34,9 @@ public sealed partial class DataManager : CoreTool
     public SecondJobData? secondJobData;
     public SkinData? skinData;
 
-    public override void DoAwake() => ServiceSlot.Claim(ref _instance, this);
+    public override void DoAwake() => ServiceSlot.Claim(this);
 
-    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+    protected override void OnDestroy() => ServiceSlot.Release(this);
 
     /// <summary>
     /// Takes the ten tables from the resource cache (the "ScriptableObject" folder must be loaded first).

@@ -9,9 +9,8 @@ namespace Driftline;
 /// </summary>
 public sealed partial class DebugManager : CoreTool
 {
-    private static DebugManager? _instance;
 
-    public static DebugManager Instance => _instance!;
+    public static DebugManager Instance => ServiceSlot.Of<DebugManager>()!;
 
     /// <summary>The window template, copied for each window.</summary>
     public Template DebugPanel = null!;
@@ -27,7 +26,7 @@ public sealed partial class DebugManager : CoreTool
 
     public override void DoAwake()
     {
-        ServiceSlot.Claim(ref _instance, this);
+        ServiceSlot.Claim(this);
     }
 
     public override void DoStart()

@@ -7,9 +7,6 @@ public sealed partial class GameScene
     /// <summary>The price of a fish, as one delegate made once.</summary>
     private Func<FishData.Param, System.Numerics.BigInteger>? _fishPrice;
 
-    /// <summary>One successful strike in this many brings up a chest instead of fish.</summary>
-    private const int ChestOdds = 100;
-
     /// <summary>A fish bites: the angler, the interface and the events react, then the bite sound.</summary>
     public void HitFish()
     {
@@ -65,7 +62,7 @@ public sealed partial class GameScene
         fishingManager.GetFishCheck(get);
         if (get)
         {
-            if (session.Services.Runtime.Random.Range(0, ChestOdds) == 0) uiManager.FindChest();
+            if (session.Services.Runtime.Random.Range(0, gameSettingParameter.chestOdds) == 0) uiManager.FindChest();
             else
             {
                 fishingManager.SetGotFish();

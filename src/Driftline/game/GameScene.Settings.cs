@@ -20,6 +20,8 @@ public sealed partial class GameScene
         public int neglectMinTime = 15;
         /// <summary>Longest absence, in minutes, that earns.</summary>
         public int neglectMaxTime = 4320;
+        /// <summary>One successful strike in this many brings up a chest instead of fish.</summary>
+        public int chestOdds = 100;
     }
 
     /// <summary>Tuning of the user interface, set in the scene. The period colours have no default.</summary>

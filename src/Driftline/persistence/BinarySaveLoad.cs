@@ -12,14 +12,35 @@ namespace Driftline;
 public static class BinarySaveLoad
 {
     /// <summary>Deflate the whole buffer (checksum included) after the checksum is added.</summary>
-    public static bool IsZipArchive;
+    public static bool IsZipArchive
+    {
+        get => Chosen?.IsZipArchive ?? false;
+        set => Format.IsZipArchive = value;
+    }
 
     /// <summary>Transform the buffer just before writing and right after reading.</summary>
-    public static bool IsSimpleEncryption;
+    public static bool IsSimpleEncryption
+    {
+        get => Chosen?.IsSimpleEncryption ?? false;
+        set => Format.IsSimpleEncryption = value;
+    }
 
     /// <summary>In-place transforms used instead of the byte complement when set.</summary>
-    public static Action<byte[]>? UserEncrypt;
-    public static Action<byte[]>? UserDecrypt;
+    public static Action<byte[]>? UserEncrypt
+    {
+        get => Chosen?.UserEncrypt ?? null;
+        set => Format.UserEncrypt = value;
+    }
+
+    public static Action<byte[]>? UserDecrypt
+    {
+        get => Chosen?.UserDecrypt ?? null;
+        set => Format.UserDecrypt = value;
+    }
+
+    // The switches belong to one game: kept with its engine, like the data folder the file goes to.
+    private static SaveFormat Format => Runtime.Current.Services.GetOrAdd(static () => new SaveFormat());
+    private static SaveFormat? Chosen => Runtime.Current?.Services.Get<SaveFormat>();
 
     /// <summary>Largest stream accepted after inflating, so a small file cannot expand without bound.</summary>
     internal const int MaxStreamBytes = SaveFileStore.MaxFileBytes;

@@ -19,7 +19,11 @@ internal sealed class SaveFileStore(string folder)
     public const string DamagedInfix = ".damaged-";
 
     /// <summary>Runs after the new bytes are on disk and before they replace the old file (tests simulate a crash here).</summary>
-    internal static Action<string>? BeforeReplace;
+    internal static Action<string>? BeforeReplace
+    {
+        get => Runtime.Current?.Services.Get<SaveFormat>()?.BeforeReplace;
+        set => Runtime.Current.Services.GetOrAdd(static () => new SaveFormat()).BeforeReplace = value;
+    }
 
     public string Folder { get; } = folder;
 

@@ -9,17 +9,16 @@ public sealed class SaveManager : CoreTool
     /// <summary>Name of the save file in the data folder.</summary>
     public const string FileName = "SaveData";
 
-    private static SaveManager? _instance;
 
     /// <summary>The live manager: the first one that woke and is still alive.</summary>
-    public static SaveManager Instance => _instance!;
+    public static SaveManager Instance => ServiceSlot.Of<SaveManager>()!;
 
     /// <summary>The live record; null until the game scene loads or makes one.</summary>
     public SaveData? SaveData { get; set; }
 
-    public override void DoAwake() => ServiceSlot.Claim(ref _instance, this);
+    public override void DoAwake() => ServiceSlot.Claim(this);
 
-    protected override void OnDestroy() => ServiceSlot.Release(ref _instance, this);
+    protected override void OnDestroy() => ServiceSlot.Release(this);
 
     /// <summary>
     /// This session began from a damaged or repaired record (or a backup): its saves leave the backup as it

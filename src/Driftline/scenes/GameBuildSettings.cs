@@ -28,10 +28,8 @@ public sealed partial class GameBuildSettings
         public string Url { get; set; } = "";
     }
 
-    private static GameBuildSettings? _loaded;
-
-    /// <summary>The build's settings, read once.</summary>
-    public static GameBuildSettings Current => _loaded ??= Read();
+    /// <summary>The build's settings, read once by each engine from its own resources.</summary>
+    public static GameBuildSettings Current => Runtime.Current.Services.GetOrAdd(Read);
 
     private static GameBuildSettings Read()
     {

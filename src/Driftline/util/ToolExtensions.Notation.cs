@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Driftline.Engine;
 
 namespace MyExtensions;
 
@@ -14,10 +15,20 @@ public static partial class ToolExtensions
     public static string NotationCharacters { get; } = "∞" + string.Concat(MyriadUnits);
 
     /// <summary>
-    /// The notation every readable amount follows. The settings set it (and fall back to the suffixes where the
-    /// chosen one does not fit the language); amounts are written on the main thread only.
+    /// The notation every readable amount of the current game follows (kept with its engine; the suffixes where
+    /// none was chosen or no engine runs). The settings set it (and fall back to the suffixes where the chosen
+    /// one does not fit the language).
     /// </summary>
-    public static eNumberNotation Notation { get; set; } = eNumberNotation.SUFFIX;
+    public static eNumberNotation Notation
+    {
+        get => Runtime.Current?.Services.Get<NotationChoice>()?.Value ?? eNumberNotation.SUFFIX;
+        set => Runtime.Current.Services.GetOrAdd(static () => new NotationChoice()).Value = value;
+    }
+
+    private sealed class NotationChoice
+    {
+        public eNumberNotation Value = eNumberNotation.SUFFIX;
+    }
 
     /// <summary>1.23e15: three significant digits (trailing zeros dropped) and the power of ten, from the digits of an amount of at least 1000.</summary>
     private static int Scientific(ReadOnlySpan<char> digits, Span<char> into)

@@ -4,9 +4,9 @@ namespace MyExtensions;
 public static partial class ToolExtensions
 {
     private const int SuffixCount = 707;
-    private static string[]? _suffixes;
+    private static readonly string[] Suffixes = BuildSuffixes();
 
-    private static string LevelToSuffix(int level) => (_suffixes ??= BuildSuffixes())[level];
+    private static string LevelToSuffix(int level) => Suffixes[level];
 
     // "", k, m, b, t, then A..Z, then AA..ZZ (first letter slowest): the pass of the leading space over
     // the letters gives the single letters.

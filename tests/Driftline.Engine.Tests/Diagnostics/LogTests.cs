@@ -23,13 +23,14 @@ public class LogTests
     {
         string folder = Path.Combine(Path.GetTempPath(), "driftline-log-" + Guid.NewGuid().ToString("N"));
         string path = Path.Combine(folder, "game.log");
+        var log = new LogBook(LogLevel.Error);
         try
         {
-            Log.OpenFile(path);
-            Log.Info("first session");
-            Log.OpenFile(path);
-            Log.Info("second session");
-            Log.CloseFile();
+            log.OpenFile(path);
+            log.Write(LogLevel.Info, "first session");
+            log.OpenFile(path);
+            log.Write(LogLevel.Info, "second session");
+            log.CloseFile();
 
             Assert.Contains("first session", File.ReadAllText(path + ".1"));
             Assert.DoesNotContain("first session", File.ReadAllText(path));
@@ -37,7 +38,7 @@ public class LogTests
         }
         finally
         {
-            Log.CloseFile();
+            log.CloseFile();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -8,8 +8,6 @@ public sealed class BrokenTableStartTests : IDisposable
 {
     private readonly string _resources = Path.Combine(Path.GetTempPath(), "driftline-res-" + Guid.NewGuid().ToString("N"));
 
-    public BrokenTableStartTests() => StartFailureScreen.Clear();
-
     /// <summary>The shipped resources with one table file rewritten; everything else linked, not copied.</summary>
     private string ResourcesWith(string table, Func<string, string> change) =>
         ResourcesWith(table, (byte[] bytes) => System.Text.Encoding.UTF8.GetBytes(change(System.Text.Encoding.UTF8.GetString(bytes))));
@@ -57,19 +55,14 @@ public sealed class BrokenTableStartTests : IDisposable
             : new Regex(Regex.Escape(find)).Replace(text, replace!, 1));
         var errors = new List<string>();
         void Collect(LogLevel level, string line) { if (level == LogLevel.Error) errors.Add(line); }
-        Log.LineWritten += Collect;
-        try
+        using (var game = new GameHarness(folder, resourceRoot: root))
         {
-            using var game = new GameHarness(folder, resourceRoot: root);
+            game.Runtime.LogBook.LineWritten += Collect;
             game.Frames(300);
 
             Assert.NotEqual(GameScene.eState.UPDATE, game.Scene.State);
             Assert.Contains(named, StartFailureScreen.Failure);
             game.Runtime.SendQuit();
-        }
-        finally
-        {
-            Log.LineWritten -= Collect;
         }
         // The refusal, and the resource store's note of the same file when the reader refused it: nothing else.
         Assert.NotEmpty(errors);
@@ -99,7 +92,6 @@ public sealed class BrokenTableStartTests : IDisposable
 
     public void Dispose()
     {
-        StartFailureScreen.Clear();
         if (Directory.Exists(_resources)) Directory.Delete(_resources, recursive: true);
     }
 }

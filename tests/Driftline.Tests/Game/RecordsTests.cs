@@ -32,7 +32,6 @@ public class RecordsTests
         }
         finally
         {
-            ToolExtensions.Notation = eNumberNotation.SUFFIX;
             Directory.Delete(folder, true);
         }
     }

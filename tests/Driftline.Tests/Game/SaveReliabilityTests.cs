@@ -24,9 +24,10 @@ public sealed class SaveReliabilityTests
     }
 
     /// <summary>Boots a second run until the offline dialog shows or play starts; what the dialog pays.</summary>
-    private static BigInteger SecondRunPays(string folder, TimeSpan later, TimeZoneInfo zone)
+    private static BigInteger SecondRunPays(string folder, TimeSpan later, TimeZoneInfo zone, Action<LogLevel, string>? listen = null)
     {
         using var game = new GameHarness(folder, now: FirstRun + later);
+        if (listen != null) game.Runtime.LogBook.LineWritten += listen;
         game.Clock.Zone = zone;
         game.RunUntil(() => game.Scene?.State == GameScene.eState.UPDATE && (game.Scene.IsUpdate || Dialog(game).neglectConfirm.ActiveSelf));
         if (!Dialog(game).neglectConfirm.ActiveSelf) return BigInteger.Zero;
@@ -61,15 +62,7 @@ public sealed class SaveReliabilityTests
         WriteForeign(folder, data);
         var lines = new List<string>();
         void Collect(LogLevel level, string line) { if (level >= LogLevel.Warning) lines.Add(line); }
-        Log.LineWritten += Collect;
-        try
-        {
-            Assert.Equal(BigInteger.Zero, SecondRunPays(folder, TimeSpan.FromHours(3), TimeZoneInfo.Utc));
-        }
-        finally
-        {
-            Log.LineWritten -= Collect;
-        }
+        Assert.Equal(BigInteger.Zero, SecondRunPays(folder, TimeSpan.FromHours(3), TimeZoneInfo.Utc, Collect));
         Assert.Contains(lines, l => l.Contains("cannot be read") && l.Contains("yesterday-ish"));
     }
 

@@ -12,11 +12,13 @@ public sealed class HostileSaveFileTests : IDisposable
 {
     private const long AllocationBound = 4 << 20;
 
-    private readonly LogLevel _consoleLevel = Log.ConsoleLevel;
+    // An engine of the test's own, whose log stays off the console (thousands of expected error lines); the engines the test makes
+    // start with its level.
+    private readonly Runtime _quiet = new(new HeadlessBackend());
 
-    public HostileSaveFileTests() => Log.ConsoleLevel = (LogLevel)99; // thousands of expected error lines
+    public HostileSaveFileTests() => _quiet.LogBook.ConsoleLevel = (LogLevel)99;
 
-    public void Dispose() => Log.ConsoleLevel = _consoleLevel;
+    public void Dispose() => _quiet.Dispose();
 
     private static byte[] Stream(SaveData data) => BinarySaveLoad.Encode(data)[4..];
 

@@ -14,11 +14,13 @@ public sealed class SaveDamageDrillTests : IDisposable
     /// <summary>File the drill writes its figures to, when set.</summary>
     public const string ReportVariable = "DRIFTLINE_FAULT_DRILL_REPORT";
 
-    private readonly LogLevel _consoleLevel = Log.ConsoleLevel;
+    // An engine of the test's own, whose log stays off the console (every damaged file is logged); the engines the test makes
+    // start with its level.
+    private readonly Runtime _quiet = new(new HeadlessBackend());
 
-    public SaveDamageDrillTests() => Log.ConsoleLevel = (LogLevel)99; // every damaged file is logged
+    public SaveDamageDrillTests() => _quiet.LogBook.ConsoleLevel = (LogLevel)99;
 
-    public void Dispose() => Log.ConsoleLevel = _consoleLevel;
+    public void Dispose() => _quiet.Dispose();
 
     [Theory]
     [InlineData(eDamage.BIT_FLIPS, true)]

@@ -13,7 +13,7 @@ internal sealed class SaveFolder : IDisposable
     {
         Runtime = new Runtime(new HeadlessBackend(), new RuntimeOptions { DataFolder = Path });
         _ = Runtime.Platform.DataFolder; // created on first use
-        Log.LineWritten += Collect;
+        Runtime.LogBook.LineWritten += Collect;
     }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
@@ -27,7 +27,7 @@ internal sealed class SaveFolder : IDisposable
 
     public void Dispose()
     {
-        Log.LineWritten -= Collect;
+        Runtime.LogBook.LineWritten -= Collect;
         BinarySaveLoad.IsZipArchive = false;
         BinarySaveLoad.IsSimpleEncryption = false;
         BinarySaveLoad.UserEncrypt = null;

@@ -42,11 +42,10 @@ public sealed class NewPlayerShoppingTests
         }
 
         // The straw hat (5 ingots) is paid with the ingots of chests the angler lands and the player opens
-        // from the HUD's chest button. A chest comes once in a hundred catches, so the game runs at five times
-        // its speed meanwhile.
-        CoreSystem.SetGameSpeed(5f);
-        try { EarnFiveIngotsFromChests(game); }
-        finally { CoreSystem.SetGameSpeed(1f); }
+        // from the HUD's chest button. A chest comes once in a hundred catches; the scene's tuning makes it
+        // every catch meanwhile, so the test waits for five catches instead of five hundred.
+        scene.gameSettingParameter.chestOdds = 1;
+        EarnFiveIngotsFromChests(game);
         var ingots = scene.Ingot;
         Shop(game, menus.skin, () => ui.FindSkinElement(1)!.buyBtn);
         Assert.True(scene.session.Skins.IsOwned(1));

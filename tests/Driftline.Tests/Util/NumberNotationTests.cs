@@ -1,4 +1,5 @@
 using System.Numerics;
+using Driftline.Engine;
 using MyExtensions;
 
 namespace Driftline.Tests.Util;
@@ -66,11 +67,11 @@ public class NumberNotationTests
     private static string Written(eNumberNotation notation, BigInteger amount) => With(notation, () => amount.ToReadableString());
     private static string Written(eNumberNotation notation, float amount) => With(notation, () => amount.ToReadableString());
 
+    /// <summary>The notation is a choice of one game: an engine of the test's own holds it.</summary>
     private static string With(eNumberNotation notation, Func<string> write)
     {
-        var before = ToolExtensions.Notation;
+        using var runtime = new Runtime(new HeadlessBackend());
         ToolExtensions.Notation = notation;
-        try { return write(); }
-        finally { ToolExtensions.Notation = before; }
+        return write();
     }
 }

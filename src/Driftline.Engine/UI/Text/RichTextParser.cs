@@ -8,8 +8,11 @@ namespace Driftline.Engine;
 /// </summary>
 public static class RichTextParser
 {
-    private static readonly List<Color> ColorStack = new();
-    private static readonly List<float> SizeStack = new();
+    // Scratch stacks, one pair per thread: engines in one process may lay out text on several threads at once.
+    [ThreadStatic] private static List<Color>? _colorStack;
+    [ThreadStatic] private static List<float>? _sizeStack;
+    private static List<Color> ColorStack => _colorStack ??= new();
+    private static List<float> SizeStack => _sizeStack ??= new();
 
     public static void Parse(string text, bool richText, ParsedText into) => Parse(text.AsSpan(), richText, into);
 

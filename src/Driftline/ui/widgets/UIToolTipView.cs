@@ -10,9 +10,8 @@ namespace Driftline;
 /// </summary>
 public sealed partial class UIToolTipView : CoreTool
 {
-    private static UIToolTipView? _instance;
 
-    public static UIToolTipView Instance => _instance!;
+    public static UIToolTipView Instance => ServiceSlot.Of<UIToolTipView>()!;
 
     /// <summary>One tip box: its child 0 holds the title label (child 0) and the detail label (child 1).</summary>
     public Template m_ToolTip = null!;
@@ -30,7 +29,7 @@ public sealed partial class UIToolTipView : CoreTool
 
     public override void DoAwake()
     {
-        ServiceSlot.Claim(ref _instance, this);
+        ServiceSlot.Claim(this);
     }
 
     public void SetParameter(UIToolTips.TipsParamater param) => m_SizeWidth = param.width;
