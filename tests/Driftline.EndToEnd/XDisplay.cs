@@ -35,22 +35,45 @@ internal sealed class XDisplay : IDisposable
             return new XDisplay(current, null, holdsShared: true);
         }
         string xvfb = Tools.Find("Xvfb") ?? throw new InvalidOperationException("no display is set and Xvfb is not installed");
+        string why = "";
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var display = TryStart(xvfb, out why);
+            if (display != null) return display;
+        }
+        throw new InvalidOperationException($"Xvfb gave no usable display in three tries: {why}");
+    }
+
+    private static XDisplay? TryStart(string xvfb, out string why)
+    {
         // Xvfb picks a free display number itself and writes it to its output once it accepts connections:
         // no number is guessed, so Xvfbs started at the same time (by this run or any other) never collide.
         var info = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1600x1000x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         var process = Process.Start(info)!;
-        process.ErrorDataReceived += static (_, _) => { };
+        var errors = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, e) => { lock (errors) errors.Append(e.Data).Append('\n'); };
         process.BeginErrorReadLine();
         var number = process.StandardOutput.ReadLineAsync();
         if (number.Wait(StartTimeout) && int.TryParse(number.Result, out int n) && !process.HasExited)
         {
             // Nothing more comes on the output, but it is read to its end so the server never blocks on it.
             _ = process.StandardOutput.ReadToEndAsync();
-            return new XDisplay($":{n}", process, holdsShared: false, n);
+            // The game must be able to connect: asked once, as it will be (where xdpyinfo is installed).
+            try
+            {
+                if (Tools.Find("xdpyinfo") != null) Tools.Run("xdpyinfo", new Dictionary<string, string?>(), StartTimeout, "-display", $":{n}");
+                why = "";
+                return new XDisplay($":{n}", process, holdsShared: false, n);
+            }
+            catch (Exception e) when (e is InvalidOperationException or TimeoutException)
+            {
+                lock (errors) why = $":{n} does not answer ({e.Message}); Xvfb wrote: {errors}";
+            }
         }
+        else lock (errors) why = $"no display number within {StartTimeout.TotalSeconds} s; Xvfb wrote: {errors}";
         Stop(process, -1);
-        throw new InvalidOperationException($"Xvfb did not report a display within {StartTimeout.TotalSeconds} s");
+        return null;
     }
 
     [DllImport("libc", SetLastError = true)]
