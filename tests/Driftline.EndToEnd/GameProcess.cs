@@ -76,6 +76,9 @@ internal sealed class GameProcess : IDisposable
         if (!_process.WaitForExit(timeout))
             throw new TimeoutException($"the game did not quit within {timeout.TotalSeconds} s; it wrote:\n{Output}");
         _process.WaitForExit();
+        // 128 + a signal's number: the game crashed; no test expects that, and what it wrote tells why.
+        if (_process.ExitCode > 128)
+            throw new InvalidOperationException($"the game crashed (exit {_process.ExitCode}); it wrote:\n{Output}");
         return _process.ExitCode;
     }
 

@@ -15,8 +15,9 @@ public abstract class WindowTestBase : IDisposable
         File.WriteAllText(Path.Combine(_dataDir, PlayerSettings.FileName), $"{{\"lastVersionSeen\": \"{ProductVersion.Text}\"}}");
     }
 
+    // Games of tests that run side by side share nothing on disk: not even the software renderer's shader cache.
     private protected Dictionary<string, string?> GameEnv(XDisplay display) =>
-        new() { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir };
+        new() { ["DISPLAY"] = display.Name, ["DRIFTLINE_DATA_DIR"] = _dataDir, ["MESA_SHADER_CACHE_DIR"] = Path.Combine(_dataDir, "shader-cache") };
 
     /// <summary>Waits for the game window to show and returns its position and size on the screen.</summary>
     protected static (int X, int Y, int Width, int Height) FindWindow(IReadOnlyDictionary<string, string?> env, TimeSpan timeout)

@@ -58,7 +58,7 @@ public sealed class BrokenTableStartTests : IDisposable
         using (var game = new GameHarness(folder, resourceRoot: root))
         {
             game.Runtime.LogBook.LineWritten += Collect;
-            game.Frames(300);
+            game.RunUntil(() => StartFailureScreen.Failure != null);
 
             Assert.NotEqual(GameScene.eState.UPDATE, game.Scene.State);
             Assert.Contains(named, StartFailureScreen.Failure);
@@ -84,7 +84,7 @@ public sealed class BrokenTableStartTests : IDisposable
             return [.. mark, .. utf8.GetBytes(text[..at]), 0xE9, .. utf8.GetBytes(text[at..])];
         });
         using var game = new GameHarness(GameHarness.NewDataFolder(), resourceRoot: root);
-        game.Frames(300);
+        game.RunUntil(() => StartFailureScreen.Failure != null);
 
         Assert.Contains(named, StartFailureScreen.Failure);
         game.Runtime.SendQuit();
