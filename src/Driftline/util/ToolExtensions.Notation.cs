@@ -15,15 +15,21 @@ public static partial class ToolExtensions
     public static string NotationCharacters { get; } = "∞" + string.Concat(MyriadUnits);
 
     /// <summary>
-    /// The notation every readable amount of the current game follows (kept with its engine; the suffixes where
-    /// none was chosen or no engine runs). The settings set it (and fall back to the suffixes where the chosen
-    /// one does not fit the language).
+    /// The notation every readable amount of the current game follows, kept with its engine (code that runs with
+    /// no engine keeps its own in its flow of control); the suffixes where none was chosen. The settings set it
+    /// (and fall back to the suffixes where the chosen one does not fit the language).
     /// </summary>
     public static eNumberNotation Notation
     {
-        get => Runtime.Current?.Services.Get<NotationChoice>()?.Value ?? eNumberNotation.SUFFIX;
-        set => Runtime.Current.Services.GetOrAdd(static () => new NotationChoice()).Value = value;
+        get => (Runtime.Current?.Services.Get<NotationChoice>() ?? WithoutEngine.Value)?.Value ?? eNumberNotation.SUFFIX;
+        set
+        {
+            if (Runtime.Current is { } runtime) runtime.Services.GetOrAdd(static () => new NotationChoice()).Value = value;
+            else WithoutEngine.Value = new NotationChoice { Value = value };
+        }
     }
+
+    private static readonly AsyncLocal<NotationChoice?> WithoutEngine = new();
 
     private sealed class NotationChoice
     {
