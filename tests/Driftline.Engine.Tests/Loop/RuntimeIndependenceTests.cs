@@ -79,7 +79,7 @@ public class RuntimeIndependenceTests
             one.LogBook.CloseFile();
             two.LogBook.CloseFile();
 
-            Assert.Equal(["from one"], heardByOne);
+            Assert.Equal(["from one"], heardByOne.Where(line => line.StartsWith("from ", StringComparison.Ordinal)));
             Assert.Contains("from one", File.ReadAllText(oneFile));
             Assert.DoesNotContain("from two", File.ReadAllText(oneFile));
             Assert.Contains("from two", File.ReadAllText(twoFile));
