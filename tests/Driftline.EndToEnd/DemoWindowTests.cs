@@ -4,6 +4,7 @@ using StbImageSharp;
 namespace Driftline.EndToEnd;
 
 /// <summary>Starts the real game in a real window, clicks it with real X pointer events and checks what it drew.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class DemoWindowTests : WindowTestBase
 {
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(20);

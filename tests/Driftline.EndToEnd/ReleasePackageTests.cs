@@ -4,6 +4,7 @@ namespace Driftline.EndToEnd;
 
 /// <summary>The Linux download as a player gets it: unpacked and started on a machine without .NET, installed
 /// into a home folder and removed again, and its menu entry and description as the desktop's tools read them.</summary>
+[Collection(RunsAlone.Name)]
 public sealed class ReleasePackageTests(LinuxReleasePackage package) : IClassFixture<LinuxReleasePackage>
 {
     private static readonly TimeSpan Step = TimeSpan.FromSeconds(90);
