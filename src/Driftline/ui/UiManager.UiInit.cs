@@ -19,9 +19,4 @@ public sealed partial class UiManager
         BuildAchievements();
         BuildSkins();
     }
-
-    private static void ClearChildren(SceneObject content)
-    {
-        for (int i = 0; i < content.ChildCount; i++) content.GetChild(i).Destroy();
-    }
 }

@@ -33,7 +33,7 @@ public sealed class CatchPopups
     /// <summary>A fresh pool under <paramref name="parent"/>; a rerun of the loading drops the old one's popups.</summary>
     public void Build(SceneObject parent, Template template, SpriteSheet? fishAtlas)
     {
-        for (int i = 0; i < parent.ChildCount; i++) parent.GetChild(i).Destroy();
+        ListContent.Clear(parent);
         _fishAtlas = fishAtlas;
         Pool = new ObjectPool<GetFishUI>(CreateRecord, template, parent, PoolCount, PoolDestroyTime);
     }

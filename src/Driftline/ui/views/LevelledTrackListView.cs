@@ -39,7 +39,7 @@ public sealed class LevelledTrackListView
         foreach (var t in _followed) t.Changed -= Show;
         _followed.Clear();
         Elements.Clear();
-        for (int i = 0; i < _content.ChildCount; i++) _content.GetChild(i).Destroy();
+        ListContent.Clear(_content);
         foreach (var track in _tracks.Tracks)
         {
             int id = track.Id;

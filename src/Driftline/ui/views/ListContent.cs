@@ -2,7 +2,7 @@ using Driftline.Engine;
 
 namespace Driftline;
 
-/// <summary>The content object of a scroll list, whose rows a view makes again.</summary>
+/// <summary>The parent of rows a view makes again: a scroll list's content, the pool of catch popups.</summary>
 internal static class ListContent
 {
     /// <summary>Removes every row (destroyed at the end of the frame).</summary>

@@ -58,7 +58,7 @@ public sealed class ToolMenuView
     public void SetTab(eToolMenu menu, Template prefab, SpriteSheet? atlas, Action<eToolMenu, int> buy)
     {
         var content = _ui.toolContent;
-        for (int i = 0; i < content.ChildCount; i++) content.GetChild(i).Destroy();
+        ListContent.Clear(content);
         Elements.Clear();
         TabButton(Tab)?.SetEnable(true);
         Tab = menu;
