@@ -29,7 +29,7 @@ internal static class DebugConsoleBuilder
     private static readonly Color TrackColor = new(0.2f, 0.24f, 0.32f, 1f);
     private static readonly Color HintColor = new(0.45f, 0.47f, 0.52f, 1f);
 
-    public static DebugManager Build(CoreSystem core)
+    public static DebugManager Build(CoreSystem core, WidgetWiring wiring)
     {
         var console = core.AddTool(new DebugManager());
         var obj = console.SceneObject;
@@ -38,12 +38,12 @@ internal static class DebugConsoleBuilder
         var bg = new SceneObject("BG", obj);
         bg.AddComponent<RectTransform>().Stretch();
         bg.SetActive(false);
-        console.DebugPanel = new Template("Prefabs/DebugPanel", Window);
+        console.DebugPanel = wiring.Template("Prefabs/DebugPanel", parent => Window(parent, wiring));
         return console;
     }
 
     /// <summary>0 title strip (title, fold, hide), 1 body with the scrolled content, 2 resizing strip.</summary>
-    private static SceneObject Window(SceneObject? parent)
+    private static SceneObject Window(SceneObject? parent, WidgetWiring wiring)
     {
         var window = new SceneObject("DebugPanel", parent);
         var rect = window.AddComponent<RectTransform>();
@@ -79,13 +79,13 @@ internal static class DebugConsoleBuilder
         grip.AnchoredPosition = new Vector2(-8f, -Strip / 2f);
         Block(grip.SceneObject, GripColor);
 
-        panel.DebugLabel = new Template("Prefabs/DebugLabel", ElementLabel);
-        panel.DebugButton = new Template("Prefabs/DebugButton", ElementButton);
-        panel.DebugToggle = new Template("Prefabs/DebugToggle", ElementToggle);
-        panel.DebugSlider = new Template("Prefabs/DebugSlider", ElementSlider);
-        panel.DebugDropDown = new Template("Prefabs/DebugDropDown", ElementDropDown);
-        panel.DebugInputField = new Template("Prefabs/DebugInputField", ElementInputField);
-        panel.DebugScrollView = new Template("Prefabs/DebugScrollView", ElementScrollView);
+        panel.DebugLabel = wiring.Template("Prefabs/DebugLabel", ElementLabel);
+        panel.DebugButton = wiring.Template("Prefabs/DebugButton", ElementButton);
+        panel.DebugToggle = wiring.Template("Prefabs/DebugToggle", ElementToggle);
+        panel.DebugSlider = wiring.Template("Prefabs/DebugSlider", ElementSlider);
+        panel.DebugDropDown = wiring.Template("Prefabs/DebugDropDown", ElementDropDown);
+        panel.DebugInputField = wiring.Template("Prefabs/DebugInputField", ElementInputField);
+        panel.DebugScrollView = wiring.Template("Prefabs/DebugScrollView", ElementScrollView);
         return window;
     }
 

@@ -26,10 +26,10 @@ public static partial class GameCanvasBuilder
         (StageBuilder.AnglerFeetPixel.X - StageBuilder.LayerWidthPixels / 2f) * StagePx,
         (StageBuilder.LayerHeightPixels / 2f - StageBuilder.AnglerFeetPixel.Y) * StagePx);
 
-    public static UiManager Build(Light2D globalLight)
+    public static UiManager Build(Light2D globalLight, WidgetWiring? wiring = null)
     {
         var atlas = Runtime.Current.Resources.Load<SpriteSheet>(UiAtlasPath);
-        UiTemplates.Register(atlas);
+        UiTemplates.Register(atlas, wiring);
 
         var canvasObject = new SceneObject("Canvas");
         canvasObject.AddComponent<RectTransform>();

@@ -21,11 +21,11 @@ public static class GameSceneBuilder
         camera.BackgroundColor = new Color(0.55f, 0.78f, 0.92f);
         Runtime.Current.World.SetRenderTarget((int)StageBuilder.LayerWidthPixels * StageBuilder.ArtScale,
             (int)StageBuilder.LayerHeightPixels * StageBuilder.ArtScale);
-        var services = BuildRoot(camera);
+        var services = BuildRoot(camera, out var wiring);
         var light = new SceneObject("Global Light 2D").AddComponent<Light2D>();
 
         var stage = StageBuilder.Build();
-        var ui = GameCanvasBuilder.Build(light);
+        var ui = GameCanvasBuilder.Build(light, wiring);
 
         var gameObject = new SceneObject("GameScene");
         var game = gameObject.AddComponent<GameScene>();
@@ -42,11 +42,15 @@ public static class GameSceneBuilder
         game.gameUISettingParameter = UiSettings();
         if (clock != null) game.timeProvider = clock;
         ui.BuildViews(game);
+        foreach (var root in Runtime.Current.Roots) wiring.Wire(root);
         return game;
     }
 
-    /// <summary>The root with its services in calling order; returns the services the game session is handed.</summary>
-    private static GameServices BuildRoot(Camera camera)
+    /// <summary>
+    /// The root with its services in calling order; returns the services the game session is handed, and what
+    /// the scene's widgets are given from them.
+    /// </summary>
+    private static GameServices BuildRoot(Camera camera, out WidgetWiring wiring)
     {
         var core = new SceneObject("CoreSystem").AddComponent<CoreSystem>();
         var save = core.AddTool(new SaveManager());
@@ -65,8 +69,9 @@ public static class GameSceneBuilder
         interlude.loadSeconds = GameBuildSettings.Current.AdLoadSeconds;
         interlude.interludeSeconds = GameBuildSettings.Current.InterludeSeconds;
         ads.library = interlude;
-        if (DebugConsole.Present) DebugConsoleBuilder.Build(core);
-        ToolTipViewBuilder.Build(core, Runtime.Current.Resources.Load<SpriteSheet>(GameCanvasBuilder.UiAtlasPath));
+        var toolTips = ToolTipViewBuilder.Build(core, Runtime.Current.Resources.Load<SpriteSheet>(GameCanvasBuilder.UiAtlasPath));
+        wiring = new WidgetWiring(audio, resources, data, toolTips);
+        if (DebugConsole.Present) DebugConsoleBuilder.Build(core, wiring);
         return new GameServices(core.SceneObject.Runtime, audio, save, data, resources, ads, fade);
     }
 

@@ -20,17 +20,20 @@ public static class UiTemplates
     /// <summary>How much a whole-row button grows under the pointer: within the list's side padding.</summary>
     public const float RowHoverScale = 1.01f;
 
-    public static void Register(SpriteSheet? atlas)
+    /// <summary>Registers the element templates; with <paramref name="wiring"/> every copy's widgets get their services.</summary>
+    public static void Register(SpriteSheet? atlas, WidgetWiring? wiring = null)
     {
         var store = Runtime.Current.Resources;
-        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.GetFishElement), p => GetFish(p, atlas));
-        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.UpgradeElement), p => ShopRow(p, atlas, AssetNames.Templates.UpgradeElement));
-        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.SecondJobElement), p => ShopRow(p, atlas, AssetNames.Templates.SecondJobElement));
-        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.ToolElement), p => Tool(p, atlas));
-        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.VisualDictionaryElement), p => DictionaryCell(p, atlas));
-        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.AchievementsElement), p => Achievement(p, atlas));
-        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.SkinElement), p => Skin(p, atlas));
-        store.RegisterTemplate(AssetNames.Templates.PathOf(AssetNames.Templates.EventNoticeElement), p => EventNotice(p, atlas));
+        void Add(string name, Func<SceneObject?, SceneObject> build) =>
+            store.RegisterTemplate(AssetNames.Templates.PathOf(name), wiring == null ? build : p => wiring.Wire(build(p)));
+        Add(AssetNames.Templates.GetFishElement, p => GetFish(p, atlas));
+        Add(AssetNames.Templates.UpgradeElement, p => ShopRow(p, atlas, AssetNames.Templates.UpgradeElement));
+        Add(AssetNames.Templates.SecondJobElement, p => ShopRow(p, atlas, AssetNames.Templates.SecondJobElement));
+        Add(AssetNames.Templates.ToolElement, p => Tool(p, atlas));
+        Add(AssetNames.Templates.VisualDictionaryElement, p => DictionaryCell(p, atlas));
+        Add(AssetNames.Templates.AchievementsElement, p => Achievement(p, atlas));
+        Add(AssetNames.Templates.SkinElement, p => Skin(p, atlas));
+        Add(AssetNames.Templates.EventNoticeElement, p => EventNotice(p, atlas));
     }
 
     private static RectTransform Root(SceneObject? parent, string name, Vector2 size)

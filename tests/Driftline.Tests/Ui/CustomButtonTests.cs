@@ -35,6 +35,7 @@ public sealed class CustomButtonTests : IDisposable
             _image = obj.AddComponent<Image>();
             _button = obj.AddComponent<CustomButton>();
             _button.ButtonImage = _image;
+            _button.clickSound = new ClickSound(_audio, _resources);
         }
         _runtime.RunFrame();
         var load = _resources.StartTask(_resources.LoadAudioLabel("Sounds"));

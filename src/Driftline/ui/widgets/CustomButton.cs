@@ -23,8 +23,8 @@ public sealed class CustomButton : Component,
     public bool IsEnable = true;
     public TweenHandle buttonTween;
 
-    private static AudioManager? audioManager => AudioManager.Instance;
-    private static ResourcesManager? addressableManager => ResourcesManager.Instance;
+    /// <summary>What a click sounds like; set by the builder (a button without one is silent).</summary>
+    public ClickSound? clickSound;
 
     public void SetEnable(bool flag)
     {
@@ -37,7 +37,7 @@ public sealed class CustomButton : Component,
         if (!IsEnable) return;
         onClickCallback?.Invoke();
         // After the callback, even when it disabled this button: the press was taken.
-        audioManager?.PlaySE(addressableManager?.GetAudio(ClickSound), 1f);
+        clickSound?.Play();
     }
 
     public void OnPointerDown(PointerEventData eventData) => ScaleTo(onDownScale);

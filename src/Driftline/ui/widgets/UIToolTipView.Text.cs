@@ -8,19 +8,7 @@ namespace Driftline;
 /// </summary>
 public sealed partial class UIToolTipView
 {
-    // Made on the first measure, not when the view is built: the code-page tables are a library of their own.
     private static Encoding ShiftJis => ShiftJisEncoding.Value;
-
-    private static class ShiftJisEncoding
-    {
-        public static readonly Encoding Value = Load();
-
-        private static Encoding Load()
-        {
-            Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
-            return Encoding.GetEncoding("shift_jis");
-        }
-    }
 
     /// <summary>The text with "\n" before every character that would run past <paramref name="width"/>.</summary>
     internal static string GetTextInsertLineBreak(string str, float fontSize, float width)

@@ -32,9 +32,12 @@ public sealed class UIToolTips : Engine.Component
     public List<Tips> m_Tips = new();
     public TipsParamater m_Param = new();
 
-    public void Open() => UIToolTipView.Instance.OpenAtPointer(m_Param, m_Tips);
+    /// <summary>The view that shows the tips; set by the builder (without one, no tips show).</summary>
+    public UIToolTipView? view;
 
-    public void Close() => UIToolTipView.Instance.Close();
+    public void Open() => view?.OpenAtPointer(m_Param, m_Tips);
+
+    public void Close() => view?.Close();
 
     public void AddTips(string title, string detail) => m_Tips.Add(new Tips(title, detail));
 

@@ -13,6 +13,10 @@ public sealed class UIToolTipsPointer : Component, IPointerEnterHandler, IPointe
     public List<UIToolTips.Tips> m_Tips = new();
     public UIToolTips.TipsParamater m_Param = new();
 
+    /// <summary>The view that shows the tips and the texts' source; set by the builder (without a view, no tips show).</summary>
+    public UIToolTipView? view;
+    public DataManager? texts;
+
     /// <summary>True between this widget's opening and closing of the view.</summary>
     public bool IsOpen { get; private set; }
 
@@ -23,8 +27,8 @@ public sealed class UIToolTipsPointer : Component, IPointerEnterHandler, IPointe
     public void Open()
     {
         // A scene without the tooltip service shows no tips.
-        if (UIToolTipView.Instance is not { IsAlive: true } view) return;
-        if (m_TipsIDs.Count > 0) FillFromTextTable();
+        if (view is not { IsAlive: true }) return;
+        if (m_TipsIDs.Count > 0 && texts != null) FillFromTextTable(texts);
         view.OpenAtPointer(m_Param, m_Tips);
         IsOpen = true;
     }
@@ -32,7 +36,7 @@ public sealed class UIToolTipsPointer : Component, IPointerEnterHandler, IPointe
     public void Close()
     {
         IsOpen = false;
-        if (UIToolTipView.Instance is { IsAlive: true } view) view.Close();
+        if (view is { IsAlive: true }) view.Close();
     }
 
     public void OnPointerEnter(PointerEventData eventData) => Open();
@@ -45,12 +49,12 @@ public sealed class UIToolTipsPointer : Component, IPointerEnterHandler, IPointe
         if (IsOpen) Close();
     }
 
-    private void FillFromTextTable()
+    private void FillFromTextTable(DataManager texts)
     {
         m_Tips.Clear();
         foreach (int id in m_TipsIDs)
         {
-            string text = DataManager.Instance.GetText(id);
+            string text = texts.GetText(id);
             int lineEnd = text.IndexOf('\n');
             m_Tips.Add(lineEnd < 0
                 ? new UIToolTips.Tips(text, "")
