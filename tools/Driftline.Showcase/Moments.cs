@@ -15,6 +15,11 @@ public static class Moments
         {
             new("catch", "catch popups rising one after another", _ => { }, KeepTwoFishWaiting),
             new("new-fish", "the new-fish banner", ShowNewFishBanner),
+            new("new-fish-over-shop", "the new-fish banner over a well-stocked player's open upgrade menu", ui =>
+            {
+                OpenStocked(ui, eMenu.UPGRADE, eLanguage.EN);
+                ShowNewFishBanner(ui);
+            }),
             new("menu", "the upgrade menu", ui => ui.OpenMenu(eMenu.UPGRADE)),
             new("auto", "play with automatic fishing on", ui => ui.mainUI.autoFishUI.autoFishBtn.onClickCallback?.Invoke()),
             new("events", "every random event started at once: banners one after another, icons gathering", StartEveryEvent),

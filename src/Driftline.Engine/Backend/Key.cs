@@ -10,3 +10,9 @@ public enum Key
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
 }
+
+public static class KeyExtensions
+{
+    /// <summary>Shift, Ctrl and Alt: keys that change another key or a click rather than act alone.</summary>
+    public static bool IsModifier(this Key key) => key is >= Key.LeftShift and <= Key.RightAlt;
+}

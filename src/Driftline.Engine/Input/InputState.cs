@@ -30,6 +30,15 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => _frame.KeysReleased.Contains(key);
     public bool GetKey(Key key) => _held.Contains(key);
 
+    /// <summary>A key other than Shift, Ctrl or Alt went down this frame.</summary>
+    public bool GetAnyKeyDownButModifiers()
+    {
+        var pressed = _frame.KeysPressed;
+        for (int i = 0; i < pressed.Count; i++)
+            if (pressed[i] != Key.None && !pressed[i].IsModifier()) return true;
+        return false;
+    }
+
     internal void BeginFrame(IInputSource source)
     {
         _frame.Clear();

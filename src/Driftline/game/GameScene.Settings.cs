@@ -47,5 +47,7 @@ public sealed partial class GameScene
         public float newFishScaleTime = 1.5f;
         public bool checkTimeState = true;
         public float tapTimeOut = 60f;
+        /// <summary>Seconds the new-fish banner and the found-chest notice stay in automatic play.</summary>
+        public float autoNoticeTime = 3f;
     }
 }

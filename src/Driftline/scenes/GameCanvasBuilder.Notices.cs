@@ -28,10 +28,9 @@ public static partial class GameCanvasBuilder
 
     private static void BuildNewFish(SceneObject root, SpriteSheet? atlas, NewFishUI n)
     {
-        // The shade lets presses through: the press that closes the banner may be aimed at a menu button,
-        // which then gets its click. Only the banner itself takes the pointer.
+        // The shade takes every press while the banner shows: a press aimed at a buy button or the menu bar
+        // closes the banner and reaches nothing beneath it.
         var obj = Shade(root, "NewFish");
-        obj.GetComponent<Image>()!.RaycastTarget = false;
         n.newFishObj = obj;
         (n.newFishBG, n.newFishText) = BannerPanel(obj, atlas, "NewFishBG", new Vector2(0f, 40f), new Vector2(880f, 640f));
         var frame = Rect(n.newFishBG, "Frame", Center, new Vector2(0f, 10f), new Vector2(248f, 248f));

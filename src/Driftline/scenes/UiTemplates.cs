@@ -62,7 +62,8 @@ public static class UiTemplates
         var root = Root(parent, name, new Vector2(RowWidth, ShopRowHeight)).SceneObject;
         Panel(root, atlas, AssetNames.UiSprites.PanelWood);
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
-        BuyButton(root, atlas);
+        // A level-up button's tip names the bulk purchases of Shift and Ctrl.
+        GameCanvasBuilder.Tip(BuyButton(root, atlas), TextIds.BuyTip);
         Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, 0f), 2.5f);
         Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, 0f), new Vector2(160f, 52f));
         Label(root, "LevelText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(200f, 52f), Left);
@@ -80,11 +81,12 @@ public static class UiTemplates
             .HorizontalOverflow = HorizontalWrapMode.Overflow;
     }
 
-    private static void BuyButton(SceneObject root, SpriteSheet? atlas)
+    private static CustomButton BuyButton(SceneObject root, SpriteSheet? atlas)
     {
         var rect = Rect(root, "BuyButton", Right, new Vector2(-BuyButtonInset, 0f), BuyButtonSize);
         var button = rect.SceneObject.AddComponent<CustomButton>();
         button.ButtonImage = Panel(rect.SceneObject, atlas, AssetNames.UiSprites.ButtonBuy, raycast: true);
+        return button;
     }
 
     /// <summary>Rod or feed row: 0 icon, 1 buy button, 2 coin, 3 price, 4 name, 5 uses, 6 unit, 7 description.</summary>

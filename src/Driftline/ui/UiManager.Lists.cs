@@ -31,9 +31,10 @@ public sealed partial class UiManager
         var data = session.Services.Data;
         var money = session.Wallet.Money;
         upgradeList ??= new LevelledTrackListView(session.Upgrades, mainUI.upgradeUI.upgradeContent, data, money, null,
-            t => t.Parameter.unitId is TextIds.RatioUnit or TextIds.ChanceUnit ? LevelValueStyle.Percent : LevelValueStyle.Decimal);
+            t => t.Parameter.unitId is TextIds.RatioUnit or TextIds.ChanceUnit ? LevelValueStyle.Percent : LevelValueStyle.Decimal,
+            LevelsForThisPress);
         secondJobList ??= new LevelledTrackListView(session.SecondJobs, mainUI.secondJobUI.secondJobContent, data, money,
-            gameScene.achievements, _ => LevelValueStyle.Readable);
+            gameScene.achievements, _ => LevelValueStyle.Readable, LevelsForThisPress);
         toolMenuView ??= new ToolMenuView(mainUI.toolUI, session.Rod, session.Feed, data, money, UiSprite, () => toolAtlas, SetDialogueText);
         shopBadges ??= new ShopBadgesView(mainUI.menuUI, session, gameScene.achievements);
     }

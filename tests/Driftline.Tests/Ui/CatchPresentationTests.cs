@@ -197,4 +197,23 @@ public sealed class CatchPresentationTests : IDisposable
         Assert.False(slider.IsShown);
         Assert.True(Ui.mainUI.autoFishUI.autoFishBtn.IsEnable);
     }
+
+    [Fact]
+    public void DuringABiteTheGreyedAutoBoxSaysWhyAClickOnItChangesNothing()
+    {
+        var button = Ui.mainUI.autoFishUI.autoFishBtn;
+        var tips = button.SceneObject.GetComponent<UIToolTipsPointer>()!;
+        Assert.NotNull(tips.view);
+        Assert.Equal([TextIds.AutoFishTip], tips.m_TipsIDs);
+        Ui.HitFish();
+        Assert.Equal(button.disableColor, button.ButtonImage!.Color);
+        Assert.Equal([TextIds.AutoFishLockedTip], tips.m_TipsIDs);
+        _game.Click(button);
+        Assert.False(_game.Scene.IsAutoFish);
+
+        Ui.HitFishEnd();
+        Assert.Equal([TextIds.AutoFishTip], tips.m_TipsIDs);
+        _game.Click(button);
+        Assert.True(_game.Scene.IsAutoFish);
+    }
 }

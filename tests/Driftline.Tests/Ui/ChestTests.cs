@@ -107,4 +107,24 @@ public sealed class ChestTests : IDisposable
         _game.Frames(30);
         Assert.Equal("2", Chest.chestCntTxt.Content);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InAutomaticPlayTheFoundChestNoticeClosesByItselfAfterTheAutoNoticeTime(bool auto)
+    {
+        var scene = _game.Scene;
+        Ui.SetAutoFish(auto);
+        Ui.FindChest();
+        scene.SetIsUpdate(true);
+        scene.playerManager.ChangeState(PlayerController.eState.HOOK);
+        scene.playerManager.ChangeState(PlayerController.eState.HOOK_R);
+        _game.Frames(1);
+        Assert.True(Chest.chestObj.ActiveSelf);
+        var settings = scene.gameUISettingParameter;
+        float dt = _game.Backend.HeadlessWindow.FrameTime;
+        _game.Frames((int)((settings.newFishScaleTime + settings.autoNoticeTime + 0.1f) / dt));
+        Assert.Equal(!auto, Chest.chestObj.ActiveSelf);
+        Assert.Equal(auto, scene.IsUpdate);
+    }
 }

@@ -103,28 +103,75 @@ public sealed class NewFishBannerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Driftline.Engine.Key.Space)]
-    [InlineData(Driftline.Engine.Key.Escape)]
-    [InlineData(Driftline.Engine.Key.Enter)]
-    public void AKeyClosesTheBannerAndEscLeavesAnOpenMenuAlone(Driftline.Engine.Key key)
+    [InlineData(Driftline.Engine.Key.Space, true)]
+    [InlineData(Driftline.Engine.Key.Escape, true)]
+    [InlineData(Driftline.Engine.Key.Enter, true)]
+    [InlineData(Driftline.Engine.Key.A, true)]
+    [InlineData(Driftline.Engine.Key.D1, true)]
+    [InlineData(Driftline.Engine.Key.LeftShift, false)]
+    [InlineData(Driftline.Engine.Key.RightShift, false)]
+    [InlineData(Driftline.Engine.Key.LeftControl, false)]
+    [InlineData(Driftline.Engine.Key.RightControl, false)]
+    [InlineData(Driftline.Engine.Key.LeftAlt, false)]
+    [InlineData(Driftline.Engine.Key.RightAlt, false)]
+    public void AnyKeyButTheModifiersClosesTheBannerAndEscLeavesAnOpenMenuAlone(Driftline.Engine.Key key, bool closes)
     {
         Ui.Menu = eMenu.UPGRADE; // counted open while play stands still
         ShowGrownBanner();
         Assert.Equal(DataManager.Instance.GetText(TextIds.ContinueHint), Banner.newFishHint.Content);
         _game.Backend.HeadlessInput.PressKey(key);
         _game.Frames(2);
-        Assert.False(Banner.newFishObj.ActiveSelf);
+        _game.Backend.HeadlessInput.ReleaseKey(key);
+        _game.Frames(2);
+        Assert.Equal(!closes, Banner.newFishObj.ActiveSelf);
+        Assert.Equal(closes, Ui.stateAbsolutely == UiManager.eStateAbsolutely.NONE);
         Assert.Equal(eMenu.UPGRADE, Ui.Menu);
     }
 
     [Fact]
-    public void AClickOnAMenuButtonClosesTheBannerAndOpensTheMenu()
+    public void AClickOnAMenuButtonClosesTheBannerAndOpensNothing()
     {
         ShowGrownBanner();
         _game.Click(Ui.mainUI.menuUI.upgrade);
         _game.Frames(2);
         Assert.False(Banner.newFishObj.ActiveSelf);
-        Assert.Equal(eMenu.UPGRADE, Ui.Menu);
-        Assert.True(Ui.mainUI.upgradeUI.upgradeView.ActiveSelf);
+        Assert.Equal(eMenu.NONE, Ui.Menu);
+        Assert.False(Ui.mainUI.upgradeUI.upgradeView.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Driftline.Engine.Key.None)]
+    [InlineData(Driftline.Engine.Key.LeftControl)]
+    public void AClickOnABuyButtonUnderTheBannerClosesItAndBuysNothing(Driftline.Engine.Key held)
+    {
+        var scene = _game.Scene;
+        scene.money = System.Numerics.BigInteger.Pow(10, 12);
+        _game.OpenShown(eMenu.UPGRADE);
+        _game.Frames(1);
+        var button = Ui.FindUpgradeElement(0)!.levelUpBtn;
+        Assert.True(button.IsEnable);
+        ShowGrownBanner();
+        if (held != Driftline.Engine.Key.None) _game.Backend.HeadlessInput.PressKey(held);
+        _game.Frames(1);
+        _game.Click(button);
+        _game.Frames(2);
+        Assert.False(Banner.newFishObj.ActiveSelf);
+        Assert.Equal(1, scene.Upgrade(0).Level.Value);
+        Assert.Equal(System.Numerics.BigInteger.Pow(10, 12), scene.Money);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InAutomaticPlayTheBannerClosesByItselfAfterTheAutoNoticeTime(bool auto)
+    {
+        var settings = _game.Scene.gameUISettingParameter;
+        Assert.Equal(3f, settings.autoNoticeTime);
+        Ui.SetAutoFish(auto);
+        ShowGrownBanner();
+        float dt = _game.Backend.HeadlessWindow.FrameTime;
+        _game.Frames((int)((settings.autoNoticeTime + 0.1f) / dt));
+        Assert.Equal(!auto, Banner.newFishObj.ActiveSelf);
+        Assert.Equal(auto, _game.Scene.isUpdate);
     }
 }

@@ -98,6 +98,44 @@ public sealed class ShopMenuTests : IDisposable
         Assert.Equal(new BigInteger(left), Scene.Money);
     }
 
+    [Theory]
+    // Upgrade 0's levels 1 to 10 cost 15, 16, 19, 21, 24, 27, 31, 35, 39, 45 (272 together).
+    [InlineData(Key.LeftShift, 1000, 10, "272")]
+    [InlineData(Key.LeftShift, 60, 3, "50")]
+    [InlineData(Key.RightControl, 100, 5, "95")]
+    public void AHeldShiftOrCtrlShowsTheLevelsAndTheTotalAClickPays(Key modifier, int money, int levels, string total)
+    {
+        Open(eMenu.UPGRADE);
+        SetMoney(money);
+        var row = Ui.FindUpgradeElement(0)!;
+        _game.Frames(1);
+        Assert.Equal("15", row.moneyText.Content);
+        _game.Backend.HeadlessInput.PressKey(modifier);
+        _game.Frames(1);
+        Assert.Equal($"×{levels} · {total}", row.moneyText.Content);
+
+        _game.Click(row.levelUpBtn);
+        Assert.Equal(1 + levels, UpgradeLevel(0));
+        Assert.Equal(money - BigInteger.Parse(total), Scene.Money);
+
+        _game.Backend.HeadlessInput.ReleaseKey(modifier);
+        _game.Frames(1);
+        Assert.Equal(MyExtensions.ToolExtensions.ToReadableString(Scene.Upgrade(0).Price), row.moneyText.Content);
+    }
+
+    [Fact]
+    public void ABuyButtonsTipNamesTheBulkPurchases()
+    {
+        Open(eMenu.UPGRADE);
+        var tips = Ui.FindUpgradeElement(0)!.levelUpBtn.SceneObject.GetComponent<UIToolTipsPointer>();
+        Assert.NotNull(tips);
+        Assert.NotNull(tips.view); // wired to the view that shows it
+        Assert.Equal([TextIds.BuyTip], tips.m_TipsIDs);
+        var text = DataManager.Instance.GetText(TextIds.BuyTip);
+        Assert.Contains("Shift", text);
+        Assert.Contains("Ctrl", text);
+    }
+
     [Fact]
     public void CtrlStopsAtTheEndValue()
     {

@@ -129,6 +129,18 @@ public static class TextIds
     /// <summary>The equipped feed's tooltip in the tool menu (title line, then detail).</summary>
     public const int FeedTip = 38004;
 
+    /// <summary>The AUTO box's tooltip (title line, then detail).</summary>
+    public const int AutoFishTip = 38005;
+
+    /// <summary>The AUTO box's tooltip while a bite is on and the box cannot change.</summary>
+    public const int AutoFishLockedTip = 38006;
+
+    /// <summary>A level-up button's tooltip: the click, and the Shift and Ctrl bulk purchases.</summary>
+    public const int BuyTip = 38007;
+
+    /// <summary>A level-up button while Shift or Ctrl is held; {0} is the levels a click buys, {1} their total price.</summary>
+    public const int BulkBuyPreview = 38008;
+
     /// <summary>A click or a key goes on from the notices.</summary>
     public const int ContinueHint = 11300;
 

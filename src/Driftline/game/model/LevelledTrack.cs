@@ -96,6 +96,12 @@ public sealed class LevelledTrack
     /// <summary>How many of the next levels, up to <paramref name="max"/>, the money buys one after another.</summary>
     public int AffordableLevels(BigInteger money, int max) => Bulk(max, money).levels;
 
+    /// <summary>
+    /// What <see cref="LevelUp(IPurse, int)"/> with <paramref name="max"/> levels would buy and pay from
+    /// <paramref name="money"/>: the levels and their total price.
+    /// </summary>
+    public (int levels, BigInteger price) BulkPurchase(BigInteger money, int max) => Bulk(max, money);
+
     private (int levels, BigInteger price) Bulk(int max, BigInteger? money)
     {
         BigInteger total = BigInteger.Zero;

@@ -34,6 +34,12 @@ public sealed class LevelElementUI
     public Text unitText;
     public LevelValueStyle valueStyle;
     private bool levelUpActive = true;
+    private readonly float moneyFontSize;
+
+    /// <summary>The press the price label previews now (1: none, the next level's price), and for what level and money.</summary>
+    public int previewLevels = 1;
+    public int previewLevel;
+    public BigInteger previewMoney;
 
     public LevelElementUI(SceneObject obj)
     {
@@ -45,6 +51,7 @@ public sealed class LevelElementUI
         detailText = obj.GetChild(5).GetComponent<Text>()!;
         valueText = obj.GetChild(6).GetComponent<Text>()!;
         unitText = obj.GetChild(7).GetComponent<Text>()!;
+        moneyFontSize = moneyText.FontSize;
     }
 
     /// <summary>The button's enabled state, written through only when it changes.</summary>
@@ -63,12 +70,21 @@ public sealed class LevelElementUI
     public bool Available => obj.ActiveSelf;
 
     public void SetLevel(int level) => levelText.Content = "Lv." + (level - 1).ToString(CultureInfo.InvariantCulture);
-    public void SetMoney(BigInteger money) => moneyText.Content = ToolExtensions.ToReadableString(money);
+    public void SetMoney(BigInteger money) => SetMoneyText(ToolExtensions.ToReadableString(money));
+
+    /// <summary>Writes the price label, its font made smaller where the text would run past the label.</summary>
+    public void SetMoneyText(string text)
+    {
+        moneyText.Content = text;
+        moneyText.FontSize = moneyFontSize;
+        float width = moneyText.RectTransform.Rect.Width, natural = moneyText.PreferredWidth;
+        if (natural > width && width > 0f) moneyText.FontSize = moneyFontSize * width / natural;
+    }
 
     public void SetLevelMax(string max)
     {
         levelText.Content = "Lv." + max;
-        moneyText.Content = max;
+        SetMoneyText(max);
     }
 
     public void LevelUp(int level, BigInteger money)

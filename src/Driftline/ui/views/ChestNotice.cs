@@ -39,11 +39,11 @@ public sealed class ChestNotice(ChestUI ui, Wallet wallet, GameScene scene, Noti
         ui.chestText.SceneObject.SetActive(false);
         yield return ui.chestBG.TweenLocalScale(1f, settings.newFishScaleTime).SetEase(Ease.Linear).SetLink(ui.chestBG);
 
-        float countdown = settings.tapTimeOut;
+        float shown = 0f;
         while (true)
         {
-            countdown -= runtime.Clock.RealDeltaTime;
-            if (countdown <= 0f || notices.ContinuePressed()) break;
+            shown += runtime.Clock.RealDeltaTime;
+            if (shown >= notices.CloseAfterSeconds || notices.ContinuePressed()) break;
             yield return null;
         }
         Close();

@@ -4,7 +4,8 @@ namespace Driftline;
 
 /// <summary>
 /// The banner for a fish caught for the first time: once the angler casts again it grows, holds the notice
-/// lock and waits for a press (or <c>tapTimeOut</c> seconds of real time); several new fish follow one another.
+/// lock and waits for a press (or, in real time, a few seconds in automatic play and <c>tapTimeOut</c> seconds
+/// otherwise); several new fish follow one another.
 /// </summary>
 public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue notices, Component host, Runtime runtime,
     DataManager data, UiSounds sounds, Func<SpriteSheet?> fishAtlas, GameScene.GameUISettingParameter settings)
@@ -33,6 +34,7 @@ public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue not
         notices.Hold();
         Sequence.Kill(complete: true);
         _announced = fish;
+        Log.Info($"new fish banner shown: fish {fish.Id}");
         Sequence = Tween.Sequence()
             .AppendCallback(_reveal ??= Reveal)
             .Append(ui.newFishBG.TweenLocalScale(1f, settings.newFishScaleTime).SetEase(Ease.OutBounce))
@@ -52,13 +54,16 @@ public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue not
 
     private IEnumerator<object?> CloseRoutine()
     {
-        float countdown = settings.tapTimeOut;
+        float shown = 0f;
+        bool pressed;
         while (true)
         {
             yield return null;
-            countdown -= runtime.Clock.RealDeltaTime;
-            if (countdown <= 0f || notices.ContinuePressed()) break;
+            shown += runtime.Clock.RealDeltaTime;
+            pressed = notices.ContinuePressed();
+            if (pressed || shown >= notices.CloseAfterSeconds) break;
         }
+        Log.Info(pressed ? "new fish banner closed by a press" : "new fish banner closed by itself");
         ui.newFishObj.SetActive(false);
         notices.Release();
     }

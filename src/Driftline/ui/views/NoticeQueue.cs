@@ -43,7 +43,16 @@ public sealed class NoticeQueue
     /// <summary>Frees the lock alone (the event banner gives play back itself, after its icon).</summary>
     public void Free() => State = UiManager.eStateAbsolutely.NONE;
 
-    /// <summary>What moves a notice on: a press of the primary button, or Space, Enter or Esc on the desktop.</summary>
-    public bool ContinuePressed() =>
-        _input.GetPointerDown(0) || _input.GetKeyDown(Key.Space) || _input.GetKeyDown(Key.Enter) || _input.GetKeyDown(Key.Escape);
+    /// <summary>
+    /// What moves a notice on: a press of the primary button, or any key but Shift, Ctrl and Alt (held for a
+    /// bulk purchase, they must not close a notice by themselves).
+    /// </summary>
+    public bool ContinuePressed() => _input.GetPointerDown(0) || _input.GetAnyKeyDownButModifiers();
+
+    /// <summary>
+    /// How long a notice that closes by itself waits for a press: a few seconds in automatic play, so idle
+    /// play does not stand still behind it, else the long manual time-out.
+    /// </summary>
+    public float CloseAfterSeconds =>
+        _scene.IsAutoFish ? _scene.gameUISettingParameter.autoNoticeTime : _scene.gameUISettingParameter.tapTimeOut;
 }

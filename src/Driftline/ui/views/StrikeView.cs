@@ -4,7 +4,7 @@ namespace Driftline;
 
 /// <summary>
 /// The struggle with a hooked fish as the interface shows it: the bite icon, a fresh target zone on the timing
-/// bar, the auto-fish box locked until the line is cast again, and the automatic angler's reaction.
+/// bar, the auto-fish box locked (greyed, its tip saying so) until the line is cast again, and the automatic angler's reaction.
 /// </summary>
 public sealed class StrikeView
 {
@@ -40,7 +40,9 @@ public sealed class StrikeView
         float width = setting.hitSliderNormalRange;
         Slider.SetRange(random.Range(width, 1f - width), width, setting.hitSliderNormalSpeed);
         _autoLastValue = Slider.value;
+        // The box is greyed while the line is taut, and its tip says why a click on it does nothing.
         _autoFish.autoFishBtn.SetEnable(false);
+        AutoTip?.SetTipsId(TextIds.AutoFishLockedTip);
         if (!_scene.IsAutoFish) return;
         var bounds = _scene.gameUISettingParameter.autoFishWaitTime;
         AutoWaitTime = random.Range(bounds.X, bounds.Y);
@@ -77,5 +79,9 @@ public sealed class StrikeView
     {
         Slider.HitEnd();
         _autoFish.autoFishBtn.SetEnable(true);
+        AutoTip?.SetTipsId(TextIds.AutoFishTip);
     }
+
+    private UIToolTipsPointer? AutoTip => _autoTip ??= _autoFish.autoFishBtn.SceneObject.GetComponent<UIToolTipsPointer>();
+    private UIToolTipsPointer? _autoTip;
 }

@@ -22,6 +22,15 @@ public sealed class UIToolTipsPointer : Component, IPointerEnterHandler, IPointe
 
     public void AddTipsId(int textId) => m_TipsIDs.Add(textId);
 
+    /// <summary>The one tip is now text <paramref name="textId"/>; an open tip box shows it at once.</summary>
+    public void SetTipsId(int textId)
+    {
+        if (m_TipsIDs.Count == 1 && m_TipsIDs[0] == textId) return;
+        m_TipsIDs.Clear();
+        m_TipsIDs.Add(textId);
+        if (IsOpen) Open();
+    }
+
     public void AddTips(string title, string detail) => m_Tips.Add(new UIToolTips.Tips(title, detail));
 
     public void Open()
