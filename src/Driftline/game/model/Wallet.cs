@@ -43,32 +43,26 @@ public sealed class Wallet
     /// <summary>The money with every promise in it: what a save writes.</summary>
     public BigInteger MoneyWithPromises => Money.Value + _catchTotal + OfflinePromise.Value;
 
-    public bool Earn(BigInteger value)
-    {
-        if (value <= 0) return false;
-        Money.Value += value;
-        return true;
-    }
+    public bool Earn(BigInteger value) => Add(Money, value);
 
     /// <summary>Spends when the money covers it; an overdraft or a non-positive amount changes nothing.</summary>
-    public bool Spend(BigInteger value)
-    {
-        if (value <= 0 || value > Money.Value) return false;
-        Money.Value -= value;
-        return true;
-    }
+    public bool Spend(BigInteger value) => Take(Money, value);
 
-    public bool EarnIngots(BigInteger value)
+    public bool EarnIngots(BigInteger value) => Add(Ingot, value);
+
+    public bool SpendIngots(BigInteger value) => Take(Ingot, value);
+
+    private static bool Add(Bindable<BigInteger> balance, BigInteger value)
     {
         if (value <= 0) return false;
-        Ingot.Value += value;
+        balance.Value += value;
         return true;
     }
 
-    public bool SpendIngots(BigInteger value)
+    private static bool Take(Bindable<BigInteger> balance, BigInteger value)
     {
-        if (value <= 0 || value > Ingot.Value) return false;
-        Ingot.Value -= value;
+        if (value <= 0 || value > balance.Value) return false;
+        balance.Value -= value;
         return true;
     }
 
