@@ -3,3 +3,4 @@
 // made presses arrive late enough for timed steps to miss them (the suite takes about as long as its longest
 // test, a minute and a half of play, either way).
 [assembly: CollectionBehavior(MaxParallelThreads = 3)]
+[assembly: TestCollectionOrderer("Driftline.EndToEnd.LongestFirst", "Driftline.EndToEnd")]
