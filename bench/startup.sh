@@ -24,7 +24,12 @@ start=\$(date +%s.%N)
 DRIFTLINE_DATA_DIR="$data" "$WORK/$2/Driftline" --size $SIZE --frames 180 >/dev/null 2>&1
 echo \$start > "$data/start"
 INNER
-    xvfb-run -a -s "-screen 0 ${SIZE}x24" bash "$WORK/run.sh"
+    # Two xvfb-runs starting at once may pick the same display: a launch that left no log is tried again.
+    local try
+    for try in 1 2 3; do
+        xvfb-run -a -s "-screen 0 ${SIZE}x24" bash "$WORK/run.sh" >/dev/null 2>&1 || true
+        grep -q 'first picture of the scene shown' "$data/driftline.log" 2>/dev/null && break
+    done
     local start first scene
     start=$(cat "$data/start")
     first=$(date -d "$(grep -m1 'first picture shown' "$data/driftline.log" | cut -c1-23)" +%s.%N)

@@ -63,8 +63,14 @@ if [ "$case" = hand ]; then
 fi
 wait \$wrapper
 INNER
-    DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") xvfb-run -a -s "-screen 0 ${size}x24" \
-        /usr/bin/time -v -o "$WORK/time.txt" bash "$WORK/run.sh" >/dev/null 2>&1 || { echo "run failed: $case" >&2; return 1; }
+    # Two xvfb-runs starting at once may pick the same display; a failed run is tried once more.
+    local try
+    for try in 1 2; do
+        DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") xvfb-run -a -s "-screen 0 ${size}x24" \
+            /usr/bin/time -v -o "$WORK/time.txt" bash "$WORK/run.sh" >"$WORK/xvfb.txt" 2>&1 && break
+        tail -n 3 "$WORK/xvfb.txt" "$WORK/out.txt" >&2 || true
+        [ $try = 2 ] && { echo "run failed: $case" >&2; return 1; }
+    done
     local share
     share=$(awk -F'[:,] *' '/frames run:/ { printf "%.3f", $4 / $2 }' "$WORK/out.txt")
     awk -F': ' -v share="${share:--}" '
@@ -90,6 +96,7 @@ kill -TERM \$app; wait \$app || true
 awk -v t=\$((b - a)) -v hz=\$(getconf CLK_TCK) 'BEGIN { printf "%.4f\n", t / hz / $BACKGROUND_SECONDS }'
 INNER
     DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") xvfb-run -a -s "-screen 0 ${size}x24" bash "$WORK/bg.sh" >> "$out" 2>/dev/null \
+        || DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") xvfb-run -a -s "-screen 0 ${size}x24" bash "$WORK/bg.sh" >> "$out" 2>/dev/null \
         || { echo "run failed: background $case" >&2; return 1; }
 }
 
