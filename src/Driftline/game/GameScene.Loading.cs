@@ -95,7 +95,7 @@ public sealed partial class GameScene
     private void LoadSaveData()
     {
         var report = new SaveLoadReport();
-        var result = saveManager.Load((data, faults) => SaveDataCheck.Check(data, dataManager, faults), report);
+        var result = saveManager.Load((data, faults, vouched) => SaveDataCheck.Check(data, dataManager, faults, vouched), report);
         if (result != eResult.Success || !HasSaveData)
         {
             var fresh = new SaveData();
@@ -104,8 +104,10 @@ public sealed partial class GameScene
             fresh.lastTime = SaveTime.Format(Now);
             SaveData = fresh;
             report.SavedUtc = null;
+            report.FileModifiedUtc = null;
         }
         lastStampUtc = report.SavedUtc;
+        lastStampFileUtc = report.FileModifiedUtc;
         lastStampText = SaveData.lastTime;
         if (report.HadDamage) Engine.Log.Warning(report.FromBackup ? "the save was damaged: its backup was loaded"
             : report.Repaired ? "the save had values that no longer exist: they were put back to their defaults"

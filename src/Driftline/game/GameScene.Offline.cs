@@ -12,6 +12,9 @@ public sealed partial class GameScene
     /// <summary>UTC time of the last stamp of <c>lastTime</c>, when known (from this session or the save's integrity record).</summary>
     private DateTime? lastStampUtc;
 
+    /// <summary>When the loaded save file was written (UTC, from the file system), when it was loaded from one.</summary>
+    private DateTime? lastStampFileUtc;
+
     /// <summary>The <c>lastTime</c> text written with <see cref="lastStampUtc"/>; a record changed since is read by its text.</summary>
     private string? lastStampText;
 
@@ -73,7 +76,9 @@ public sealed partial class GameScene
         if (lastStampUtc is DateTime since && SaveData.lastTime == lastStampText) return SaturatedMinutes(timeProvider.GetUtcNow().UtcDateTime - since);
         if (!SaveTime.TryParse(SaveData.lastTime, out _))
             Log.Warning($"the time of the last save cannot be read (\"{Printable(SaveData.lastTime)}\"): no offline earnings are paid");
-        return AbsentMinutes(SaveData.lastTime, Now);
+        int byText = AbsentMinutes(SaveData.lastTime, Now);
+        // Without a UTC stamp, the loaded file's own write time bounds the absence, so a time-zone change cannot stretch it.
+        return SaveData.lastTime == lastStampText ? SaveAbsence.Bounded(byText, lastStampFileUtc, timeProvider.GetUtcNow().UtcDateTime) : byText;
     }
 
     /// <summary>Whole minutes from the saved stamp to now, saturated at the int range; an unreadable stamp counts as no absence.</summary>

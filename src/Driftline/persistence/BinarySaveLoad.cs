@@ -49,11 +49,14 @@ public static class BinarySaveLoad
     public static eResult Save(string filename, object data) => Save(filename, data, keepBackup: true, DateTime.UtcNow);
 
     /// <summary>
-    /// Writes the file, then its integrity record. With <paramref name="keepBackup"/> the file it replaces
-    /// becomes the backup; without, the backup stays as it is (a session that began from a damaged record
-    /// must not push a good backup out).
+    /// Writes the file with its integrity record (<see cref="SaveWriteOrder"/>). With <paramref name="keepBackup"/>
+    /// the file it replaces becomes the backup; without, the backup stays as it is (a session that began from a
+    /// damaged record must not push a good backup out).
     /// </summary>
-    public static eResult Save(string filename, object data, bool keepBackup, DateTime savedUtc)
+    public static eResult Save(string filename, object data, bool keepBackup, DateTime savedUtc) =>
+        Save(filename, data, keepBackup, savedUtc, DiskSaveFiles.Instance);
+
+    internal static eResult Save(string filename, object data, bool keepBackup, DateTime savedUtc, ISaveFiles files)
     {
         byte[] buffer;
         try
@@ -65,27 +68,21 @@ public static class BinarySaveLoad
             Log.Error($"cannot save {filename}: {e.Message}");
             return eResult.Error;
         }
-        SaveFileStore store;
+        string path = "";
+        var order = new SaveWriteOrder(files);
         try
         {
-            store = Store();
-            store.Write(filename, buffer, keepBackup);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"cannot write {filename}: {e.Message}");
-            return eResult.Error;
-        }
-        try
-        {
-            store.Write(filename + SaveIntegrity.Suffix, SaveIntegrity.Of(buffer, savedUtc).ToBytes(), keepBackup: false);
+            string folder = PlatformServices.Current.DataFolder;
+            Directory.CreateDirectory(folder);
+            path = Path.Combine(folder, filename);
+            order.Write(path, buffer, savedUtc, keepBackup ? path + SaveFileStore.BackupSuffix : null);
             return eResult.Success;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            // The file is whole and its checksum right; a stale record must not condemn it at the next start.
-            store.TryDelete(filename + SaveIntegrity.Suffix);
-            Log.Error($"cannot write the integrity record of {filename}: {e.Message}");
+            // Every step before the failure left the files whole; only the unfinished temporaries go.
+            if (path.Length > 0) order.RemoveTemporaries(path);
+            Log.Error($"cannot write {filename}: {e.Message}");
             return eResult.Error;
         }
     }
@@ -97,72 +94,38 @@ public static class BinarySaveLoad
     public static eResult Load<T>(string filename, out T? data) where T : class => Load(filename, out data, null, null);
 
     /// <summary>
-    /// Reads the file, judged by its integrity record when there is one, by its checksum, by having every
-    /// member, and by <paramref name="check"/> (which may put unknown ids back to defaults in place). A damaged
-    /// file, or one that needed repairs while the backup is sound, is moved aside and the backup is used.
+    /// Reads the newest copy of the file that passes its checks (<see cref="SaveLoader{T}"/>): the file, its
+    /// backup, then the daily copies; <paramref name="check"/> judges the values and may put unknown ids back to
+    /// defaults in place. The report tells which copy loaded and what was wrong on the way.
     /// </summary>
-    public static eResult Load<T>(string filename, out T? data, Func<T, List<string>, eSaveCheck>? check, SaveLoadReport? report)
+    public static eResult Load<T>(string filename, out T? data, SaveValueCheck<T>? check, SaveLoadReport? report) where T : class =>
+        Load(filename, out data, check, report, DiskSaveFiles.Instance);
+
+    internal static eResult Load<T>(string filename, out T? data, SaveValueCheck<T>? check, SaveLoadReport? report, ISaveFiles files)
         where T : class
     {
         data = null;
-        report ??= new SaveLoadReport();
-        SaveFileStore store;
+        string folder;
         try
         {
-            store = Store();
+            folder = PlatformServices.Current.DataFolder;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"cannot load {filename}: {e.Message}");
             return eResult.Error;
         }
-        string main = store.PathOf(filename);
-        string backup = store.BackupPathOf(filename);
-        bool hasMain = File.Exists(main);
-        bool hasBackup = File.Exists(backup);
-        if (!hasMain && !hasBackup) return eResult.FileNotFound;
-
-        var mainFile = hasMain ? Judge(main, ReadIntegrity(store, filename), hasBackup ? backup : null, check) : null;
-        if (mainFile is { Verdict: eSaveCheck.GOOD })
-        {
-            report.SavedUtc = mainFile.SavedUtc;
-            data = mainFile.Data;
-            return eResult.Success;
-        }
-        var backupFile = hasBackup ? Judge<T>(backup, null, null, check) : null;
-        if (mainFile != null) report.Faults.AddRange(mainFile.Faults.Select(f => $"{filename}: {f}"));
-        if (backupFile is { Verdict: eSaveCheck.GOOD } || backupFile is { Verdict: eSaveCheck.REPAIRED } && mainFile is not { Verdict: eSaveCheck.REPAIRED })
-        {
-            if (mainFile != null) SetAside(main);
-            report.FromBackup = true;
-            report.Repaired = backupFile.Verdict == eSaveCheck.REPAIRED;
-            report.Faults.AddRange(backupFile.Faults.Select(f => $"{filename}{SaveFileStore.BackupSuffix}: {f}"));
-            if (hasMain) Log.Warning($"{filename} was damaged; loaded its backup");
-            data = backupFile.Data;
-            return eResult.Success;
-        }
-        if (mainFile is { Verdict: eSaveCheck.REPAIRED })
-        {
-            report.Repaired = true;
-            if (backupFile != null) SetAside(backup);
-            data = mainFile.Data;
-            return eResult.Success;
-        }
-        if (mainFile != null) SetAside(main);
-        if (backupFile != null)
-        {
-            report.Faults.AddRange(backupFile.Faults.Select(f => $"{filename}{SaveFileStore.BackupSuffix}: {f}"));
-            SetAside(backup);
-        }
-        return (mainFile ?? backupFile)!.Result;
+        return new SaveLoader<T>(files, folder, filename, check).Load(out data, report ?? new SaveLoadReport());
     }
 
-    /// <summary>Removes the file, its backup and its integrity record from the data folder.</summary>
+    /// <summary>Removes the file, its backup and their integrity records from the data folder.</summary>
     public static void Delete(string filename)
     {
         var store = Store();
         store.Delete(filename);
         store.TryDelete(filename + SaveIntegrity.Suffix);
+        store.TryDelete(filename + SaveFileStore.BackupSuffix + SaveIntegrity.Suffix);
+        new SaveWriteOrder(DiskSaveFiles.Instance).RemoveTemporaries(store.PathOf(filename));
     }
 
     /// <summary>The file's bytes for <paramref name="data"/>: checksum and stream, then the optional stages.</summary>
@@ -240,96 +203,6 @@ public static class BinarySaveLoad
     internal static void sampleEncrypt(byte[] buffer)
     {
         for (int i = 0; i < buffer.Length; i++) buffer[i] = (byte)~buffer[i];
-    }
-
-    /// <summary>One file's verdict: the record read from it, if any, and what was wrong.</summary>
-    private sealed class FileVerdict<T>(eResult result, eSaveCheck verdict, T? data, List<string> faults, DateTime? savedUtc)
-    {
-        public eResult Result { get; } = result;
-        public eSaveCheck Verdict { get; } = verdict;
-        public T? Data { get; } = data;
-        public List<string> Faults { get; } = faults;
-        public DateTime? SavedUtc { get; } = savedUtc;
-    }
-
-    private static FileVerdict<T> Judge<T>(string path, SaveIntegrity? integrity, string? backup,
-        Func<T, List<string>, eSaveCheck>? check) where T : class
-    {
-        var faults = new List<string>();
-        FileVerdict<T> Damaged(eResult result, string fault)
-        {
-            faults.Add(fault);
-            Log.Error($"{path} is damaged: {fault}");
-            return new FileVerdict<T>(result, eSaveCheck.DAMAGED, null, faults, null);
-        }
-
-        byte[] file;
-        try
-        {
-            file = SaveFileStore.Read(path);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"cannot read {path}: {e.Message}");
-            return Damaged(eResult.Error, e.Message);
-        }
-        bool vouched = integrity?.Matches(file) == true; // before decoding, which may change the bytes in place
-        var missing = new List<string>();
-        var result = Decode(file, path, out T? data, missing);
-        if (result != eResult.Success) return Damaged(result, result == eResult.IllegalCheckSum ? "illegal check sum" : "it cannot be read");
-        if (missing.Count > 0) return Damaged(eResult.Error, $"members missing or unusable: {string.Join(", ", missing.Take(8))}");
-        DateTime? savedUtc = null;
-        if (integrity != null)
-        {
-            if (vouched) savedUtc = integrity.SavedUtc;
-            else if (backup != null && MatchesFile(integrity, backup))
-                // The last save stopped between the file and its record: the record still describes the backup.
-                Log.Warning($"{path} was saved without its integrity record; judged by its checksum");
-            else return Damaged(eResult.IllegalCheckSum, "it does not match its integrity record");
-        }
-        var verdict = eSaveCheck.GOOD;
-        if (check != null)
-        {
-            try
-            {
-                verdict = check(data!, faults);
-            }
-            catch (Exception e)
-            {
-                faults.Add(e.Message);
-                verdict = eSaveCheck.DAMAGED;
-            }
-        }
-        foreach (var fault in faults) Log.Error($"{path}: {fault}");
-        return new FileVerdict<T>(result, verdict, verdict == eSaveCheck.DAMAGED ? null : data, faults, savedUtc);
-    }
-
-    private static SaveIntegrity? ReadIntegrity(SaveFileStore store, string filename)
-    {
-        string path = store.PathOf(filename + SaveIntegrity.Suffix);
-        if (!File.Exists(path)) return null;
-        try
-        {
-            // An unreadable record vouches for nothing, so the file it describes cannot match it.
-            return SaveIntegrity.Parse(SaveFileStore.Read(path)) ?? new SaveIntegrity("", DateTime.MinValue);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"cannot read {path}: {e.Message}");
-            return new SaveIntegrity("", DateTime.MinValue);
-        }
-    }
-
-    private static bool MatchesFile(SaveIntegrity integrity, string path)
-    {
-        try { return integrity.Matches(SaveFileStore.Read(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return false; }
-    }
-
-    private static void SetAside(string path)
-    {
-        string? aside = SaveFileStore.MoveAside(path, DateTime.Now);
-        if (aside != null) Log.Error($"moved the damaged file {path} aside to {aside}");
     }
 
     private static SaveFileStore Store() => new(PlatformServices.Current.DataFolder);

@@ -25,7 +25,7 @@ public static class JsonSaveLoad
         try
         {
             var text = JsonSerializer.Serialize(data, data.GetType(), Options);
-            new SaveFileStore(PlatformServices.Current.DataFolder).Write(filename, Encoding.UTF8.GetBytes(text), keepBackup: false);
+            new SaveFileStore(PlatformServices.Current.DataFolder).Write(filename, Encoding.UTF8.GetBytes(text));
         }
         catch (Exception e)
         {

@@ -7,18 +7,54 @@ namespace Driftline;
 /// Checks a decoded save against what the game can ever have written: balances and counters not negative,
 /// levels from 1 to the row's last level, tool uses within the tool's uses, volumes from 0 to 1. Ids that no
 /// longer name a row (the tables changed, or a byte did) go back to their defaults, which counts as a repair.
+/// A file that no integrity record vouches for gets no repairs: its lists must hold exactly one entry per
+/// table row and every id must name a row, since an unknown id or a missing entry is then damage.
 /// </summary>
 public static class SaveDataCheck
 {
     /// <summary>Most chests one save can hold: one per catch, far fewer than this.</summary>
     public const int MaxChests = 1_000_000;
 
-    public static eSaveCheck Check(SaveData data, DataManager tables, List<string> faults)
+    public static eSaveCheck Check(SaveData data, DataManager tables, List<string> faults) => Check(data, tables, faults, vouched: true);
+
+    public static eSaveCheck Check(SaveData data, DataManager tables, List<string> faults, bool vouched)
     {
         int before = faults.Count;
         CheckAll(data, tables, faults);
+        if (faults.Count == before && !vouched) CheckExactly(data, tables, faults);
         if (faults.Count > before) return eSaveCheck.DAMAGED;
         return Repair(data, tables, faults) ? eSaveCheck.REPAIRED : eSaveCheck.GOOD;
+    }
+
+    /// <summary>Every list holds one entry per table row, and every id names a row.</summary>
+    private static void CheckExactly(SaveData data, DataManager tables, List<string> faults)
+    {
+        ExactlyTheRows("upgrade", data.upgradeSaveDatas.Select(e => e.id), tables.GetUpgrade().Select(r => r.Id), faults);
+        ExactlyTheRows("side job", data.secondJobSaveDatas.Select(e => e.id), tables.GetSecondJob().Select(r => r.Id), faults);
+        ExactlyTheRows("achievement", data.achievementSaveDatas.Select(e => e.id), tables.GetFlag().Select(r => r.Id), faults);
+        ExactlyTheRows("skin", data.skinSaveDatas.Select(e => e.id), tables.GetSkin().Select(r => r.Id), faults);
+        var caught = new HashSet<int>();
+        foreach (int id in data.visualDictionarySaveDatas)
+        {
+            if (tables.GetFishData(id) == null) faults.Add($"the dictionary names fish {id}, which no row has");
+            else if (!caught.Add(id)) faults.Add($"the dictionary names fish {id} twice");
+        }
+        if (tables.GetFishingRod(data.rodId) == null) faults.Add($"rod {data.rodId} is no row of the rod table");
+        if (tables.GetFishingFeed(data.feedId) == null) faults.Add($"feed {data.feedId} is no row of the feed table");
+        if (tables.GetSkin(data.skinId) == null) faults.Add($"skin {data.skinId} is no row of the skin table");
+    }
+
+    private static void ExactlyTheRows(string what, IEnumerable<int> saved, IEnumerable<int> rows, List<string> faults)
+    {
+        var expected = rows.ToHashSet();
+        var seen = new HashSet<int>();
+        foreach (int id in saved)
+        {
+            if (!expected.Contains(id)) faults.Add($"the {what} list names id {id}, which no row has");
+            else if (!seen.Add(id)) faults.Add($"the {what} list names id {id} twice");
+        }
+        foreach (int id in expected)
+            if (!seen.Contains(id)) faults.Add($"the {what} list has no entry for id {id}");
     }
 
     private static void CheckAll(SaveData data, DataManager tables, List<string> faults)

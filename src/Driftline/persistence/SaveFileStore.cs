@@ -4,10 +4,10 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// The save files in one folder, written so that no moment of a save can lose the previous one: the new bytes
-/// go to a temporary file beside the target, are flushed to the disk, and only then replace the target, whose
-/// previous content stays as "NAME.bak". Damaged files are moved aside under a time-stamped name instead of
-/// being overwritten by the next save.
+/// Files in one folder written so that no moment of a write can lose the previous one: the new bytes go to a
+/// temporary file beside the target, are flushed to the disk, and only then replace the target. Damaged files
+/// are moved aside under a time-stamped name instead of being overwritten. (The save file itself, with its
+/// backup and integrity record, is written by <see cref="SaveWriteOrder"/>.)
 /// </summary>
 internal sealed class SaveFileStore(string folder)
 {
@@ -18,13 +18,6 @@ internal sealed class SaveFileStore(string folder)
     public const string TemporarySuffix = ".tmp";
     public const string DamagedInfix = ".damaged-";
 
-    /// <summary>Runs after the new bytes are on disk and before they replace the old file (tests simulate a crash here).</summary>
-    internal static Action<string>? BeforeReplace
-    {
-        get => Runtime.Current?.Services.Get<SaveFormat>()?.BeforeReplace;
-        set => Runtime.Current.Services.GetOrAdd(static () => new SaveFormat()).BeforeReplace = value;
-    }
-
     public string Folder { get; } = folder;
 
     public string PathOf(string name) => Path.Combine(Folder, name);
@@ -32,21 +25,14 @@ internal sealed class SaveFileStore(string folder)
     public string TemporaryPathOf(string name) => PathOf(name) + TemporarySuffix;
 
     /// <summary>Writes <paramref name="bytes"/> as file <paramref name="name"/>; the old file is intact if this throws.</summary>
-    public void Write(string name, byte[] bytes, bool keepBackup)
+    public void Write(string name, byte[] bytes)
     {
         Directory.CreateDirectory(Folder);
-        string target = PathOf(name);
         string temporary = TemporaryPathOf(name);
         try
         {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke(target);
-            if (keepBackup && File.Exists(target)) File.Replace(temporary, target, BackupPathOf(name), ignoreMetadataErrors: true);
-            else File.Move(temporary, target, overwrite: true);
+            DiskSaveFiles.Instance.WriteNew(temporary, bytes);
+            File.Move(temporary, PathOf(name), overwrite: true);
         }
         catch
         {
@@ -56,15 +42,7 @@ internal sealed class SaveFileStore(string folder)
     }
 
     /// <summary>The whole file; a file longer than <see cref="MaxFileBytes"/> fails with <see cref="InvalidDataException"/>.</summary>
-    public static byte[] Read(string path)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        long length = file.Length;
-        if (length > MaxFileBytes) throw new InvalidDataException($"{length} bytes is too long for a save file");
-        var bytes = new byte[length];
-        file.ReadExactly(bytes);
-        return bytes;
-    }
+    public static byte[] Read(string path) => DiskSaveFiles.Instance.Read(path, MaxFileBytes);
 
     /// <summary>Renames a damaged file to "NAME.damaged-yyyyMMdd-HHmmss" (numbered if taken); null if that fails.</summary>
     public static string? MoveAside(string path, DateTime now)

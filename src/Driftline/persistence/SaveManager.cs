@@ -33,7 +33,7 @@ public sealed class SaveManager : CoreTool
     public eResult Load() => Load(null, null);
 
     /// <summary>Reads the save file, checked by <paramref name="check"/>; notes in the report where it came from.</summary>
-    public eResult Load(Func<SaveData, List<string>, eSaveCheck>? check, SaveLoadReport? report)
+    public eResult Load(SaveValueCheck<SaveData>? check, SaveLoadReport? report)
     {
         report ??= new SaveLoadReport();
         var result = BinarySaveLoad.Load(FileName, out var loaded, check, report);

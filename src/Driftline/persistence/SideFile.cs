@@ -63,7 +63,7 @@ public static class SideFile
         try
         {
             string path = PathOf(name);
-            new SaveFileStore(Path.GetDirectoryName(path)!).Write(Path.GetFileName(path), JsonSerializer.SerializeToUtf8Bytes(value, json), keepBackup: false);
+            new SaveFileStore(Path.GetDirectoryName(path)!).Write(Path.GetFileName(path), JsonSerializer.SerializeToUtf8Bytes(value, json));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

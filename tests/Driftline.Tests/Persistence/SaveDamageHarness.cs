@@ -7,7 +7,7 @@ namespace Driftline.Tests.Persistence;
 /// <summary>The kinds of damage the harness does to a saved file.</summary>
 public enum eDamage
 {
-    /// <summary>One to three bits flipped anywhere in a file that has its integrity record.</summary>
+    /// <summary>One to three bits flipped anywhere in a file that has its integrity record (its time kept, as on a disk).</summary>
     BIT_FLIPS = 0,
     /// <summary>A member name changed by one letter, the checksum made right again, no integrity record (another writer).</summary>
     RENAMED_MEMBER = 1,
@@ -21,7 +21,7 @@ public enum eDamage
 /// Saves a random sound record twice (so the backup is the first), damages the file one way, loads it as the
 /// game does, and tells what happened: damage found, backup recovered, or damage taken for a good save.
 /// </summary>
-internal sealed class SaveDamageHarness
+internal static class SaveDamageHarness
 {
     public readonly record struct Outcome(bool Detected, bool Recovered, bool LoadedAsGood, eResult Result);
 
@@ -108,11 +108,14 @@ internal sealed class SaveDamageHarness
         byte[] good = File.ReadAllBytes(path);
         byte[] damaged = Damage(good, newer, damage, random);
         if (damage is eDamage.RENAMED_MEMBER or eDamage.OUT_OF_RANGE) File.Delete(path + SaveIntegrity.Suffix);
+        var written = File.GetLastWriteTimeUtc(path);
         File.WriteAllBytes(path, damaged);
+        // Flipped bits are damage on the disk, which leaves the file's time as it was.
+        if (damage == eDamage.BIT_FLIPS) File.SetLastWriteTimeUtc(path, written);
         bool changed = !damaged.AsSpan().SequenceEqual(good);
 
         var report = new SaveLoadReport();
-        var result = BinarySaveLoad.Load<SaveData>(SaveManager.FileName, out var loaded, (d, f) => SaveDataCheck.Check(d, Tables, f), report);
+        var result = BinarySaveLoad.Load<SaveData>(SaveManager.FileName, out var loaded, (d, f, v) => SaveDataCheck.Check(d, Tables, f, v), report);
         bool detected = result != eResult.Success || report.HadDamage;
         bool asBackup = loaded != null && SameRecord(loaded, older);
         bool asNewer = loaded != null && SameRecord(loaded, newer);
@@ -121,7 +124,7 @@ internal sealed class SaveDamageHarness
         return new Outcome(detected || !changed, withBackup && asBackup, loadedAsGood, result);
     }
 
-    private static byte[] Damage(byte[] good, SaveData record, eDamage damage, Random random)
+    internal static byte[] Damage(byte[] good, SaveData record, eDamage damage, Random random)
     {
         var bytes = (byte[])good.Clone();
         switch (damage)
@@ -150,7 +153,7 @@ internal sealed class SaveDamageHarness
         }
     }
 
-    private static bool SameRecord(SaveData a, SaveData b) => BinarySaveLoad.Encode(a).AsSpan().SequenceEqual(BinarySaveLoad.Encode(b));
+    internal static bool SameRecord(SaveData a, SaveData b) => BinarySaveLoad.Encode(a).AsSpan().SequenceEqual(BinarySaveLoad.Encode(b));
 
     /// <summary>Figures of a run of many tries.</summary>
     public sealed class Figures

@@ -11,15 +11,12 @@ public class SaveFileFaultTests
         return data!.chestCnt;
     }
 
-    [Theory]
-    [InlineData("crash before the replace")]
-    [InlineData("temporary file refused")]
-    public void AnInterruptedSaveLeavesThePreviousFileWhole(string failure)
+    [Fact]
+    public void ARefusedTemporaryFileLeavesThePreviousFileWhole()
     {
         using var folder = new SaveFolder();
         BinarySaveLoad.Save("SaveData", Record(1));
-        if (failure == "crash before the replace") SaveFileStore.BeforeReplace = _ => throw new IOException("No space left on device");
-        else Directory.CreateDirectory(folder.File("SaveData.tmp"));
+        Directory.CreateDirectory(folder.File("SaveData.tmp"));
 
         Assert.Equal(eResult.Error, BinarySaveLoad.Save("SaveData", Record(2)));
 
@@ -36,7 +33,7 @@ public class SaveFileFaultTests
 
         Assert.Equal(1, LoadedChests());
         BinarySaveLoad.Save("SaveData", Record(3));
-        Assert.Equal(["SaveData", "SaveData.bak", "SaveData.meta"], folder.Names());
+        Assert.Equal(["SaveData", "SaveData.bak", "SaveData.bak.meta", "SaveData.meta"], folder.Names());
     }
 
     [Fact]
@@ -60,9 +57,11 @@ public class SaveFileFaultTests
         using var folder = new SaveFolder();
         BinarySaveLoad.Save("SaveData", Record(1));
         BinarySaveLoad.Save("SaveData", Record(2));
+        var written = File.GetLastWriteTimeUtc(folder.File("SaveData"));
         var bytes = File.ReadAllBytes(folder.File("SaveData"));
         bytes[bytes.Length / 3] ^= 0x01; // far from the tail: the 4-byte checksum cannot see it
         File.WriteAllBytes(folder.File("SaveData"), bytes);
+        File.SetLastWriteTimeUtc(folder.File("SaveData"), written); // damage on the disk leaves the time as it was
 
         var report = new SaveLoadReport();
         Assert.Equal(eResult.Success, BinarySaveLoad.Load<SaveData>("SaveData", out var data, null, report));
@@ -135,7 +134,7 @@ public class SaveFileFaultTests
         Assert.Equal(eResult.IllegalCheckSum, BinarySaveLoad.Load<SaveData>("SaveData", out var data));
 
         Assert.Null(data);
-        Assert.Equal(2, folder.Names().Count(n => n.Contains(".damaged-")));
+        Assert.Equal(2, folder.Names().Count(n => n.Contains(".damaged-") && !n.Contains(SaveIntegrity.Suffix)));
         Assert.Equal(eResult.FileNotFound, BinarySaveLoad.Load<SaveData>("SaveData", out _));
     }
 

@@ -32,7 +32,6 @@ internal sealed class SaveFolder : IDisposable
         BinarySaveLoad.IsSimpleEncryption = false;
         BinarySaveLoad.UserEncrypt = null;
         BinarySaveLoad.UserDecrypt = null;
-        SaveFileStore.BeforeReplace = null;
         Runtime.Dispose();
         if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);
     }

@@ -216,8 +216,11 @@ public static class TextIds
     /// <summary>The text id of a period's name (<see cref="eTime.ALL"/> gives "any time").</summary>
     public static int PeriodName(eTime time) => AnyTimePeriodName + (int)time;
 
-    /// <summary>The notice that the save was damaged and its backup was loaded.</summary>
+    /// <summary>The notice that the save was damaged and its backup was loaded ({0}: how old the backup is).</summary>
     public const int SaveBackupLoaded = 10900;
+
+    /// <summary>The notice that the save and its backup were damaged and a daily copy was loaded ({0}: how old it is).</summary>
+    public const int SaveDailyCopyLoaded = 10904;
 
     /// <summary>The notice that the save was damaged without a good backup, so a new game started.</summary>
     public const int SaveDamagedNewGame = 10901;

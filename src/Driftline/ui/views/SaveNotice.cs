@@ -1,3 +1,4 @@
+using System.Globalization;
 using Driftline.Engine;
 
 namespace Driftline;
@@ -34,8 +35,17 @@ public sealed class SaveNotice
     {
         var report = _health.LoadReport;
         if (!report.HadDamage) return;
-        int text = !_health.Loaded ? TextIds.SaveDamagedNewGame : report.FromBackup ? TextIds.SaveBackupLoaded : TextIds.SaveRepaired;
+        int text = !_health.Loaded ? TextIds.SaveDamagedNewGame : report.Source switch
+        {
+            eSaveSource.BACKUP => TextIds.SaveBackupLoaded,
+            eSaveSource.DAILY => TextIds.SaveDailyCopyLoaded,
+            _ => TextIds.SaveRepaired,
+        };
         Show(text);
+        // The copy's age, so the player knows how much play the damage cost.
+        int minutes = report.AgeMinutes(DateTime.UtcNow);
+        string age = string.Format(CultureInfo.InvariantCulture, _data.GetText(TextIds.HoursMinutes), minutes / 60, (minutes % 60).ToString("00", CultureInfo.InvariantCulture));
+        _ui.noticeText.Content = string.Format(CultureInfo.InvariantCulture, _ui.noticeText.Content, age);
         _timeLeft = LoadNoticeTime;
     }
 
