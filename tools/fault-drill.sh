@@ -1,6 +1,9 @@
 #!/usr/bin/env bash
-# Runs the save damage drill over many seeded files (10,000 unless a count is given) and prints its figures:
-# tries, files detected, backups recovered, crashes and hangs.
+# Runs the save drills over many seeded tries (10,000 each unless a count is given) and prints their figures:
+# damaged files detected and backups recovered; then the states of the save's copies and records (missing,
+# junk, damaged, swapped or stale records; flipped, rewritten or missing saves, backups and daily copies),
+# crashes after every file operation of a save, and broken tables: good saves refused, damaged values loaded,
+# damage not told, crashes and hangs.
 #   tools/fault-drill.sh [COUNT]
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -9,11 +12,12 @@ report="$(mktemp)"
 trap 'rm -f "$report"' EXIT
 
 echo "fault drill: $count seeded damaged save files (bit flips, renamed members, out-of-range values, truncation; half with a good backup)"
+echo "  and $count tries of record and copy states (7 in 10), crashes inside a save (1 in 10), record-less bit flips and broken tables"
 start=$(date +%s)
 status=0
 DRIFTLINE_FAULT_DRILL_COUNT="$count" DRIFTLINE_FAULT_DRILL_REPORT="$report" \
   dotnet test "$root/tests/Driftline.Tests" --nologo -v q \
-  --filter "FullyQualifiedName~SaveDamageDrillTests.TheDrillOverManySeededFilesHasNoCrashHangOrFalseGood" >/dev/null || status=$?
+  --filter "FullyQualifiedName~SaveDamageDrillTests.TheDrillOverManySeededFilesHasNoCrashHangOrFalseGood|FullyQualifiedName~SaveDamageDrillTests.TheStateDrillRefusesNoGoodSaveAndLoadsNoDamagedValues" >/dev/null || status=$?
 if [[ ! -s "$report" ]]; then
   echo "the drill wrote no figures (dotnet test exited with $status)" >&2
   exit 1

@@ -94,7 +94,7 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
         if (verdict == eSaveCheck.DAMAGED) return new Verdict(eResult.Error, null, false, faults, null, modified);
 
         DateTime? savedUtc = vouching is { Sealed: true } ? vouching.SavedUtc : null;
-        if (vouching != own) RebuildRecord(candidate, hasRecord, file, savedUtc ?? modified, modified);
+        if (own == null || vouching != own) RebuildRecord(candidate, hasRecord, file, savedUtc ?? modified, modified);
         return new Verdict(eResult.Success, data, verdict == eSaveCheck.REPAIRED, faults, savedUtc, modified);
     }
 

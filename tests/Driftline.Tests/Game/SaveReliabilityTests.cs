@@ -53,6 +53,22 @@ public sealed class SaveReliabilityTests
         Assert.Equal(BigInteger.Parse(paid), SecondRunPays(folder, TimeSpan.FromMinutes(minutes), Zone(secondZone)));
     }
 
+    // Without the record the local text is all the save says of its time; the file's own write time (UTC) bounds it.
+    [Theory]
+    [InlineData(-5, 9, 20, "333")]
+    [InlineData(0, 0, 20, "333")]
+    [InlineData(9, -5, 20, "0")]
+    public void WithoutItsRecordTheAbsenceIsBoundedByTheFilesWriteTime(int firstZone, int secondZone, int minutes, string paid)
+    {
+        string folder = FirstRunHiring(Zone(firstZone));
+        // No record anywhere vouches for the file (its backup, the same save, would), so its local text is read.
+        foreach (var name in new[] { "SaveData.meta", "SaveData.bak", "SaveData.bak.meta" }) File.Delete(Path.Combine(folder, name));
+        Directory.Delete(Path.Combine(folder, DailyBackups.FolderName), recursive: true);
+        File.SetLastWriteTimeUtc(Path.Combine(folder, "SaveData"), FirstRun.UtcDateTime); // written when the first run's clock quit
+
+        Assert.Equal(BigInteger.Parse(paid), SecondRunPays(folder, TimeSpan.FromMinutes(minutes), Zone(secondZone)));
+    }
+
     [Fact]
     public void AnUnreadableLastTimeIsLoggedAndPaysNothing()
     {

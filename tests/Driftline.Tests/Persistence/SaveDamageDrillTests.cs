@@ -47,15 +47,37 @@ public sealed class SaveDamageDrillTests : IDisposable
     [Fact]
     public void TheDrillOverManySeededFilesHasNoCrashHangOrFalseGood()
     {
-        int count = int.TryParse(Environment.GetEnvironmentVariable(CountVariable), out int n) && n > 0 ? n : 200;
         var problems = new List<string>();
 
-        var figures = SaveDamageHarness.Run(count, firstSeed: 100_000, TimeSpan.FromSeconds(30), problems.Add);
+        var figures = SaveDamageHarness.Run(Count(200), firstSeed: 100_000, TimeSpan.FromSeconds(30), problems.Add);
 
-        if (Environment.GetEnvironmentVariable(ReportVariable) is { Length: > 0 } report)
-            File.WriteAllLines(report, [figures.ToString(), .. problems.Take(20)]);
+        Report(figures, problems);
         Assert.Equal((0, 0, 0), (figures.Crashes, figures.Hangs, figures.LoadedAsGood));
         Assert.Equal(figures.Tries, figures.Detected);
         Assert.Equal(figures.WithBackup, figures.Recovered);
+    }
+
+    [Fact]
+    public void TheStateDrillRefusesNoGoodSaveAndLoadsNoDamagedValues()
+    {
+        var problems = new List<string>();
+
+        var figures = SaveStateDrill.Run(Count(300), firstSeed: 500_000, TimeSpan.FromSeconds(30), problems.Add);
+
+        Report(figures, problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
+        Assert.Equal((0, 0, 0, 0, 0, 0), (figures.GoodRefused, figures.DamagedLoaded, figures.Untold, figures.NotKeptAside, figures.Crashes, figures.Hangs));
+        Assert.Equal(figures.TableTries, figures.TablesRefusedNamed);
+    }
+
+    /// <summary>Tries of a drill: the long run's count when set, else <paramref name="otherwise"/>.</summary>
+    private static int Count(int otherwise) =>
+        int.TryParse(Environment.GetEnvironmentVariable(CountVariable), out int n) && n > 0 ? n : otherwise;
+
+    /// <summary>Adds the figures and the first problems to the long run's report, when it asks for one.</summary>
+    private static void Report(object figures, List<string> problems)
+    {
+        if (Environment.GetEnvironmentVariable(ReportVariable) is { Length: > 0 } report)
+            File.AppendAllLines(report, [figures.ToString()!, .. problems.Take(20)]);
     }
 }
