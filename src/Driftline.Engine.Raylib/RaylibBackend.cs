@@ -30,14 +30,21 @@ public sealed class RaylibBackend : IBackend
     public IInputSource Input => RaylibInput;
 
     /// <summary>Opens the window and the audio device.</summary>
+    /// <param name="openFailed">
+    /// Called with the reason when the window library itself fails to open the window; it must end the process
+    /// (raylib cannot go on from there). Without it the reason is printed and the process ends with code 1.
+    /// </param>
     /// <exception cref="DisplayUnavailableException">No display, or the display refused the window.</exception>
-    public static RaylibBackend Create(string title, WindowRequest? request = null, int frameRate = 60)
+    public static RaylibBackend Create(string title, WindowRequest? request = null, int frameRate = 60, Action<string>? openFailed = null)
     {
-        DisplayCheck.ThrowIfNoDisplay();
         // raylib reports every texture and shader it makes; keep only what needs attention.
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var input = new RaylibInput();
-        var window = RaylibWindow.Open(title, request ?? new WindowRequest(), frameRate, input);
+        var window = WindowOpenGuard.Open(() =>
+        {
+            DisplayCheck.ThrowIfNoDisplay();
+            return RaylibWindow.Open(title, request ?? new WindowRequest(), frameRate, input);
+        }, openFailed ?? (reason => { Console.Error.WriteLine(reason); Environment.Exit(1); }));
         input.AttachWindowSystemQueue();
         var renderer = new RaylibRenderer();
         var audio = RaylibAudio.Open();

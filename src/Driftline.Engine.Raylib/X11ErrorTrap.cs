@@ -41,6 +41,24 @@ internal static class X11ErrorTrap
     /// <summary>Runs once when the display connection is lost; the process ends right after it.</summary>
     public static Action? ConnectionLost { get; set; }
 
+    private static IoErrorHandler? _onLostWhileOpening;
+
+    /// <summary>
+    /// While the window opens, a lost connection calls <paramref name="lost"/> (which ends the process) instead of
+    /// Xlib's own exit; <see cref="Install"/> replaces it once the window is open.
+    /// </summary>
+    public static void WatchOpening(Action lost)
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        _onLostWhileOpening = _ =>
+        {
+            lost();
+            return 0;
+        };
+        try { XSetIOErrorHandler(_onLostWhileOpening); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
     /// <summary>Installs the handlers on a Linux X11 session; elsewhere does nothing.</summary>
     public static void Install(RaylibWindow window)
     {

@@ -25,6 +25,26 @@ public sealed class StartupTests
         }
     }
 
+    [WindowFact]
+    public void A_display_that_answers_only_the_first_connection_ends_in_the_one_line_not_a_crash()
+    {
+        string data = Directory.CreateTempSubdirectory("driftline-startup-").FullName;
+        try
+        {
+            using var real = XDisplay.Acquire();
+            using var display = new OnceAnsweringDisplay(real.Name);
+            var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null, ["DRIFTLINE_DATA_DIR"] = data };
+            using var game = new GameProcess(env, "--frames", "5");
+
+            AssertRefusal(game, 3, $"the display \"{display.Name}\"");
+            Assert.True(display.Connections >= 2, "the game's check took the one answered connection and the window library the next");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static void AssertRefusal(GameProcess game, int exitCode, string message)
     {
         Assert.Equal(exitCode, game.WaitForExit(Timeout));

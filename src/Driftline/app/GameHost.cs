@@ -39,7 +39,12 @@ internal static class GameHost
             GameIcon.Load(runtimeOptions.ResourceRoot));
         try
         {
-            backend = RaylibBackend.Create(Product.Name, request);
+            backend = RaylibBackend.Create(Product.Name, request, openFailed: reason =>
+            {
+                // The window library cannot go on from its own failure: the one line, and the process ends here.
+                Console.Error.WriteLine($"Driftline cannot start: {reason}");
+                Environment.Exit(ExitNoDisplay);
+            });
         }
         catch (DisplayUnavailableException e)
         {
