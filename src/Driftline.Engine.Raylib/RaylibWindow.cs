@@ -77,6 +77,14 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         return window;
     }
 
+    /// <summary>Shows the window if it was minimised and asks the window system to give it the focus.</summary>
+    public void BringToFront()
+    {
+        if (!_open) return;
+        if (Rl.IsWindowMinimized()) Rl.RestoreWindow();
+        Rl.SetWindowFocused();
+    }
+
     public int Width => Rl.GetScreenWidth();
     public int Height => Rl.GetScreenHeight();
     public bool IsFocused => Rl.IsWindowFocused();

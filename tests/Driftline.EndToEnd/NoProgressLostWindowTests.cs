@@ -71,7 +71,7 @@ public sealed class NoProgressLostWindowTests(ITestOutputHelper output) : Window
     }
 
     [WindowFact]
-    public void Two_copies_started_at_once_one_runs_and_the_other_names_the_folder_and_exits_with_4()
+    public void Two_copies_started_at_once_one_runs_and_comes_to_the_front_and_the_other_names_the_folder_and_exits_with_4()
     {
         using var display = XDisplay.Acquire();
         var env = GameEnv(display);
@@ -83,7 +83,9 @@ public sealed class NoProgressLostWindowTests(ITestOutputHelper output) : Window
         Array.Sort(codes);
         Assert.Equal([0, 4], codes);
         var refused = first.Output.Contains("already running") ? first : second;
-        Assert.Equal($"Driftline is already running with the data folder {_dataDir}; close that copy first.", refused.Output.Trim());
+        var running = refused == first ? second : first;
+        Assert.Equal($"Driftline is already running with the data folder {_dataDir}; its window was brought to the front.", refused.Output.Trim());
+        Assert.Contains("a second copy of the game was started on this data folder and closed; this window was brought to the front", running.Output);
         output.WriteLine($"exit codes {codes[0]} and {codes[1]}; the refused copy said: {refused.Output.Trim()}");
     }
 }

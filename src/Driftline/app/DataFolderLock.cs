@@ -16,8 +16,10 @@ internal sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream? file) => _file = file;
 
     /// <summary>
-    /// Takes the lock of <paramref name="folder"/>. Null when another copy holds it. A folder that cannot be
-    /// used at all gives a lock that holds nothing: the game still runs and says its saves fail.
+    /// Takes the lock of <paramref name="folder"/>. Null when another copy holds it. The lock is the open file
+    /// itself, so a full disk (which refuses the process id written into it) still gives it, and a read-only
+    /// disk gives it on the lock file a former run left. A folder where no lock file can be made gives a lock
+    /// that holds nothing, said in the log: the game still runs, and says at start that its saves fail.
     /// </summary>
     public static DataFolderLock? TryTake(string folder)
     {
@@ -25,25 +27,47 @@ internal sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            file.SetLength(0);
-            using (var writer = new StreamWriter(file, leaveOpen: true)) writer.Write(Environment.ProcessId);
-            file.Flush();
+            var file = Open(path);
+            WriteProcessId(file, path);
             return new DataFolderLock(file);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Warning($"cannot lock the data folder {folder}: {e.Message}");
-            return new DataFolderLock(null);
         }
         catch (IOException e) when (IsHeldByAnother(e, path))
         {
             return null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"cannot lock the data folder {folder}: {e.Message}");
+            Log.Warning($"cannot lock the data folder {folder}, so a second copy of the game is not kept out: {e.Message}");
             return new DataFolderLock(null);
+        }
+    }
+
+    /// <summary>The lock file opened for this process alone; read-only when the disk refuses writing.</summary>
+    private static FileStream Open(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException && !(e is IOException io && IsHeldByAnother(io, path)) && File.Exists(path))
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+    }
+
+    /// <summary>The process id, for a person looking at the folder; the lock holds without it.</summary>
+    private static void WriteProcessId(FileStream file, string path)
+    {
+        if (!file.CanWrite) return;
+        try
+        {
+            file.SetLength(0);
+            using (var writer = new StreamWriter(file, leaveOpen: true)) writer.Write(Environment.ProcessId);
+            file.Flush();
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException)
+        {
+            Log.Warning($"the process id could not be written into {path} ({e.Message}); the data folder is locked all the same");
         }
     }
 

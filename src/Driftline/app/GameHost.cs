@@ -19,7 +19,9 @@ internal static class GameHost
         using var folderLock = DataFolderLock.TryTake(folder);
         if (folderLock == null)
         {
-            Console.Error.WriteLine($"{Product.Name} is already running with the data folder {folder}; close that copy first.");
+            Console.Error.WriteLine(SecondCopySignal.Send(folder)
+                ? $"{Product.Name} is already running with the data folder {folder}; its window was brought to the front."
+                : $"{Product.Name} is already running with the data folder {folder}; close that copy first.");
             return ExitAlreadyRunning;
         }
         return RunLocked(options, afterBuild);
@@ -55,6 +57,7 @@ internal static class GameHost
         using (backend)
         using (var signals = new QuitSignals(backend.RaylibWindow))
         using (var runtime = new Runtime(backend, runtimeOptions))
+        using (new SecondCopySignal(folder, runtime, backend.RaylibWindow))
         {
             OpenLog(runtime);
             // Nothing can be drawn any more, but the quit notification still saves.

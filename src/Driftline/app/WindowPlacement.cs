@@ -80,8 +80,12 @@ internal sealed partial record WindowPlacement(int Width, int Height, bool FullS
         }
     }
 
-    private static WindowPlacement? Usable(WindowPlacement? placement) =>
-        placement is { Width: >= WindowSizes.MinWidth and <= MaxSide, Height: >= WindowSizes.MinHeight and <= MaxSide } ? placement : null;
+    private static WindowPlacement? Usable(WindowPlacement? placement)
+    {
+        if (placement is null or { Width: >= WindowSizes.MinWidth and <= MaxSide, Height: >= WindowSizes.MinHeight and <= MaxSide }) return placement;
+        Log.Warning($"the saved window size {placement.Width} x {placement.Height} is outside {WindowSizes.MinWidth} x {WindowSizes.MinHeight} to {MaxSide} x {MaxSide}; the default size is used");
+        return null;
+    }
 
     // Generated at build time, so the file is read without reflection.
     [JsonSerializable(typeof(WindowPlacement))]

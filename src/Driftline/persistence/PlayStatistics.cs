@@ -16,9 +16,9 @@ public sealed class PlayStatistics
     // Kept as numbers while playing, so a catch adds without making texts; written as decimal texts.
     private BigInteger _moneyFromFishing, _moneyFromAway, _bestCatch;
 
-    public string moneyFromFishing { get => Text(_moneyFromFishing); set => _moneyFromFishing = Parse(value); }
-    public string moneyFromAway { get => Text(_moneyFromAway); set => _moneyFromAway = Parse(value); }
-    public string bestCatch { get => Text(_bestCatch); set => _bestCatch = Parse(value); }
+    public string moneyFromFishing { get => Text(_moneyFromFishing); set => _moneyFromFishing = ReadAmount(nameof(moneyFromFishing), value); }
+    public string moneyFromAway { get => Text(_moneyFromAway); set => _moneyFromAway = ReadAmount(nameof(moneyFromAway), value); }
+    public string bestCatch { get => Text(_bestCatch); set => _bestCatch = ReadAmount(nameof(bestCatch), value); }
     public long chestsOpened;
 
     public static PlayStatistics Load()
@@ -26,7 +26,31 @@ public sealed class PlayStatistics
         var s = SideFile.Load(FileName, SideFileJson.Default.PlayStatistics);
         // A file from a game with fewer rarities, or edited by hand, still counts every rarity.
         if (s.fishByRarity is not { Length: (int)eRare.MAX }) Array.Resize(ref s.fishByRarity, (int)eRare.MAX);
+        s.DropImpossibleValues();
         return s;
+    }
+
+    /// <summary>A count below zero (or a time that is no number) no play can make: it goes back to 0, with a warning.</summary>
+    private void DropImpossibleValues()
+    {
+        var dropped = new List<string>();
+        if (!(secondsPlayed >= 0) || double.IsInfinity(secondsPlayed)) { dropped.Add(nameof(secondsPlayed)); secondsPlayed = 0; }
+        for (int i = 0; i < fishByRarity.Length; i++)
+            if (fishByRarity[i] < 0) { dropped.Add($"{nameof(fishByRarity)}[{i}]"); fishByRarity[i] = 0; }
+        if (chestsOpened < 0) { dropped.Add(nameof(chestsOpened)); chestsOpened = 0; }
+        if (_negativeTexts.Count > 0) dropped.AddRange(_negativeTexts);
+        _negativeTexts.Clear();
+        if (dropped.Count > 0) Engine.Log.Warning($"{FileName}: {string.Join(", ", dropped)} could not be right and start again from 0");
+    }
+
+    // Amount texts read below zero or unreadable, noted while the file is read.
+    private readonly List<string> _negativeTexts = new();
+
+    private BigInteger ReadAmount(string name, string? text)
+    {
+        var value = Parse(text);
+        if (value == 0 && text is { Length: > 0 } && text != "0") _negativeTexts.Add(name);
+        return value;
     }
 
     public void Save() => SideFile.Save(FileName, this, SideFileJson.Default.PlayStatistics);

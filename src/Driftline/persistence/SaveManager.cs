@@ -63,11 +63,11 @@ public sealed class SaveManager : CoreTool
     /// </summary>
     public bool DataFolderUsable()
     {
+        string? probe = null;
         try
         {
-            string probe = Engine.PlatformServices.Current.DataPath(FileName + ".probe");
-            File.WriteAllBytes(probe, [0]);
-            File.Delete(probe);
+            probe = Engine.PlatformServices.Current.DataPath(FileName + ".probe");
+            DiskSaveFiles.Instance.WriteNew(probe, [0]);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -75,6 +75,13 @@ public sealed class SaveManager : CoreTool
             Engine.Log.Error($"the data folder cannot be used, so the game cannot be saved: {e.Message}");
             LastSaveFailed = true;
             return false;
+        }
+        finally
+        {
+            // A full disk creates the file and then refuses its byte: it goes either way.
+            if (probe != null)
+                try { File.Delete(probe); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 

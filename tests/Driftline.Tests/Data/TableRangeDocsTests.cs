@@ -19,16 +19,9 @@ public class TableRangeDocsTests
     [Fact]
     public void EveryCheckedFieldHasItsRangeInTheGuide()
     {
-        string guide = File.ReadAllText(Path.Combine(RepositoryRoot(), "docs", "data-tables.md"));
+        string guide = RepositoryFiles.Read("docs/data-tables.md");
 
         var missing = ExpectedLines().Where(line => !guide.Contains(line, StringComparison.Ordinal)).ToList();
         Assert.True(missing.Count == 0, "docs/data-tables.md lacks:\n" + string.Join("\n", missing));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Driftline.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("the repository root (Driftline.sln) is not above the test folder");
     }
 }

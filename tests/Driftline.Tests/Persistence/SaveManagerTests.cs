@@ -38,4 +38,19 @@ public class SaveManagerTests
         Assert.Equal(3, manager.SaveData!.chestCnt);
         Assert.True(File.Exists(folder.File(SaveManager.FileName)));
     }
+
+    [Fact]
+    public void AFullDiskIsToldAndLeavesNoProbeFileBehind()
+    {
+        if (!File.Exists("/dev/full")) return; // the full device stands for a full disk where there is one
+        using var folder = new SaveFolder();
+        var manager = Woken();
+        // The probe's name leads to a device that takes the file and refuses its bytes, as a full disk does.
+        File.CreateSymbolicLink(folder.File(SaveManager.FileName + ".probe"), "/dev/full");
+
+        Assert.False(manager.DataFolderUsable());
+
+        Assert.True(manager.LastSaveFailed);
+        Assert.Empty(folder.Names());
+    }
 }

@@ -31,6 +31,20 @@ public sealed class WindowPlacementTests : IDisposable
         Assert.Null(WindowPlacement.ReadAtStart(_folder));
     }
 
+    [Theory]
+    [InlineData("{ \"Width\": -1280, \"Height\": 720, \"FullScreen\": false }")]
+    [InlineData("{ \"Width\": 1280, \"Height\": 99999, \"FullScreen\": true }")]
+    public void ASizeNoWindowCanHaveFallsBackToTheDefaultWithAWarning(string legacy)
+    {
+        Write(WindowPlacement.LegacyFileName, legacy);
+        var warnings = new List<string>();
+        void Collect(Driftline.Engine.LogLevel level, string line) { if (level == Driftline.Engine.LogLevel.Warning) warnings.Add(line); }
+        Driftline.Engine.Log.LineWritten += Collect;
+        try { Assert.Null(WindowPlacement.ReadAtStart(_folder)); }
+        finally { Driftline.Engine.Log.LineWritten -= Collect; }
+        Assert.Contains(warnings, w => w.Contains("the default size is used"));
+    }
+
     [Fact]
     public void ARunAtASizeFromTheCommandLinePutsTheKeptWindowBack()
     {
