@@ -4,9 +4,10 @@ namespace Driftline;
 
 /// <summary>
 /// Loads the newest copy of the save that passes its own checks: the save, its backup, each daily copy. A copy
-/// with an integrity record that matches it is vouched for by its digest; a copy whose record was written with
-/// it (same modification time) but no longer matches has changed since, and is damaged; any other copy (no
-/// record, an unreadable one, one of another save) is judged by its checksum and a full check of its values.
+/// with an integrity record that matches it is vouched for by its digest; a copy with a record written with it
+/// (same modification time, under its own name or another's) that no longer matches has changed since, and is
+/// damaged; any other copy (no record, an unreadable one, one of another save) is judged by its checksum and a
+/// full check of its values.
 /// A copy refused is moved aside, never deleted; a record that did not fit a copy that passed is moved aside
 /// and written again for it.
 /// </summary>
@@ -68,11 +69,11 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
         }
 
         var (hasRecord, own) = records[candidate];
-        SaveIntegrity? vouching = own?.Matches(file) == true ? own : null;
-        if (vouching == null && own is { Sealed: true } && own.WrittenWith(modified))
-            return Damaged(eResult.IllegalCheckSum, "it does not match its integrity record", modified);
-        // A record under another copy's name (records swapped, or a copy taken with its record) vouches as well.
-        vouching ??= records.Values.Select(r => r.Record).FirstOrDefault(r => r != null && r.Matches(file));
+        // A record under another copy's name (records swapped, or a copy taken with its record) counts as well.
+        var all = records.Values.Select(r => r.Record).Where(r => r != null).Select(r => r!).ToList();
+        SaveIntegrity? vouching = own?.Matches(file) == true ? own : all.FirstOrDefault(r => r.Matches(file));
+        if (vouching == null && (own is { Sealed: true } && own.WrittenWith(modified) || all.Any(r => r.Sealed && r.WrittenWith(modified))))
+            return Damaged(eResult.IllegalCheckSum, "it does not match the integrity record written with it", modified);
 
         var missing = new List<string>();
         var result = BinarySaveLoad.Decode(file, candidate.Path, out T? data, missing);

@@ -34,6 +34,7 @@ public sealed class SaveCandidateTests : IDisposable
     // Nothing good: a new game, every damaged copy kept aside.
     [InlineData(F, eRecordState.MATCHING, W, F, null)]
     [InlineData(W, eRecordState.SWAPPED, F, M, null)]
+    [InlineData(W, eRecordState.SWAPPED, F, G, eSaveSource.DAILY)]
     public void TheNewestGoodCopyLoads(eCopyState main, eRecordState record, eCopyState backup, eCopyState daily, eSaveSource? loads)
     {
         using var folder = new SaveFolder();

@@ -67,7 +67,7 @@ public class SaveFileFaultTests
         Assert.Equal(eResult.Success, BinarySaveLoad.Load<SaveData>("SaveData", out var data, null, report));
         Assert.Equal(1, data!.chestCnt);
         Assert.True(report.FromBackup);
-        Assert.Contains(folder.Errors, e => e.Contains("does not match its integrity record"));
+        Assert.Contains(folder.Errors, e => e.Contains("does not match the integrity record written with it"));
     }
 
     [Fact]
