@@ -5,9 +5,9 @@ namespace Driftline;
 
 /// <summary>
 /// The integrity record beside a save file ("NAME.meta"): the SHA-256 of the file's bytes, the UTC time of the
-/// save, the file's modification time when it was written, and a seal: the SHA-256 of every line above it, so
-/// the times are covered as well as the file. The file's own checksum sees only its last bytes; the record
-/// sees every byte.
+/// save, the file's modification time when it was written, the version of the game that wrote it, and a seal:
+/// the SHA-256 of every line above it, so the times are covered as well as the file. The file's own checksum
+/// sees only its last bytes; the record sees every byte.
 /// <para>
 /// The record is lines of "key=value" in ASCII, the seal last. Readers skip keys they do not know, so a later
 /// writer adds its keys (a machine id, a save counter, the build version) as new lines above the seal: the
@@ -25,11 +25,25 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
     private const string HashKey = "sha256";
     private const string TimeKey = "savedUtc";
     private const string ModifiedKey = "modifiedUtc";
+    private const string VersionKey = "gameVersion";
     private const string SealKey = "seal";
     private const string TimePattern = "yyyy-MM-ddTHH:mm:ssZ";
 
     /// <summary>The record of <paramref name="file"/> saved at <paramref name="savedUtc"/>, written with <paramref name="modifiedUtc"/>.</summary>
-    public static SaveIntegrity Of(byte[] file, DateTime savedUtc, DateTime modifiedUtc) => new(HashOf(file), savedUtc, modifiedUtc, true);
+    /// <param name="gameVersion">the version of the game writing the file ("1.0.0"); null when not known (a record rebuilt from the file alone)</param>
+    public static SaveIntegrity Of(byte[] file, DateTime savedUtc, DateTime modifiedUtc, string? gameVersion = null)
+    {
+        if (gameVersion != null && !IsVersionText(gameVersion))
+            throw new ArgumentException($"\"{gameVersion}\" is not a version text", nameof(gameVersion));
+        return new(HashOf(file), savedUtc, modifiedUtc, true) { GameVersion = gameVersion };
+    }
+
+    /// <summary>The version of the game that wrote the save ("1.0.0"); null when the record does not say.</summary>
+    public string? GameVersion { get; init; }
+
+    /// <summary>A version as records hold it: 1 to 32 letters, digits, dots, "+" and "-".</summary>
+    public static bool IsVersionText(string text) =>
+        text.Length is > 0 and <= 32 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '+' or '-');
 
     public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(Sha256Digest.Of(bytes));
 
@@ -48,6 +62,8 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
             .Append(TimeKey).Append('=').Append(SavedUtc.ToString(TimePattern, CultureInfo.InvariantCulture)).Append('\n');
         if (ModifiedUtc is DateTime modified)
             body.Append(ModifiedKey).Append('=').Append(modified.Ticks.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        // A line added above the seal: readers that do not know the key skip it, and the seal covers it.
+        if (GameVersion is string version) body.Append(VersionKey).Append('=').Append(version).Append('\n');
         byte[] text = Encoding.ASCII.GetBytes(body.ToString());
         return [.. text, .. Encoding.ASCII.GetBytes($"{SealKey}={HashOf(text)}\n")];
     }
@@ -56,7 +72,7 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
     public static SaveIntegrity? Parse(byte[] bytes)
     {
         if (bytes.Length > MaxBytes) return null;
-        string? hash = null;
+        string? hash = null, version = null;
         DateTime? time = null, modified = null;
         bool sealedRecord = false;
         int lineStart = 0;
@@ -83,9 +99,12 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
                 else if (key == ModifiedKey && long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long ticks)
                          && ticks <= DateTime.MaxValue.Ticks)
                     modified = new DateTime(ticks, DateTimeKind.Utc);
+                else if (key == VersionKey && IsVersionText(value)) version = value;
             }
             lineStart = end + 1;
         }
-        return hash != null && time != null ? new SaveIntegrity(hash, time.Value, sealedRecord ? modified : null, sealedRecord) : null;
+        return hash != null && time != null
+            ? new SaveIntegrity(hash, time.Value, sealedRecord ? modified : null, sealedRecord) { GameVersion = sealedRecord ? version : null }
+            : null;
     }
 }

@@ -23,7 +23,7 @@ public sealed class SaveWriteOrder(ISaveFiles files)
         string record = path + SaveIntegrity.Suffix;
         string temporary = path + TemporarySuffix, temporaryRecord = record + TemporarySuffix;
         files.WriteNew(temporary, bytes);
-        files.WriteNew(temporaryRecord, SaveIntegrity.Of(bytes, savedUtc, files.ModifiedUtc(temporary)).ToBytes());
+        files.WriteNew(temporaryRecord, SaveIntegrity.Of(bytes, savedUtc, files.ModifiedUtc(temporary), ProductVersion.Text).ToBytes());
         if (backupPath != null && files.Exists(path))
         {
             string backupRecord = backupPath + SaveIntegrity.Suffix;
