@@ -60,7 +60,9 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         width = System.Math.Max(width, WindowSizes.MinWidth);
         height = System.Math.Max(height, WindowSizes.MinHeight);
         Rl.SetWindowSize(width, height);
-        if (screenWidth > 0 && screenHeight > 0)
+        if (request.X is int x && request.Y is int y && OnSomeMonitor(x, y))
+            Rl.SetWindowPosition(x, y);
+        else if (screenWidth > 0 && screenHeight > 0)
         {
             var origin = Rl.GetMonitorPosition(monitor);
             Rl.SetWindowPosition((int)origin.X + System.Math.Max(0, (screenWidth - width) / 2), (int)origin.Y + System.Math.Max(0, (screenHeight - height) / 2));
@@ -119,6 +121,33 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
     public void SetFullScreen(bool fullScreen)
     {
         if (fullScreen != IsFullScreen) Rl.ToggleBorderlessWindowed();
+    }
+
+    public (int X, int Y) Position
+    {
+        get
+        {
+            var p = Rl.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
+
+    public void SetPosition(int x, int y) => Rl.SetWindowPosition(x, y);
+
+    /// <summary>
+    /// Whether a window placed at (x, y) would show its top edge on one of the monitors connected now: a place
+    /// kept from a monitor that has since gone would open the window where nobody can see or grab it.
+    /// </summary>
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        const int Grip = 64;
+        for (int i = 0; i < Rl.GetMonitorCount(); i++)
+        {
+            var origin = Rl.GetMonitorPosition(i);
+            int left = (int)origin.X, top = (int)origin.Y;
+            if (x + Grip > left && x < left + Rl.GetMonitorWidth(i) - Grip && y >= top && y < top + Rl.GetMonitorHeight(i) - Grip) return true;
+        }
+        return false;
     }
 
     public void SetSize(int width, int height)

@@ -13,6 +13,9 @@ public interface IWindowHost
     bool IsFullScreen { get; }
     void SetFullScreen(bool fullScreen);
     void SetSize(int width, int height);
+    /// <summary>The window's top-left corner on the desktop, in screen pixels.</summary>
+    (int X, int Y) Position { get; }
+    void SetPosition(int x, int y);
     int TargetFrameRate { get; set; }
 
     /// <summary>Seconds since the host started, from a monotonic clock (fixed steps on the headless host).</summary>

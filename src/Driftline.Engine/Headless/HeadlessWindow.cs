@@ -22,6 +22,8 @@ public sealed class HeadlessWindow(int width, int height, float frameTime) : IWi
 
     public void SetFullScreen(bool fullScreen) => IsFullScreen = fullScreen;
     public void SetSize(int width, int height) { Width = width; Height = height; }
+    public (int X, int Y) Position { get; private set; }
+    public void SetPosition(int x, int y) => Position = (x, y);
 
     public bool DrawsThisFrame { get; private set; } = true;
 

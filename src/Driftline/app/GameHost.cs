@@ -38,7 +38,9 @@ internal static class GameHost
             options.Size?.Width ?? saved?.Width ?? 0,
             options.Size?.Height ?? saved?.Height ?? 0,
             saved?.FullScreen ?? false,
-            GameIcon.Load(runtimeOptions.ResourceRoot));
+            GameIcon.Load(runtimeOptions.ResourceRoot),
+            saved?.X,
+            saved?.Y);
         try
         {
             backend = RaylibBackend.Create(Product.Name, request, openFailed: reason =>

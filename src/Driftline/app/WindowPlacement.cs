@@ -6,17 +6,18 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// The window as the player left it (size outside full screen, and whether it was full screen), read before the
+/// The window as the player left it (size and place outside full screen, and whether it was full screen), read before the
 /// window opens. The game keeps it with the other settings in the settings file; a game that kept it in a
 /// "window.json" of its own is read from there until the settings file holds it. A missing or unusable value
 /// means the default size.
 /// </summary>
-internal sealed partial record WindowPlacement(int Width, int Height, bool FullScreen)
+internal sealed partial record WindowPlacement(int Width, int Height, bool FullScreen, int? X = null, int? Y = null)
 {
     /// <summary>Where older games kept the window; read, never written.</summary>
     public const string LegacyFileName = "window.json";
     private const int MaxSide = 16384;
     private const string WidthField = "windowWidth", HeightField = "windowHeight", FullScreenField = "isFullScreen";
+    private const string XField = "windowX", YField = "windowY";
 
     public static WindowPlacement? ReadAtStart(string folder) =>
         FromSettings(Path.Combine(folder, PlayerSettings.FileName)) ?? ReadLegacy(Path.Combine(folder, LegacyFileName));
@@ -33,11 +34,18 @@ internal sealed partial record WindowPlacement(int Width, int Height, bool FullS
             if (!File.Exists(path) || JsonNode.Parse(File.ReadAllText(path)) is not JsonObject settings) return;
             settings.Remove(WidthField);
             settings.Remove(HeightField);
+            settings.Remove(XField);
+            settings.Remove(YField);
             if (before != null)
             {
                 settings[WidthField] = before.Width;
                 settings[HeightField] = before.Height;
                 settings[FullScreenField] = before.FullScreen;
+                if (before.X is int x && before.Y is int y)
+                {
+                    settings[XField] = x;
+                    settings[YField] = y;
+                }
             }
             string temp = path + ".tmp";
             File.WriteAllText(temp, settings.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
@@ -56,7 +64,9 @@ internal sealed partial record WindowPlacement(int Width, int Height, bool FullS
             if (!File.Exists(path) || JsonNode.Parse(File.ReadAllText(path)) is not JsonObject settings) return null;
             if (settings[WidthField] is not JsonValue width || settings[HeightField] is not JsonValue height) return null;
             bool fullScreen = settings[FullScreenField] is JsonValue flag && flag.TryGetValue(out bool on) && on;
-            return width.TryGetValue(out int w) && height.TryGetValue(out int h) ? Usable(new WindowPlacement(w, h, fullScreen)) : null;
+            int? x = settings[XField] is JsonValue xv && xv.TryGetValue(out int xi) ? xi : null;
+            int? y = settings[YField] is JsonValue yv && yv.TryGetValue(out int yi) ? yi : null;
+            return width.TryGetValue(out int w) && height.TryGetValue(out int h) ? Usable(new WindowPlacement(w, h, fullScreen, x, y)) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

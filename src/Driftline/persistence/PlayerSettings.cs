@@ -18,6 +18,9 @@ public sealed class PlayerSettings
     public int? windowSize;
     public int? windowWidth;
     public int? windowHeight;
+    /// <summary>Where the window's top-left corner last stood outside full screen, in screen pixels.</summary>
+    public int? windowX;
+    public int? windowY;
     public bool? isSkipEventNotice;
     public bool? isOnlyNonCompletion;
     /// <summary>The game version whose "What's new" the player has seen ("1.0.0"); null before any.</summary>

@@ -91,6 +91,7 @@ public sealed class PreferencesTests : IDisposable
         p.FullScreen.Value = false;
         p.WindowSize.Value = 3;
         p.WindowedSize.Value = new WindowExtent(1700, 950);
+        p.WindowedPlace.Value = new WindowPoint(-1500, 40);
         p.SkipEventNotice.Value = true;
         p.OnlyNonCompletion.Value = true;
         store.SaveIfChanged();
@@ -98,6 +99,7 @@ public sealed class PreferencesTests : IDisposable
         var (again, _) = Load(new SaveData());
         Assert.Equal((0.125f, 1f, eLanguage.JP, eNumberNotation.MYRIAD), (again.BgmVolume.Value, again.SeVolume.Value, again.Language.Value, again.NumberNotation.Value));
         Assert.Equal((false, 3, new WindowExtent(1700, 950)), (again.FullScreen.Value, again.WindowSize.Value, again.WindowedSize.Value));
+        Assert.Equal(new WindowPoint(-1500, 40), again.WindowedPlace.Value);
         Assert.Equal((true, true), (again.SkipEventNotice.Value, again.OnlyNonCompletion.Value));
     }
 

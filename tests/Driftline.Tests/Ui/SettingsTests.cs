@@ -56,6 +56,26 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void TheWindowsPlaceOutsideFullScreenIsFollowedAndKept()
+    {
+        Ui.SetFullScreen(false);
+        Window.SetPosition(320, 180);
+        _game.Frames(2);
+        Assert.Equal(new WindowPoint(320, 180), Preferences.WindowedPlace.Value);
+
+        // In full screen the window stands over the monitor: the place it had outside stays kept.
+        Ui.SetFullScreen(true);
+        Window.SetPosition(0, 0);
+        _game.Frames(2);
+        Assert.Equal(new WindowPoint(320, 180), Preferences.WindowedPlace.Value);
+
+        _game.Scene.Save();
+        string settings = File.ReadAllText(Path.Combine(_game.DataFolder, PlayerSettings.FileName));
+        Assert.Contains("\"windowX\": 320", settings);
+        Assert.Contains("\"windowY\": 180", settings);
+    }
+
+    [Fact]
     public void LeavingFullScreenGoesBackToTheChosenSize()
     {
         Ui.SetWindowSize(0);

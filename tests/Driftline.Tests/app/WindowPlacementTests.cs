@@ -19,6 +19,9 @@ public sealed class WindowPlacementTests : IDisposable
 
         Write(PlayerSettings.FileName, "{ \"windowWidth\": 1700, \"windowHeight\": 950, \"isFullScreen\": true }");
         Assert.Equal(new WindowPlacement(1700, 950, true), WindowPlacement.ReadAtStart(_folder));
+
+        Write(PlayerSettings.FileName, "{ \"windowWidth\": 1700, \"windowHeight\": 950, \"windowX\": -1600, \"windowY\": 30 }");
+        Assert.Equal(new WindowPlacement(1700, 950, false, -1600, 30), WindowPlacement.ReadAtStart(_folder));
     }
 
     [Theory]
@@ -49,8 +52,8 @@ public sealed class WindowPlacementTests : IDisposable
     public void ARunAtASizeFromTheCommandLinePutsTheKeptWindowBack()
     {
         Write(PlayerSettings.FileName, "{ \"numberNotation\": \"SCIENTIFIC\", \"windowWidth\": 800, \"windowHeight\": 600, \"isFullScreen\": false }");
-        WindowPlacement.PutBack(_folder, new WindowPlacement(1600, 900, true));
-        Assert.Equal(new WindowPlacement(1600, 900, true), WindowPlacement.ReadAtStart(_folder));
+        WindowPlacement.PutBack(_folder, new WindowPlacement(1600, 900, true, 200, 100));
+        Assert.Equal(new WindowPlacement(1600, 900, true, 200, 100), WindowPlacement.ReadAtStart(_folder));
         Assert.Contains("SCIENTIFIC", File.ReadAllText(Path.Combine(_folder, PlayerSettings.FileName)));
 
         WindowPlacement.PutBack(_folder, null);

@@ -20,6 +20,8 @@ public sealed class Preferences
     public Bindable<int> WindowSize { get; } = new(0);
     /// <summary>The size the window last had outside full screen, as it opens next time; (0, 0) when not known.</summary>
     public Bindable<WindowExtent> WindowedSize { get; } = new(default);
+    /// <summary>Where the window last stood outside full screen, as it opens next time; null when not known.</summary>
+    public Bindable<WindowPoint?> WindowedPlace { get; } = new(null);
     public Bindable<bool> SkipEventNotice { get; } = new(false);
     /// <summary>The achievement list shows only what is not yet completed.</summary>
     public Bindable<bool> OnlyNonCompletion { get; } = new(false);
@@ -38,6 +40,7 @@ public sealed class Preferences
         FullScreen.Changed += _ => Changed?.Invoke();
         WindowSize.Changed += _ => Changed?.Invoke();
         WindowedSize.Changed += _ => Changed?.Invoke();
+        WindowedPlace.Changed += _ => Changed?.Invoke();
         SkipEventNotice.Changed += _ => Changed?.Invoke();
         OnlyNonCompletion.Changed += _ => Changed?.Invoke();
         LastVersionSeen.Changed += _ => Changed?.Invoke();
@@ -69,6 +72,9 @@ public sealed class Preferences
         else Language.Value = language;
     }
 }
+
+/// <summary>A window's top-left corner on the desktop, in screen pixels.</summary>
+public readonly record struct WindowPoint(int X, int Y);
 
 /// <summary>A window's width and height in pixels.</summary>
 public readonly record struct WindowExtent(int Width, int Height)

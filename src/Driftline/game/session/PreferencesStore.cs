@@ -33,6 +33,7 @@ public sealed class PreferencesStore
         p.FullScreen.Value = file.isFullScreen ?? record?.isFullScreen ?? true;
         p.WindowSize.Value = Math.Max(0, file.windowSize ?? record?.windowSize ?? 0);
         p.WindowedSize.Value = new WindowExtent(file.windowWidth ?? 0, file.windowHeight ?? 0);
+        p.WindowedPlace.Value = file.windowX is int x && file.windowY is int y ? new WindowPoint(x, y) : null;
         p.SkipEventNotice.Value = file.isSkipEventNotice ?? record?.isSkipEventNotice ?? false;
         p.OnlyNonCompletion.Value = file.isOnlyNonCompletion ?? record?.isOnlyNonCompletion ?? false;
         p.LastVersionSeen.Value = file.lastVersionSeen ?? "";
@@ -65,6 +66,11 @@ public sealed class PreferencesStore
         {
             file.windowWidth = size.Width;
             file.windowHeight = size.Height;
+        }
+        if (p.WindowedPlace.Value is { } place)
+        {
+            file.windowX = place.X;
+            file.windowY = place.Y;
         }
         // A refused write is logged there; the settings are tried again at the next save.
         _unsaved = !file.Save();

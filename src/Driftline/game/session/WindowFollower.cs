@@ -5,7 +5,7 @@ namespace Driftline;
 /// <summary>
 /// The window follows the preferences: choosing full screen or a window size applies it (leaving full screen
 /// goes back to the chosen size; in full screen a size is only kept). What the window does by itself (F11,
-/// Alt+Enter, a dragged border) is written back every frame, so the preferences always say how it is.
+/// Alt+Enter, a dragged border, a move) is written back every frame, so the preferences always say how it is.
 /// </summary>
 public sealed class WindowFollower
 {
@@ -59,8 +59,10 @@ public sealed class WindowFollower
     private void TakeWindowedSize()
     {
         var w = Window;
-        if (!w.IsFullScreen && !w.IsMinimized && w.Width > 0 && w.Height > 0)
-            _preferences.WindowedSize.Value = new WindowExtent(w.Width, w.Height);
+        if (w.IsFullScreen || w.IsMinimized || w.Width <= 0 || w.Height <= 0) return;
+        _preferences.WindowedSize.Value = new WindowExtent(w.Width, w.Height);
+        var (x, y) = w.Position;
+        _preferences.WindowedPlace.Value = new WindowPoint(x, y);
     }
 
     private void ApplyFullScreen(bool fullScreen)
