@@ -12,6 +12,7 @@ internal sealed class XDisplay : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
     private static readonly SemaphoreSlim SharedDisplay = new(1, 1);
+    private static readonly object StartLock = new();
     private readonly Process? _xvfb;
     private readonly int _number = -1;
     private readonly bool _holdsShared;
@@ -36,10 +37,15 @@ internal sealed class XDisplay : IDisposable
         }
         string xvfb = Tools.Find("Xvfb") ?? throw new InvalidOperationException("no display is set and Xvfb is not installed");
         string why = "";
-        for (int attempt = 0; attempt < 3; attempt++)
+        // One Xvfb starts at a time: two that choose their number at the same moment can both take one (this
+        // machine's Xvfb leaves no lock file), and then a game connects to the one that is going away.
+        lock (StartLock)
         {
-            var display = TryStart(xvfb, out why);
-            if (display != null) return display;
+            for (int attempt = 0; attempt < 3; attempt++)
+            {
+                var display = TryStart(xvfb, out why);
+                if (display != null) return display;
+            }
         }
         throw new InvalidOperationException($"Xvfb gave no usable display in three tries: {why}");
     }
