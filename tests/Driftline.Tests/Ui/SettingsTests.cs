@@ -60,13 +60,14 @@ public sealed class SettingsTests : IDisposable
     {
         Ui.SetFullScreen(false);
         Window.SetPosition(320, 180);
-        _game.Frames(2);
+        // The place is read about once a second, not every frame.
+        _game.Frames(61);
         Assert.Equal(new WindowPoint(320, 180), Preferences.WindowedPlace.Value);
 
         // In full screen the window stands over the monitor: the place it had outside stays kept.
         Ui.SetFullScreen(true);
         Window.SetPosition(0, 0);
-        _game.Frames(2);
+        _game.Frames(61);
         Assert.Equal(new WindowPoint(320, 180), Preferences.WindowedPlace.Value);
 
         _game.Scene.Save();

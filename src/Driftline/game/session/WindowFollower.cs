@@ -14,6 +14,10 @@ public sealed class WindowFollower
     private readonly IReadOnlyList<string> _sizeOptions;
     // Set while the window's own state is written back, so it is not applied to the window again.
     private bool _takingFromWindow;
+    // Asking for the window's place is a round trip to the display server: once a second is enough for a
+    // place kept until the next start.
+    private const int FramesBetweenPlaceReads = 60;
+    private int _framesSincePlaceRead;
 
     public WindowFollower(Preferences preferences, Runtime runtime, IReadOnlyList<string> sizeOptions)
     {
@@ -39,6 +43,7 @@ public sealed class WindowFollower
         if (option >= 0) p.WindowSize.Value = option;
         _takingFromWindow = false;
         TakeWindowedSize();
+        TakeWindowedPlace();
         p.FullScreen.Changed += ApplyFullScreen;
         p.WindowSize.Changed += ApplyWindowSize;
     }
@@ -54,20 +59,29 @@ public sealed class WindowFollower
             _takingFromWindow = false;
         }
         TakeWindowedSize();
+        if (++_framesSincePlaceRead >= FramesBetweenPlaceReads) TakeWindowedPlace();
     }
+
+    private bool Windowed => !Window.IsFullScreen && !Window.IsMinimized && Window.Width > 0 && Window.Height > 0;
 
     private void TakeWindowedSize()
     {
-        var w = Window;
-        if (w.IsFullScreen || w.IsMinimized || w.Width <= 0 || w.Height <= 0) return;
-        _preferences.WindowedSize.Value = new WindowExtent(w.Width, w.Height);
-        var (x, y) = w.Position;
+        if (Windowed) _preferences.WindowedSize.Value = new WindowExtent(Window.Width, Window.Height);
+    }
+
+    private void TakeWindowedPlace()
+    {
+        _framesSincePlaceRead = 0;
+        if (!Windowed) return;
+        var (x, y) = Window.Position;
         _preferences.WindowedPlace.Value = new WindowPoint(x, y);
     }
 
     private void ApplyFullScreen(bool fullScreen)
     {
         if (_takingFromWindow) return;
+        // The place outside full screen, as it stands the moment before the window covers the monitor.
+        if (fullScreen) TakeWindowedPlace();
         Window.SetFullScreen(fullScreen);
         if (!fullScreen) Resize(_preferences.WindowSize.Value);
     }
