@@ -81,11 +81,12 @@ public sealed class FirstSessionWindowTests : WindowTestBase
             Until("menu SETTING closed", 2, () => Key("Escape"));
 
             // Esc with no menu open leaves the game fishing: no menu opens and the angler strikes again.
-            int menusShown = game.CountLines(" shown");
+            // Menu lines only: a new fish's banner may show meanwhile, and it is no menu.
+            int menusShown = MenusShown(game);
             int strikes = game.CountLines("strike ");
             Key("Escape");
             game.WaitForLine("strike ", Long, times: strikes + 1);
-            Assert.Equal(menusShown, game.CountLines(" shown"));
+            Assert.Equal(menusShown, MenusShown(game));
 
             // The window's close: the game saves and quits.
             Tools.Run("kill", env, Step, "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
@@ -121,4 +122,7 @@ public sealed class FirstSessionWindowTests : WindowTestBase
         WithDataFolder(() => Assert.Equal(eResult.Success, BinarySaveLoad.Load("SaveData", out saved)));
         return saved!;
     }
+
+    private static int MenusShown(GameProcess game) =>
+        game.Output.Split('\n').Count(line => line.Contains("] menu ", StringComparison.Ordinal) && line.Contains(" shown", StringComparison.Ordinal));
 }
