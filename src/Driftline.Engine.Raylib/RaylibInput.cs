@@ -24,8 +24,6 @@ public sealed class RaylibInput : IInputSource, IDisposable
     private readonly List<(int Button, bool Down)> _xButtons = new(8);
     private X11ButtonQueue? _xQueue;
     private int _xHeld;
-    private int _fullScreenToggles;
-    private static readonly int F11Index = KeyMap.IndexOf(Key.F11);
 
     /// <summary>Starts listening to the X input queue (call once the window exists).</summary>
     internal void AttachWindowSystemQueue()
@@ -102,12 +100,6 @@ public sealed class RaylibInput : IInputSource, IDisposable
         {
             int index = KeyMap.IndexOf((KeyboardKey)raw);
             if (index < 0) continue;
-            // F11 and Alt+Enter belong to the window (full screen), not to the game.
-            if (index == F11Index || (KeyMap.Keys[index] == Key.Enter && (Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt))))
-            {
-                _fullScreenToggles++;
-                continue;
-            }
             _pending.KeysPressed.Add(KeyMap.Keys[index]);
             _keyHeld[index] = true;
         }
@@ -121,14 +113,6 @@ public sealed class RaylibInput : IInputSource, IDisposable
         }
         foreach (int index in RepeatingKeys)
             if (Rl.IsKeyPressedRepeat(KeyMap.RaylibKeys[index])) _pending.KeysPressed.Add(KeyMap.Keys[index]);
-    }
-
-    /// <summary>True once for every F11 or Alt+Enter pressed since the last call.</summary>
-    internal bool TakeFullScreenToggle()
-    {
-        if (_fullScreenToggles == 0) return false;
-        _fullScreenToggles--;
-        return true;
     }
 
     public void Collect(InputFrame frame)

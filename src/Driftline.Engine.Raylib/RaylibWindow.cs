@@ -14,7 +14,7 @@ using Image = Raylib_cs.Image;
 /// sleeps with a poll after each, and a press and its release inside one wait are both seen. A frame that
 /// draws nothing new leaves the last picture shown; one is drawn again when the window changed size, was
 /// uncovered or came back from being minimised. It keeps running when minimised or in the background (at the slower pace of
-/// <see cref="FramePacing"/>, drawing little or nothing). F11 and Alt+Enter switch full screen.
+/// <see cref="FramePacing"/>, drawing little or nothing). Which keys switch full screen is the game's to say.
 /// </summary>
 public sealed class RaylibWindow : IWindowHost, IDisposable
 {
@@ -172,7 +172,6 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
     {
         double now = WaitUntilDue();
         _input.Poll();
-        if (_input.TakeFullScreenToggle()) SetFullScreen(!IsFullScreen);
         if (!IsFullScreen && !IsMinimized && Width > 0 && Height > 0)
         {
             WindowedWidth = Width;

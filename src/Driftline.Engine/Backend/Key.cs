@@ -15,4 +15,22 @@ public static class KeyExtensions
 {
     /// <summary>Shift, Ctrl and Alt: keys that change another key or a click rather than act alone.</summary>
     public static bool IsModifier(this Key key) => key is >= Key.LeftShift and <= Key.RightAlt;
+
+    /// <summary>The modifier a key is (either side), or none.</summary>
+    public static KeyModifiers AsModifier(this Key key) => key switch
+    {
+        Key.LeftShift or Key.RightShift => KeyModifiers.Shift,
+        Key.LeftControl or Key.RightControl => KeyModifiers.Control,
+        Key.LeftAlt or Key.RightAlt => KeyModifiers.Alt,
+        _ => KeyModifiers.None,
+    };
+
+    /// <summary>The left key for a right-hand modifier, so both sides count as one; any other key itself.</summary>
+    public static Key LeftSide(this Key key) => key switch
+    {
+        Key.RightShift => Key.LeftShift,
+        Key.RightControl => Key.LeftControl,
+        Key.RightAlt => Key.LeftAlt,
+        _ => key,
+    };
 }

@@ -26,9 +26,35 @@ public sealed class InputState
     public bool GetPointerUp(int button = 0) => (_releasedMask & (1 << button)) != 0;
     public bool GetPointer(int button = 0) => (_buttonsHeld & (1 << button)) != 0;
 
+    /// <summary>The keys that went down this frame, in order (a held editing key repeats).</summary>
+    public IReadOnlyList<Key> KeysPressed => _frame.KeysPressed;
+    public IReadOnlyList<Key> KeysReleased => _frame.KeysReleased;
+
+    /// <summary>Shift, Ctrl and Alt held now (either side's key).</summary>
+    public KeyModifiers Modifiers { get; private set; }
+
     public bool GetKeyDown(Key key) => _frame.KeysPressed.Contains(key);
     public bool GetKeyUp(Key key) => _frame.KeysReleased.Contains(key);
     public bool GetKey(Key key) => _held.Contains(key);
+
+    /// <summary>The chord's key went down this frame (either side of a modifier) with at least the chord's modifiers held.</summary>
+    public bool GetChordDown(KeyChord chord)
+    {
+        if (chord.IsNone || !chord.ModifiersWithin(Modifiers)) return false;
+        var pressed = _frame.KeysPressed;
+        for (int i = 0; i < pressed.Count; i++)
+            if (pressed[i].LeftSide() == chord.Key) return true;
+        return false;
+    }
+
+    /// <summary>The chord's key is held now (either side of a modifier) with at least the chord's modifiers.</summary>
+    public bool GetChord(KeyChord chord)
+    {
+        if (chord.IsNone || !chord.ModifiersWithin(Modifiers)) return false;
+        foreach (var key in _held)
+            if (key.LeftSide() == chord.Key) return true;
+        return false;
+    }
 
     /// <summary>A key other than Shift, Ctrl or Alt went down this frame.</summary>
     public bool GetAnyKeyDownButModifiers()
@@ -56,5 +82,8 @@ public sealed class InputState
         }
         foreach (var k in _frame.KeysPressed) _held.Add(k);
         foreach (var k in _frame.KeysReleased) _held.Remove(k);
+        var modifiers = KeyModifiers.None;
+        foreach (var k in _held) modifiers |= k.AsModifier();
+        Modifiers = modifiers;
     }
 }

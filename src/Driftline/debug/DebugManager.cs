@@ -4,7 +4,7 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// The in-game console for testing: Z opens and closes it with its main windows, whose commands change
+/// The in-game console for testing: its key (Z unless rebound) opens and closes it with its main windows, whose commands change
 /// the running game. Its object is a canvas whose first child, <see cref="BG"/>, holds the windows.
 /// </summary>
 public sealed partial class DebugManager : CoreTool
@@ -35,10 +35,13 @@ public sealed partial class DebugManager : CoreTool
         BuildMenu();
     }
 
+    /// <summary>The keyboard of the game in play, whose console key opens the console; set by the scene's builder.</summary>
+    public InputMap? Keys;
+
     public override void DoUpdate()
     {
-        // A Z typed into one of the console's fields is text, not the console key.
-        if (SceneObject.Runtime.Input.GetKeyDown(Key.Z) && !SceneObject.Runtime.Ui.IsTyping) Toggle();
+        // The map gives no action while a field is typed into: a Z typed into the console is text.
+        if (Keys?.Pressed(GameAction.DebugConsole) == true) Toggle();
     }
 
     /// <summary>Opens the console with every main window in front, the last listed frontmost, or closes it.</summary>

@@ -45,12 +45,15 @@ public sealed partial class GameScene
         CheckGet(uiManager.CheckGet());
     }
 
-    /// <summary>A press this frame that did not start on a widget (a tap on a button is never a strike).</summary>
+    /// <summary>
+    /// A press this frame that did not start on a widget (a tap on a button is never a strike), or the strike key,
+    /// which counts as a click on the water unless it presses a focused button of a menu.
+    /// </summary>
     private bool IsManualStrike()
     {
         var runtime = session.Services.Runtime;
-        if (!runtime.Input.GetPointerDown(0)) return false;
-        return !runtime.Ui.PressStartedOnWidget;
+        if (runtime.Input.GetPointerDown(0) && !runtime.Ui.PressStartedOnWidget) return true;
+        return uiManager.StrikeKeyPressed();
     }
 
     /// <summary>No strike within the time limit: the slider's position now decides.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using MyExtensions;
 
 namespace Driftline;
@@ -25,6 +26,11 @@ public sealed class PlayerSettings
     public bool? isOnlyNonCompletion;
     /// <summary>The game version whose "What's new" the player has seen ("1.0.0"); null before any.</summary>
     public string? lastVersionSeen;
+    /// <summary>
+    /// The keys of each action by the action's name ("FullScreen": ["F11", "Alt+Enter"]); kept as raw JSON, so a
+    /// damaged map costs only the keys (their defaults then), never the other settings.
+    /// </summary>
+    public JsonElement? keyBindings;
 
     /// <summary>Reads the file; <paramref name="state"/> says whether it was there, and whether it could be read.</summary>
     public static PlayerSettings Load(out SideFileState state) => SideFile.Load(FileName, SideFileJson.Default.PlayerSettings, out state);

@@ -79,6 +79,7 @@ public static class SideFile
 [JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = true, UseStringEnumConverter = true)]
 [JsonSerializable(typeof(PlayerSettings))]
 [JsonSerializable(typeof(PlayStatistics))]
+[JsonSerializable(typeof(Dictionary<string, string[]>))]
 internal sealed partial class SideFileJson : JsonSerializerContext;
 
 /// <summary>What reading a side file found.</summary>

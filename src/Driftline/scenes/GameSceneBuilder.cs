@@ -21,7 +21,7 @@ public static class GameSceneBuilder
         camera.BackgroundColor = new Color(0.55f, 0.78f, 0.92f);
         Runtime.Current.World.SetRenderTarget((int)StageBuilder.LayerWidthPixels * StageBuilder.ArtScale,
             (int)StageBuilder.LayerHeightPixels * StageBuilder.ArtScale);
-        var services = BuildRoot(camera, out var wiring);
+        var services = BuildRoot(camera, out var wiring, out var console);
         var light = new SceneObject("Global Light 2D").AddComponent<Light2D>();
 
         var stage = StageBuilder.Build();
@@ -30,6 +30,7 @@ public static class GameSceneBuilder
         var gameObject = new SceneObject("GameScene");
         var game = gameObject.AddComponent<GameScene>();
         var session = new GameSession(services);
+        if (console != null) console.Keys = session.Input;
         game.session = session;
         ui.session = session;
         game.playerManager = stage.Player;
@@ -50,7 +51,7 @@ public static class GameSceneBuilder
     /// The root with its services in calling order; returns the services the game session is handed, and what
     /// the scene's widgets are given from them.
     /// </summary>
-    private static GameServices BuildRoot(Camera camera, out WidgetWiring wiring)
+    private static GameServices BuildRoot(Camera camera, out WidgetWiring wiring, out DebugManager? console)
     {
         var core = new SceneObject("CoreSystem").AddComponent<CoreSystem>();
         var save = core.AddTool(new SaveManager());
@@ -71,7 +72,7 @@ public static class GameSceneBuilder
         ads.library = interlude;
         var toolTips = ToolTipViewBuilder.Build(core, Runtime.Current.Resources.Load<SpriteSheet>(GameCanvasBuilder.UiAtlasPath));
         wiring = new WidgetWiring(audio, resources, data, toolTips);
-        if (DebugConsole.Present) DebugConsoleBuilder.Build(core, wiring);
+        console = DebugConsole.Present ? DebugConsoleBuilder.Build(core, wiring) : null;
         return new GameServices(core.SceneObject.Runtime, audio, save, data, resources, ads, fade);
     }
 

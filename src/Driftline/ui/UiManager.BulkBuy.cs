@@ -1,16 +1,15 @@
-using Driftline.Engine;
-
 namespace Driftline;
 
-// Desktop habits on a level-up button: Shift buys ten levels, Ctrl as many as the money allows. Every
+// Desktop habits on a level-up button: the buy-ten key held (Shift) buys ten levels, the buy-max key (Ctrl) as
+// many as the money allows. Every
 // level is paid on its own, as a single press would pay it, and the run stops at the first level the game
 // refuses (too dear, or the end value reached).
 public sealed partial class UiManager
 {
-    /// <summary>Levels a Shift press buys.</summary>
+    /// <summary>Levels a press buys with the buy-ten key held.</summary>
     public const int ShiftLevels = 10;
 
-    /// <summary>A bound on one Ctrl press, for a row whose levels stay free without ever ending.</summary>
+    /// <summary>A bound on one press with the buy-max key held, for a row whose levels stay free without ever ending.</summary>
     public const int MaxLevelsPerPress = 10000;
 
     private void BuyUpgradeLevels(int id) => gameScene.LevelUp(id, LevelsForThisPress());
@@ -19,9 +18,9 @@ public sealed partial class UiManager
 
     private int LevelsForThisPress()
     {
-        var input = SceneObject.Runtime.Input;
-        if (input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl)) return MaxLevelsPerPress;
-        if (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) return ShiftLevels;
+        var keys = session.Input;
+        if (keys.Held(GameAction.BuyMax)) return MaxLevelsPerPress;
+        if (keys.Held(GameAction.BuyTen)) return ShiftLevels;
         return 1;
     }
 }

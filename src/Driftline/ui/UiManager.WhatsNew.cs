@@ -8,7 +8,7 @@ public sealed partial class UiManager
     /// <summary>The view is made once; at each start of the scene the notes of a version not seen yet wait for their turn.</summary>
     private void InitWhatsNew()
     {
-        _whatsNew ??= new WhatsNewView(mainUI.whatsNewUI, gameScene, _notices, () => _offlineDialog.IsOpen, SceneObject.Runtime.Input,
+        _whatsNew ??= new WhatsNewView(mainUI.whatsNewUI, gameScene, _notices, () => _offlineDialog.IsOpen, session.Input,
             Preferences, dataManager, Changelog.ReadBundled(AppContext.BaseDirectory)?.Newest, ProductVersion.Text,
             session.PreferencesStore.SaveIfChanged);
         mainUI.whatsNewUI.whatsNewObj.SetActive(false);

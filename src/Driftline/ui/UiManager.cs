@@ -70,7 +70,7 @@ public sealed partial class UiManager : Component
     {
         gameScene = game;
         var runtime = session.Services.Runtime;
-        _notices = new NoticeQueue(gameScene, runtime.Input, ShowMenuHeldByNotice);
+        _notices = new NoticeQueue(gameScene, runtime.Input, session.Input, ShowMenuHeldByNotice);
         _hud = new Hud(wallet, mainUI, UiSettings, () => gameScene.isUpdate, Sounds);
         BuildCatchViews();
         _offlineDialog = new OfflineDialog(mainUI.neglectConfirmUI, wallet, gameScene, dataManager, adsManager, _hud.RefreshMoney);
@@ -123,10 +123,7 @@ public sealed partial class UiManager : Component
         var t = mainUI.toolUI;
         t.toolRot.onClickCallback = () => SetToolMenu(eToolMenu.ROT);
         t.toolFeed.onClickCallback = () => SetToolMenu(eToolMenu.FEED);
-        mainUI.chestUI.chestBtn.onClickCallback = () =>
-        {
-            if (wallet.Chests > 0) OpenChest();
-        };
+        mainUI.chestUI.chestBtn.onClickCallback = OpenChestIfAny;
     }
 
     public void DoUpdate() { }
@@ -146,16 +143,7 @@ public sealed partial class UiManager : Component
         UpdateMenuUI();
         UpdateBadges();
         _saveNotice.Update();
-        CheckDesktopKeys();
-    }
-
-    /// <summary>Esc closes the open menu, as a desktop player expects; typing in a field keeps its keys, and
-    /// while a notice shows, Esc belongs to the notice.</summary>
-    private void CheckDesktopKeys()
-    {
-        var runtime = SceneObject.Runtime;
-        if (Menu == eMenu.NONE || stateAbsolutely != eStateAbsolutely.NONE || runtime.Ui.IsTyping || !runtime.Input.GetKeyDown(Key.Escape)) return;
-        CloseMenu();
+        CheckKeys();
     }
 
     private void PlaySE(string name) => Sounds.Play(name);

@@ -94,7 +94,7 @@ public sealed class SettingsTests : IDisposable
     {
         Ui.SetFullScreen(!fullScreen);
         Ui.OpenMenu(eMenu.SETTING);
-        // F11 or Alt+Enter switch the window in the back end, past the settings.
+        // The full-screen key switches the window itself, past the settings.
         Window.SetFullScreen(fullScreen);
         _game.Frames(1);
         Assert.Equal(fullScreen, Preferences.FullScreen.Value);

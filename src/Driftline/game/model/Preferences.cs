@@ -27,6 +27,8 @@ public sealed class Preferences
     public Bindable<bool> OnlyNonCompletion { get; } = new(false);
     /// <summary>The game version whose "What's new" was last shown ("1.0.0"); empty before any.</summary>
     public Bindable<string> LastVersionSeen { get; } = new("");
+    /// <summary>The keys of every action.</summary>
+    public KeyBindings Keys { get; } = new();
 
     /// <summary>Raised after any setting changed, so the settings file is written again.</summary>
     public event Action? Changed;
@@ -44,6 +46,7 @@ public sealed class Preferences
         SkipEventNotice.Changed += _ => Changed?.Invoke();
         OnlyNonCompletion.Changed += _ => Changed?.Invoke();
         LastVersionSeen.Changed += _ => Changed?.Invoke();
+        Keys.Changed += () => Changed?.Invoke();
     }
 
     /// <summary>The notation amounts are written in: the Japanese units only read as Japanese, so in English the suffixes stand in.</summary>
@@ -63,6 +66,7 @@ public sealed class Preferences
         WindowSize.Value = 0;
         SkipEventNotice.Value = false;
         OnlyNonCompletion.Value = false;
+        Keys.RestoreDefaults();
     }
 
     /// <summary>Sets the language, and announces it even when it is the one in use: choosing it writes every text again.</summary>

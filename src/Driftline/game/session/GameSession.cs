@@ -53,6 +53,10 @@ public sealed class GameSession
     public Preferences Preferences { get; } = new();
     public PreferencesStore PreferencesStore { get; }
 
+    /// <summary>The keyboard, read through the player's key bindings.</summary>
+    public InputMap Input => _input ??= new InputMap(Services.Runtime, Preferences.Keys);
+    private InputMap? _input;
+
     private void FollowNotation() => ToolExtensions.Notation = Preferences.EffectiveNotation;
 
     /// <summary>Every upgrade, levelled.</summary>

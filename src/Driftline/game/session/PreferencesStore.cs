@@ -37,6 +37,7 @@ public sealed class PreferencesStore
         p.SkipEventNotice.Value = file.isSkipEventNotice ?? record?.isSkipEventNotice ?? false;
         p.OnlyNonCompletion.Value = file.isOnlyNonCompletion ?? record?.isOnlyNonCompletion ?? false;
         p.LastVersionSeen.Value = file.lastVersionSeen ?? "";
+        p.Keys.ReadRecord(KeyBindingsJson.Read(file.keyBindings));
         if (state == SideFileState.Read && Complete(file)) _unsaved = false;
         else Save();
     }
@@ -61,6 +62,7 @@ public sealed class PreferencesStore
             isSkipEventNotice = p.SkipEventNotice.Value,
             isOnlyNonCompletion = p.OnlyNonCompletion.Value,
             lastVersionSeen = p.LastVersionSeen.Value.Length > 0 ? p.LastVersionSeen.Value : null,
+            keyBindings = KeyBindingsJson.Write(p.Keys.ToRecord()),
         };
         if (p.WindowedSize.Value is { Known: true } size)
         {

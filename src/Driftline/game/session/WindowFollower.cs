@@ -4,13 +4,15 @@ namespace Driftline;
 
 /// <summary>
 /// The window follows the preferences: choosing full screen or a window size applies it (leaving full screen
-/// goes back to the chosen size; in full screen a size is only kept). What the window does by itself (F11,
-/// Alt+Enter, a dragged border, a move) is written back every frame, so the preferences always say how it is.
+/// goes back to the chosen size; in full screen a size is only kept). The full-screen key switches the window
+/// itself, as a window manager's key would (leaving full screen gives back the size it had); that, a dragged
+/// border and a move are written back every frame, so the preferences always say how the window is.
 /// </summary>
 public sealed class WindowFollower
 {
     private readonly Preferences _preferences;
     private readonly Runtime _runtime;
+    private readonly InputMap _keys;
     private readonly IReadOnlyList<string> _sizeOptions;
     // Set while the window's own state is written back, so it is not applied to the window again.
     private bool _takingFromWindow;
@@ -19,10 +21,11 @@ public sealed class WindowFollower
     private const int FramesBetweenPlaceReads = 60;
     private int _framesSincePlaceRead;
 
-    public WindowFollower(Preferences preferences, Runtime runtime, IReadOnlyList<string> sizeOptions)
+    public WindowFollower(Preferences preferences, Runtime runtime, InputMap keys, IReadOnlyList<string> sizeOptions)
     {
         _preferences = preferences;
         _runtime = runtime;
+        _keys = keys;
         _sizeOptions = sizeOptions;
     }
 
@@ -51,6 +54,7 @@ public sealed class WindowFollower
     /// <summary>Every frame: the window's own changes are written back (a few comparisons, nothing allocated).</summary>
     public void Update()
     {
+        if (_keys.Pressed(GameAction.FullScreen)) Window.SetFullScreen(!Window.IsFullScreen);
         bool fullScreen = Window.IsFullScreen;
         if (fullScreen != _preferences.FullScreen.Value)
         {

@@ -10,13 +10,15 @@ public sealed class NoticeQueue
 {
     private readonly GameScene _scene;
     private readonly InputState _input;
+    private readonly InputMap _keys;
     private readonly Action _afterNotice;
 
     /// <param name="afterNotice">Runs when a notice has given play back (a menu pressed meanwhile shows now).</param>
-    public NoticeQueue(GameScene scene, InputState input, Action afterNotice)
+    public NoticeQueue(GameScene scene, InputState input, InputMap keys, Action afterNotice)
     {
         _scene = scene;
         _input = input;
+        _keys = keys;
         _afterNotice = afterNotice;
     }
 
@@ -43,11 +45,8 @@ public sealed class NoticeQueue
     /// <summary>Frees the lock alone (the event banner gives play back itself, after its icon).</summary>
     public void Free() => State = UiManager.eStateAbsolutely.NONE;
 
-    /// <summary>
-    /// What moves a notice on: a press of the primary button, or any key but Shift, Ctrl and Alt (held for a
-    /// bulk purchase, they must not close a notice by themselves).
-    /// </summary>
-    public bool ContinuePressed() => _input.GetPointerDown(0) || _input.GetAnyKeyDownButModifiers();
+    /// <summary>What moves a notice on: a press of the primary button, or a key that moves notices on (<see cref="InputMap.ContinuePressed"/>).</summary>
+    public bool ContinuePressed() => _input.GetPointerDown(0) || _keys.ContinuePressed();
 
     /// <summary>
     /// How long a notice that closes by itself waits for a press: a few seconds in automatic play, so idle

@@ -8,7 +8,7 @@ namespace Driftline;
 /// "What's new": the newest section of the changelog bundled with the game, shown once on the first start of a
 /// version and again from the settings' button. It is a notice: it takes its turn under the notice lock, only
 /// while play runs (so after the offline dialog has been settled, and not during a change of the time of day),
-/// never while the offline dialog is open, and stops play while it shows. Closing (its button or Esc) marks the
+/// never while the offline dialog is open, and stops play while it shows. Closing (its button or the close key) marks the
 /// version's notes as seen.
 /// </summary>
 public sealed class WhatsNewView
@@ -17,7 +17,7 @@ public sealed class WhatsNewView
     private readonly GameScene _scene;
     private readonly NoticeQueue _notices;
     private readonly Func<bool> _offlineDialogOpen;
-    private readonly InputState _input;
+    private readonly InputMap _keys;
     private readonly Preferences _preferences;
     private readonly DataManager _data;
     private readonly Changelog.Section? _notes;
@@ -27,14 +27,14 @@ public sealed class WhatsNewView
     /// <param name="notes">the changelog's newest section; null when the game carries no readable changelog (no button then)</param>
     /// <param name="version">the running game's version, the one whose notes are marked as seen</param>
     /// <param name="seen">keeps the preferences once the notes have been seen</param>
-    public WhatsNewView(WhatsNewUI ui, GameScene scene, NoticeQueue notices, Func<bool> offlineDialogOpen, InputState input,
+    public WhatsNewView(WhatsNewUI ui, GameScene scene, NoticeQueue notices, Func<bool> offlineDialogOpen, InputMap keys,
         Preferences preferences, DataManager data, Changelog.Section? notes, string version, Action seen)
     {
         _ui = ui;
         _scene = scene;
         _notices = notices;
         _offlineDialogOpen = offlineDialogOpen;
-        _input = input;
+        _keys = keys;
         _preferences = preferences;
         _data = data;
         _notes = notes;
@@ -74,7 +74,7 @@ public sealed class WhatsNewView
     {
         if (IsOpen)
         {
-            if (_input.GetKeyDown(Key.Escape)) Close();
+            if (_keys.Pressed(GameAction.Close)) Close();
             return;
         }
         if (!Waiting || !_notices.IsFree || !_scene.isUpdate || _offlineDialogOpen()) return;
