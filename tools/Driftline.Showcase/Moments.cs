@@ -21,6 +21,7 @@ public static class Moments
                 ShowNewFishBanner(ui);
             }),
             new("menu", "the upgrade menu", ui => ui.OpenMenu(eMenu.UPGRADE)),
+            new("rich", "a well-stocked player with 10^40 money (10I) and the upgrade menu open: every unit set apart", ShowRich),
             new("auto", "play with automatic fishing on", ui => ui.mainUI.autoFishUI.autoFishBtn.onClickCallback?.Invoke()),
             new("events", "every random event started at once: banners one after another, icons gathering", StartEveryEvent),
             new("records", "the records view of the settings", OpenRecords),
@@ -46,6 +47,12 @@ public static class Moments
         ui.OpenMenu(menu);
         if (menu == eMenu.VISUAL_DICTIONARY && ui.gameScene.session.Dictionary.Caught.Count > 1)
             ui.OpenVisualDictionary(ui.gameScene.session.Dictionary.Caught[1]);
+    }
+
+    private static void ShowRich(UiManager ui)
+    {
+        OpenStocked(ui, eMenu.UPGRADE, eLanguage.EN);
+        ui.gameScene.GetMoney(System.Numerics.BigInteger.Pow(10, 40));
     }
 
     private static void OpenRecordsInMyriads(UiManager ui)

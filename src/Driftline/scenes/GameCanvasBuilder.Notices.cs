@@ -89,8 +89,8 @@ public static partial class GameCanvasBuilder
         var amount = Rect(panel.SceneObject, "Amount", Center, new Vector2(0f, 20f), new Vector2(600f, 110f));
         Panel(amount.SceneObject, atlas, AssetNames.UiSprites.PanelDark);
         Icon(amount.SceneObject, "Coin", atlas, AssetNames.UiSprites.Coin, Left, new Vector2(64f, 0f));
-        d.moneyText = Label(amount.SceneObject, "MoneyText", "", 56f, Alignment.MiddleCenter, Gold, Center, new Vector2(40f, 0f), new Vector2(480f, 96f));
-        d.rateText = Label(panel.SceneObject, "RateText", "", 30f, Alignment.MiddleCenter, Dusk, Center, new Vector2(0f, -80f), new Vector2(960f, 56f));
+        d.moneyText = Label(amount.SceneObject, "MoneyText", "", 56f, Alignment.MiddleCenter, Gold, Center, new Vector2(40f, 0f), new Vector2(480f, 96f)).ShowsAmounts(Foam);
+        d.rateText = Label(panel.SceneObject, "RateText", "", 30f, Alignment.MiddleCenter, Dusk, Center, new Vector2(0f, -80f), new Vector2(960f, 56f)).ShowsAmounts(Ink);
 
         // The buttons sit in a centred row, so the take button stands in the middle when the other is hidden.
         var row = Rect(panel.SceneObject, "Buttons", Bottom, new Vector2(0f, 48f), new Vector2(960f, 100f));

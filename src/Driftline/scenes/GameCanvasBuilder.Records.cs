@@ -35,7 +35,7 @@ public static partial class GameCanvasBuilder
             // Right to left: scientific, suffixes, then the Japanese units, which only Japanese shows.
             float x = -40f - (i == 2 ? 2 : 1 - i) * 150f;
             var b = Button(view, "Notation" + i, atlas, AssetNames.UiSprites.Button, TopRight, new Vector2(x, y), new Vector2(140f, 68f), TopRight);
-            AddLabel(Fill(b.SceneObject, "Text", 6f).SceneObject, NotationSamples[i], 30f, Alignment.MiddleCenter, Ink);
+            AddLabel(Fill(b.SceneObject, "Text", 6f).SceneObject, NotationSamples[i], 30f, Alignment.MiddleCenter, Ink).ShowsAmounts(Dusk);
             r.notationButtons.Add(b);
         }
         y -= RowStep;
@@ -46,7 +46,7 @@ public static partial class GameCanvasBuilder
         for (int i = 0; i < StatisticLines; i++)
         {
             r.statisticCaptions.Add(Label(view, "StatCaption" + i, "", 30f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, y), new Vector2(360f, 56f)));
-            r.statisticValues.Add(Label(view, "StatValue" + i, "", 30f, Alignment.MiddleRight, Ink, TopRight, new Vector2(-40f, y), new Vector2(560f, 56f)));
+            r.statisticValues.Add(Label(view, "StatValue" + i, "", 30f, Alignment.MiddleRight, Ink, TopRight, new Vector2(-40f, y), new Vector2(560f, 56f)).ShowsAmounts(Dusk));
             y -= 60f;
         }
     }

@@ -77,10 +77,10 @@ public static partial class GameCanvasBuilder
         Panel(wallet.SceneObject, atlas, AssetNames.UiSprites.PanelDark);
         Icon(wallet.SceneObject, "Coin", atlas, AssetNames.UiSprites.Coin, TopLeft, new Vector2(60f, -50f));
         main.moneyTxt = Label(wallet.SceneObject, "MoneyText", "0", 60f, Alignment.MiddleLeft, Gold,
-            TopLeft, new Vector2(108f, -50f), new Vector2(380f, 76f), Left);
+            TopLeft, new Vector2(108f, -50f), new Vector2(380f, 76f), Left).ShowsAmounts(Foam);
         Icon(wallet.SceneObject, "Ingot", atlas, AssetNames.UiSprites.IngotSmall, TopLeft, new Vector2(60f, -118f));
         main.ingotTxt = Label(wallet.SceneObject, "IngotText", "0", 52f, Alignment.MiddleLeft, Foam,
-            TopLeft, new Vector2(108f, -118f), new Vector2(380f, 68f), Left);
+            TopLeft, new Vector2(108f, -118f), new Vector2(380f, 68f), Left).ShowsAmounts(Gold);
 
         // A status, not a control: a flat panel unlike the framed buttons, which still takes the pointer so a
         // press on it never counts as a strike.

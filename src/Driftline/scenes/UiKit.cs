@@ -75,6 +75,19 @@ internal static class UiKit
         return image;
     }
 
+    /// <summary>The gap before an amount's unit, in parts of the font size.</summary>
+    public const float AmountUnitGap = 0.2f;
+
+    /// <summary>
+    /// Marks <paramref name="label"/> as one that shows amounts: each unit after a narrow gap, in
+    /// <paramref name="unit"/> (a colour that stands out from the digits' on the label's ground), so 10I never reads as 101.
+    /// </summary>
+    public static Text ShowsAmounts(this Text label, Color unit)
+    {
+        label.NumberUnits = new NumberUnitLook(AmountUnitGap, unit);
+        return label;
+    }
+
     public static Text Label(SceneObject parent, string name, string text, float fontSize, Alignment alignment, Color color,
         Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

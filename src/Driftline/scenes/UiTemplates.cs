@@ -52,7 +52,7 @@ public static class UiTemplates
         Icon(root, "FishImage", atlas, "", Left, new Vector2(60f, 0f), 3f, 32f);
         Icon(root, "RareImage", atlas, AssetNames.UiSprites.RarePrefix + "0", Left, new Vector2(136f, 22f), 3f);
         Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Left, new Vector2(136f, -24f), 2.5f);
-        Label(root, "MoneyText", "", 44f, Alignment.MiddleLeft, Gold, Left, new Vector2(168f, -8f), new Vector2(220f, 80f), Left);
+        Label(root, "MoneyText", "", 44f, Alignment.MiddleLeft, Gold, Left, new Vector2(168f, -8f), new Vector2(220f, 80f), Left).ShowsAmounts(Foam);
         return root;
     }
 
@@ -65,7 +65,7 @@ public static class UiTemplates
         // A level-up button's tip names the bulk purchases of Shift and Ctrl.
         GameCanvasBuilder.Tip(BuyButton(root, atlas), TextIds.BuyTip);
         Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, 0f), 2.5f);
-        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, 0f), new Vector2(160f, 52f));
+        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, 0f), new Vector2(160f, 52f)).ShowsAmounts(Ink);
         Label(root, "LevelText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(200f, 52f), Left);
         Label(root, "DetailText", "", 32f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(420f, 72f), Left);
         ValueAndUnit(root, new Vector2(330f, 36f), 38f);
@@ -76,7 +76,7 @@ public static class UiTemplates
     private static void ValueAndUnit(SceneObject root, Vector2 position, float size)
     {
         Label(root, "ValueText", "", size, Alignment.MiddleLeft, Foam, Left, position, new Vector2(180f, 52f), Left)
-            .HorizontalOverflow = HorizontalWrapMode.Overflow;
+            .ShowsAmounts(Ink).HorizontalOverflow = HorizontalWrapMode.Overflow;
         Label(root, "UnitText", "", size - 4f, Alignment.MiddleLeft, Foam, Left, position + new Vector2(60f, 0f), new Vector2(200f, 52f), Left)
             .HorizontalOverflow = HorizontalWrapMode.Overflow;
     }
@@ -97,7 +97,7 @@ public static class UiTemplates
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         BuyButton(root, atlas);
         Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, 0f), 2.5f);
-        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, 0f), new Vector2(160f, 52f));
+        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, 0f), new Vector2(160f, 52f)).ShowsAmounts(Ink);
         // Name, the uses under it, then two lines of description.
         Label(root, "NameText", "", 36f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 54f), new Vector2(420f, 48f), Left);
         ValueAndUnit(root, new Vector2(140f, 14f), 30f);
@@ -140,7 +140,7 @@ public static class UiTemplates
         var buy = Rect(root, "BuyButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
         buy.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(buy.SceneObject, atlas, AssetNames.UiSprites.ButtonBuy, raycast: true);
         Icon(buy.SceneObject, "Ingot", atlas, AssetNames.UiSprites.IngotSmall, Left, new Vector2(40f, 0f), 3f);
-        Label(buy.SceneObject, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(76f, 0f), new Vector2(140f, 64f), Left);
+        Label(buy.SceneObject, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(76f, 0f), new Vector2(140f, 64f), Left).ShowsAmounts(Ink);
         var equip = Rect(root, "EquipButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
         equip.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(equip.SceneObject, atlas, AssetNames.UiSprites.ButtonBlue, raycast: true);
         AddLabel(Fill(equip.SceneObject, "Text", 8f).SceneObject, "", 38f, Alignment.MiddleCenter, White);

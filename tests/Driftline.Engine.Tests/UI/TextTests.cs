@@ -34,6 +34,48 @@ public class TextTests
         }
     }
 
+    private static readonly NumberUnitLook Units = new(0.25f, new Color(0f, 0f, 1f));
+
+    [Theory]
+    [InlineData("1.5k", "k")]
+    [InlineData("4.56AB", "AB")]
+    [InlineData("1.23e15", "e15")]
+    [InlineData("1.23万", "万")]
+    [InlineData("×10 · 1.52k", "k")]
+    [InlineData("3.4AB an hour, 2h", "ABh")]
+    [InlineData("Lv.12 ok", "")]
+    public void TheUnitsOfNumbersAreTheLettersRightAfterTheirDigits(string content, string units)
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, content);
+        text.NumberUnits = Units;
+        var parsed = text.Parsed;
+        string marked = string.Concat(Enumerable.Range(0, parsed.Count)
+            .Where(i => parsed.Styles[parsed.StyleIndices[i]].Unit)
+            .Select(i => char.ConvertFromUtf32(parsed.Codepoints[i])));
+        Assert.Equal(units, marked);
+    }
+
+    [Fact]
+    public void AUnitIsDrawnInItsOwnColourAfterAGap()
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, "10I", size: 40);
+        text.Color = new Color(1f, 0f, 0f);
+        text.NumberUnits = Units;
+        ui.Renderer.Record = true;
+        ui.Frame();
+        var calls = ui.Renderer.Calls.FindAll(c => c.Kind == DrawKind.Text);
+        Assert.Equal(2, calls.Count);
+        Assert.Equal((new Color(1f, 0f, 0f), new Color(0f, 0f, 1f)), (calls[0].Color, calls[1].Color));
+        Assert.Equal(40f, calls[0].Dest.Width, 2);                       // "10": two narrow characters
+        Assert.Equal(calls[0].Dest.X + 40f + 10f, calls[1].Dest.X, 2);   // a quarter of the size between them
+        Assert.Equal(50f + 20f, text.PreferredWidth, 2);
+
+        text.NumberUnits = null;
+        Assert.Single(text.Layout.Runs);
+    }
+
     [Fact]
     public void SizeTagChangesTheRunSizeAndClosingRestoresIt()
     {

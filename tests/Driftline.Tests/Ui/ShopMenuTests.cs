@@ -37,6 +37,15 @@ public sealed class ShopMenuTests : IDisposable
         var row = Ui.FindUpgradeElement(id)!;
         Assert.Equal(levelText, row.levelText.Content);
         Assert.Equal(price, row.moneyText.Content);
+        // Nothing more to pay: MAX stands alone in the middle of the button, without the coin.
+        var coin = row.obj.GetChild(2);
+        Assert.Equal(price != "MAX", coin.ActiveSelf);
+        var button = row.levelUpBtn.SceneObject.GetComponent<RectTransform>()!.WindowRect;
+        Assert.Equal(price == "MAX", row.moneyText.RectTransform.WindowRect == button && row.moneyText.Alignment == Alignment.MiddleCenter);
+
+        Scene.Upgrade(id).Level.Value = 1;
+        Assert.True(coin.ActiveSelf);
+        Assert.NotEqual(button, row.moneyText.RectTransform.WindowRect);
     }
 
     public static TheoryData<eMenu, int> Rows => new()

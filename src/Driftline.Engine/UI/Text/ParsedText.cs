@@ -32,6 +32,9 @@ public sealed class ParsedText
         Count++;
     }
 
+    /// <summary>Gives the code point at <paramref name="index"/> another style.</summary>
+    public void Restyle(int index, TextStyle style) => _styles[index] = Intern(style);
+
     internal int Intern(TextStyle style)
     {
         for (int i = 0; i < Styles.Count; i++) if (Styles[i] == style) return i;

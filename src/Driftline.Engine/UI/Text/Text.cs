@@ -4,7 +4,8 @@ namespace Driftline.Engine;
 
 /// <summary>
 /// A text label: font, size in canvas units, colour, nine-way alignment, wrapping, overflow, line spacing and
-/// a small rich-text subset (see <see cref="RichTextParser"/>). Layout is measured through the renderer and
+/// a small rich-text subset (see <see cref="RichTextParser"/>), and numbers' units set apart where asked
+/// (<see cref="NumberUnits"/>). Layout is measured through the renderer and
 /// cached until the text, its look, the rectangle or the canvas scale change, so a steady frame costs no work.
 /// The label keeps its text in characters of its own: <see cref="SetCharacters"/> shows a text that changes every
 /// frame without making a string, and <see cref="TypedCharacters"/> shows the start of it without cutting one.
@@ -19,6 +20,7 @@ public sealed class Text : Graphic, ILayoutElement
     private FontFile? _font;
     private float _fontSize = 32f;
     private bool _richText = true;
+    private NumberUnitLook? _numberUnits;
     private readonly ParsedText _parsed = new();
     private readonly TextLayout _layout = new();
     private bool _parseDirty = true;
@@ -66,6 +68,13 @@ public sealed class Text : Graphic, ILayoutElement
     public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
     public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>How the units of numbers are set apart from their digits; null draws them as written.</summary>
+    public NumberUnitLook? NumberUnits
+    {
+        get => _numberUnits;
+        set { if (_numberUnits != value) { _numberUnits = value; _parseDirty = true; } }
+    }
 
     public bool RichText
     {
@@ -158,6 +167,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         if (!_parseDirty) return;
         RichTextParser.Parse(Characters, _richText, _parsed);
+        if (_numberUnits is { } units) Engine.NumberUnits.Mark(_parsed, units);
         _parseDirty = false;
         _measured = default;
     }
@@ -185,6 +195,9 @@ public sealed class Text : Graphic, ILayoutElement
             if (cps[i] == '\n') { advances[i] = 0; continue; }
             var handle = ui.Fonts.Get(renderer, key.Font, PixelSize(size, scale));
             advances[i] = renderer.MeasureCodepoint(handle, cps[i], size * scale) / scale;
+            // The gap before a unit widens the digit ahead of it, whose run ends there.
+            if (i > 0 && _numberUnits is { } units && _parsed.Styles[styleIndices[i]].Unit && !_parsed.Styles[styleIndices[i - 1]].Unit)
+                advances[i - 1] += units.Gap * sizes[i - 1];
         }
     }
 

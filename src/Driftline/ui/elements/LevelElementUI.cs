@@ -35,6 +35,8 @@ public sealed class LevelElementUI
     public LevelValueStyle valueStyle;
     private bool levelUpActive = true;
     private readonly float moneyFontSize;
+    private readonly SceneObject coin;
+    private readonly (Vector2 Position, Vector2 Size, Vector2 Pivot, Alignment Alignment) pricePlace;
 
     /// <summary>The press the price label previews now (1: none, the next level's price), and for what level and money.</summary>
     public int previewLevels = 1;
@@ -46,12 +48,15 @@ public sealed class LevelElementUI
         this.obj = obj;
         iconImg = obj.GetChild(0).GetComponent<Image>()!;
         levelUpBtn = obj.GetChild(1).GetComponent<CustomButton>()!;
+        coin = obj.GetChild(2);
         moneyText = obj.GetChild(3).GetComponent<Text>()!;
         levelText = obj.GetChild(4).GetComponent<Text>()!;
         detailText = obj.GetChild(5).GetComponent<Text>()!;
         valueText = obj.GetChild(6).GetComponent<Text>()!;
         unitText = obj.GetChild(7).GetComponent<Text>()!;
         moneyFontSize = moneyText.FontSize;
+        var price = moneyText.RectTransform;
+        pricePlace = (price.AnchoredPosition, price.SizeDelta, price.Pivot, moneyText.Alignment);
     }
 
     /// <summary>The button's enabled state, written through only when it changes.</summary>
@@ -70,7 +75,11 @@ public sealed class LevelElementUI
     public bool Available => obj.ActiveSelf;
 
     public void SetLevel(int level) => levelText.Content = "Lv." + (level - 1).ToString(CultureInfo.InvariantCulture);
-    public void SetMoney(BigInteger money) => SetMoneyText(ToolExtensions.ToReadableString(money));
+    public void SetMoney(BigInteger money)
+    {
+        ShowCoin(true);
+        SetMoneyText(ToolExtensions.ToReadableString(money));
+    }
 
     /// <summary>Writes the price label, its font made smaller where the text would run past the label.</summary>
     public void SetMoneyText(string text)
@@ -84,7 +93,21 @@ public sealed class LevelElementUI
     public void SetLevelMax(string max)
     {
         levelText.Content = "Lv." + max;
+        ShowCoin(false);
         SetMoneyText(max);
+    }
+
+    /// <summary>With the coin, the price sits beside it; without (nothing more to pay), the label fills the button, centred.</summary>
+    private void ShowCoin(bool show)
+    {
+        if (coin.ActiveSelf == show) return;
+        coin.SetActive(show);
+        var price = moneyText.RectTransform;
+        var button = levelUpBtn.SceneObject.GetComponent<RectTransform>()!;
+        price.Pivot = show ? pricePlace.Pivot : button.Pivot;
+        price.SizeDelta = show ? pricePlace.Size : button.SizeDelta;
+        price.AnchoredPosition = show ? pricePlace.Position : button.AnchoredPosition;
+        moneyText.Alignment = show ? pricePlace.Alignment : Alignment.MiddleCenter;
     }
 
     public void LevelUp(int level, BigInteger money)
