@@ -28,6 +28,9 @@ public static class Moments
             new("records-jp", "the records view of a well-stocked player in Japanese, amounts in units of ten thousand", OpenRecordsInMyriads),
             new("credits", "the credits, with the game's version", OpenCredits),
             new("whats-new", "the newest version's notes, asked for from the settings", ShowWhatsNew),
+            new("offline", "the offline-earnings dialog of a player back after two hours, the short break ready", ui => OfferOffline(ui, eLanguage.EN), ShowBreakButton),
+            new("offline-jp", "the same dialog in Japanese", ui => OfferOffline(ui, eLanguage.JP), ShowBreakButton),
+            new("offline-break", "the short break watched from the offline dialog", ui => OfferOffline(ui, eLanguage.EN), WatchTheBreakOnceReady),
         };
         foreach (var menu in Enum.GetValues<eMenu>())
             if (menu != eMenu.NONE)
@@ -88,6 +91,31 @@ public static class Moments
         if (fish.Count == 0) return;
         var random = Runtime.Current.Random;
         ui.FishGet(new List<FishData.Param> { fish[random.Range(0, fish.Count)], fish[random.Range(0, fish.Count)] });
+    }
+
+    /// <summary>Two side jobs hired, two hours away: the dialog offers their pay, the short break loading meanwhile.</summary>
+    private static void OfferOffline(UiManager ui, eLanguage language)
+    {
+        var scene = ui.gameScene;
+        scene.session.Preferences.Language.Value = language;
+        var jobs = scene.session.SecondJobs.Tracks;
+        jobs[0].Level.Value = 4;
+        jobs[1].Level.Value = 3;
+        const int away = 120;
+        scene.session.Wallet.PromiseOffline(scene.OfflineEarnings(away));
+        AdsManager.Instance.LoadAd(true);
+        ui.ShowNeglectAbsence(new OfflineAbsence(away, away, scene.OfflineIncomePerHour()));
+        ui.NeglectConfirm(scene.session.Wallet.OfflinePromise.Value);
+    }
+
+    /// <summary>The break's button shows once its advertisement has loaded.</summary>
+    private static void ShowBreakButton(UiManager ui) => ui.ActiveNeglectAd();
+
+    private static void WatchTheBreakOnceReady(UiManager ui)
+    {
+        var ads = AdsManager.Instance;
+        if (ads.isLoaded && ui.mainUI.neglectConfirmUI.neglectConfirm.ActiveSelf && ads.library is InterludeAds { IsShowing: false })
+            ui.mainUI.neglectConfirmUI.getAdsBtn.onClickCallback?.Invoke();
     }
 
     private static void StartEveryEvent(UiManager ui)

@@ -71,18 +71,31 @@ public static partial class GameCanvasBuilder
 
     private static void BuildEventBanner(SceneObject root, SpriteSheet? atlas, EventNoticeUI e)
     {
-        // Over the sea beside the angler, so the event mark above the angler stays in view.
-        var banner = Rect(root, "EventNotice", Center, new Vector2(240f, 190f), new Vector2(1000f, 200f));
+        // Clear, so the sea stays in view, yet it takes the press that closes the banner: nothing beneath reacts.
+        var shade = Shade(root, "EventNoticeShade");
+        shade.GetComponent<Image>()!.Color = Color.Clear;
+        shade.SetActive(false);
+        e.eventNoticeShade = shade;
+        // Over the sea right of the angler, below the angler's dialogue box, so the event mark above the angler
+        // and a line of dialogue both stay in view.
+        var banner = Rect(shade, "EventNotice", Center, EventBannerAt, EventBannerSize);
         Panel(banner.SceneObject, atlas, AssetNames.UiSprites.Banner);
         e.eventNoticeObj = banner.SceneObject;
-        e.eventNoticeTxt = AddLabel(Fill(banner.SceneObject, "Text", 40f).SceneObject, "", 56f, Alignment.MiddleCenter, White);
+        e.eventNoticeTxt = AddLabel(Fill(banner.SceneObject, "Text", 36f).SceneObject, "", 56f, Alignment.MiddleCenter, White);
     }
+
+    /// <summary>The event banner's centre from the canvas centre, and its size.</summary>
+    public static readonly Vector2 EventBannerAt = new(260f, 30f);
+    public static readonly Vector2 EventBannerSize = new(1000f, 180f);
+
+    /// <summary>The offline dialog's panel; the short break's card covers it whole.</summary>
+    public static readonly Vector2 OfflinePanelSize = new(1040f, 720f);
 
     private static void BuildNeglect(SceneObject root, SpriteSheet? atlas, NeglectConfirmUI d)
     {
         var obj = Shade(root, "NeglectConfirm");
         d.neglectConfirm = obj;
-        var panel = Rect(obj, "Panel", Center, Vector2.Zero, new Vector2(1040f, 720f));
+        var panel = Rect(obj, "Panel", Center, Vector2.Zero, OfflinePanelSize);
         Panel(panel.SceneObject, atlas, AssetNames.UiSprites.Panel);
         d.detailText = Label(panel.SceneObject, "DetailText", "", 40f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -44f), new Vector2(960f, 80f));
         d.awayText = Label(panel.SceneObject, "AwayText", "", 34f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -128f), new Vector2(960f, 104f));
@@ -101,12 +114,10 @@ public static partial class GameCanvasBuilder
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
-        d.getBtn = Button(row.SceneObject, "GetButton", atlas, AssetNames.UiSprites.ButtonBuy, Center, Vector2.Zero, new Vector2(340f, 100f));
+        d.getBtn = Button(row.SceneObject, "GetButton", atlas, AssetNames.UiSprites.ButtonBuy, Center, Vector2.Zero, new Vector2(300f, 100f));
         d.getBtnText = AddLabel(Fill(d.getBtn.SceneObject, "Text", 8f).SceneObject, "", 40f, Alignment.MiddleCenter, White);
-        d.getAdsBtn = Button(row.SceneObject, "GetAdsButton", atlas, AssetNames.UiSprites.ButtonBlue, Center, Vector2.Zero, new Vector2(340f, 100f));
-        d.getAdsBtnText = AddLabel(Fill(d.getAdsBtn.SceneObject, "Text", 8f).SceneObject, "", 40f, Alignment.MiddleCenter, White);
-        var badge = Rect(d.getAdsBtn.SceneObject, "Bonus", TopRight, new Vector2(24f, 28f), new Vector2(96f, 60f), Center);
-        Panel(badge.SceneObject, atlas, AssetNames.UiSprites.Badge);
-        d.bonusText = AddLabel(Fill(badge.SceneObject, "Text", 4f).SceneObject, "", 36f, Alignment.MiddleCenter, White);
+        // Wide enough for its whole caption, which says what the break brings.
+        d.getAdsBtn = Button(row.SceneObject, "GetAdsButton", atlas, AssetNames.UiSprites.ButtonBlue, Center, Vector2.Zero, new Vector2(540f, 100f));
+        d.getAdsBtnText = AddLabel(Fill(d.getAdsBtn.SceneObject, "Text", 8f).SceneObject, "", 36f, Alignment.MiddleCenter, White);
     }
 }

@@ -30,7 +30,8 @@ public static class InterludeBuilder
         wash.RaycastTarget = true;
         ads.panel = panel.SceneObject;
 
-        var card = Rect(panel.SceneObject, "Card", Center, Vector2.Zero, new Vector2(1040f, 600f));
+        // Larger than the offline dialog's panel, whose advertisement button opens it: nothing of the dialog shows beside it.
+        var card = Rect(panel.SceneObject, "Card", Center, Vector2.Zero, GameCanvasBuilder.OfflinePanelSize + new Vector2(40f, 40f));
         Panel(card.SceneObject, atlas, AssetNames.UiSprites.Panel);
         ads.titleText = Label(card.SceneObject, "Title", "", 56f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -48f), new Vector2(900f, 110f));
         ads.lineText = Label(card.SceneObject, "Line", "", 34f, Alignment.MiddleCenter, Ink, Bottom, new Vector2(0f, 40f), new Vector2(920f, 90f));

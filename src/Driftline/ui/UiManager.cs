@@ -108,6 +108,7 @@ public sealed partial class UiManager : Component
         mainUI.dialogueUI.dialogueObj.SetActive(false);
         mainUI.popUpIcon.SceneObject.SetActive(false);
         mainUI.eventNoticeUI.eventNoticeObj.SetActive(false);
+        mainUI.eventNoticeUI.eventNoticeShade.SetActive(false);
         MenuBar.HideAll();
         mainUI.visualDictionaryUI.visualDictionaryDetail.SetActive(false);
         mainUI.newFishUI.newFishObj.SetActive(false);
@@ -131,7 +132,9 @@ public sealed partial class UiManager : Component
     /// <summary>Every frame of play or pause: the notices when none holds the lock, then the open menu.</summary>
     public void DoUpdateAbsolutely()
     {
-        if (_notices.IsFree)
+        // A key that closes a notice this frame belongs to the notice, also once the lock is free again.
+        bool noticeShown = !_notices.IsFree;
+        if (!noticeShown)
         {
             // A check that starts a notice takes the lock at once; the checks after it find it held.
             _chest.CheckFound();
@@ -139,11 +142,12 @@ public sealed partial class UiManager : Component
             _newFish.Check();
             _events.Check();
         }
+        else _events.CheckPress();
         _whatsNew?.Check();
         UpdateMenuUI();
         UpdateBadges();
         _saveNotice.Update();
-        CheckKeys();
+        if (!noticeShown) CheckKeys();
     }
 
     private void PlaySE(string name) => Sounds.Play(name);

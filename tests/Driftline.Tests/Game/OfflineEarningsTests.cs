@@ -109,6 +109,28 @@ public sealed class OfflineEarningsTests
         Assert.False(Dialog(game).neglectConfirm.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(eLanguage.EN, "Collect", "Watch a short break: ×3")]
+    [InlineData(eLanguage.JP, "受け取る", "ひと休みを見る：×3")]
+    public void TheButtonsSayWhatEachDoesAndTheShortBreakHidesTheWholeDialog(eLanguage language, string take, string watch)
+    {
+        using var game = LeaveAndReturn(TimeSpan.FromMinutes(90), adReady: true, (1, 2));
+        game.Scene.session.Preferences.Language.Value = language;
+        game.Scene.uiManager.NeglectConfirm(0);
+        var dialog = Dialog(game);
+        Assert.Equal(take, dialog.getBtnText.Content);
+        Assert.Equal(watch, dialog.getAdsBtnText.Content);
+        var caption = dialog.getAdsBtnText;
+        Assert.InRange(caption.PreferredWidth, 1f, caption.RectTransform.Rect.Width);
+
+        game.Click(dialog.getAdsBtn);
+        var ads = (InterludeAds)AdsManager.Instance.library!;
+        Assert.True(ads.IsShowing);
+        var card = ads.panel.GetChild(0).GetComponent<Driftline.Engine.RectTransform>()!.WindowRect;
+        var panel = dialog.neglectConfirm.GetChild(0).GetComponent<Driftline.Engine.RectTransform>()!.WindowRect;
+        Assert.Equal(panel, card.Intersect(panel));
+    }
+
     [Fact]
     public void WithAdvertisingOffTheDialogOpensInTheNextFrameWithoutTheAdButton()
     {

@@ -57,6 +57,29 @@ public sealed class EventNoticeTests : IDisposable
         Assert.Empty(Ui.eventNoticeList);
     }
 
+    [Fact]
+    public void APressWhileTheBannerGrowsIsTakenButOnceGrownAPressClosesItAndItsIconFollowsAtOnce()
+    {
+        var s = _game.Scene.gameUISettingParameter;
+        var e = Start(EventIds.SchoolOfFish);
+        _game.Frames(2);
+        var banner = Ui.mainUI.eventNoticeUI;
+        Assert.True(banner.eventNoticeShade.ActiveSelf);
+        var centre = new System.Numerics.Vector2(960, 540);
+        _game.Backend.HeadlessInput.Click(centre);
+        _game.Frames(2);
+        Assert.True(banner.eventNoticeShade.ActiveSelf);
+        Assert.Empty(Ui.eventNoticeList);
+
+        _game.Frames((int)(s.eventNoticeScaleTime * 60));
+        _game.Backend.HeadlessInput.Click(centre);
+        _game.Frames(2);
+        Assert.False(banner.eventNoticeShade.ActiveSelf);
+        Assert.True(Ui.eventNoticeList.ContainsKey(e));
+        Assert.Equal(UiManager.eStateAbsolutely.NONE, Ui.stateAbsolutely);
+        Assert.True(_game.Scene.IsUpdate);
+    }
+
     [Theory]
     [InlineData(true, 2.1f, true, "3")]
     [InlineData(true, 3f, true, "3")]

@@ -42,6 +42,27 @@ public sealed class LayoutTests : IDisposable
             Assert.True(clear.X >= 0 && clear.Y >= 0 && clear.Right <= width && clear.Bottom <= height, $"{clear} leaves the window");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void AnEventsBannerCoversNeitherTheDialogueBoxNorTheEventMarkOverTheAngler(int width, int height)
+    {
+        _game.Backend.HeadlessWindow.SetSize(width, height);
+        var ui = _game.Ui();
+        ui.SetDialogueText(TextIds.UpgradeMenuGreeting);
+        var events = _game.Scene.eventManager;
+        events.EventOccurrence(events.waitEvents[0]);
+        _game.Frames((int)(_game.Scene.gameUISettingParameter.eventNoticeScaleTime * 60) + 4);
+
+        var main = ui.mainUI;
+        Assert.True(main.eventNoticeUI.eventNoticeObj.ActiveInHierarchy && main.dialogueUI.dialogueObj.ActiveInHierarchy && main.popUpIcon.SceneObject.ActiveInHierarchy);
+        var banner = Rect(main.eventNoticeUI.eventNoticeObj);
+        foreach (var clear in new[] { Rect(main.dialogueUI.dialogueObj), Rect(main.popUpIcon.SceneObject) })
+            Assert.True(Area(banner.Intersect(clear)) == 0f, $"at {width}x{height}: the banner {banner} overlaps {clear}");
+        Assert.True(banner.X >= 0 && banner.Right <= width, $"{banner} leaves the window");
+    }
+
     private static RectF Rect(SceneObject o) => o.GetComponent<RectTransform>()!.WindowRect;
 
     private static float Area(RectF r) => r.Width * r.Height;

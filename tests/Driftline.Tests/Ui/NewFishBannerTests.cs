@@ -1,4 +1,5 @@
 using Driftline.Tests.Game;
+using Key = Driftline.Engine.Key;
 
 namespace Driftline.Tests.Ui;
 
@@ -102,47 +103,74 @@ public sealed class NewFishBannerTests : IDisposable
         Assert.True(Banner.newFishObj.ActiveSelf);
     }
 
+    /// <summary>The notices a press must not pass through: the new-fish banner (waits for a press) and an event's banner (timed).</summary>
+    public enum Notice { NewFish, Event }
+
+    /// <summary>Shows the notice and waits until it has grown, so a press may close it.</summary>
+    private void ShowGrown(Notice notice)
+    {
+        if (notice == Notice.NewFish)
+        {
+            ShowGrownBanner();
+            return;
+        }
+        var events = _game.Scene.eventManager;
+        events.EventOccurrence(events.waitEvents.Single(w => w.id == EventIds.SchoolOfFish));
+        _game.Frames((int)(_game.Scene.gameUISettingParameter.eventNoticeScaleTime * 60) + 4);
+        Assert.True(Shows(notice));
+    }
+
+    private bool Shows(Notice notice) => notice == Notice.NewFish ? Banner.newFishObj.ActiveSelf : Ui.mainUI.eventNoticeUI.eventNoticeShade.ActiveSelf;
+
+    public static TheoryData<Notice, Key, bool> KeysOnNotices()
+    {
+        var data = new TheoryData<Notice, Key, bool>();
+        foreach (var notice in Enum.GetValues<Notice>())
+        {
+            foreach (var key in new[] { Key.Space, Key.Escape, Key.Enter, Key.A, Key.D1 })
+                data.Add(notice, key, true);
+            foreach (var key in new[] { Key.LeftShift, Key.RightShift, Key.LeftControl,
+                         Key.RightControl, Key.LeftAlt, Key.RightAlt })
+                data.Add(notice, key, false);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(Driftline.Engine.Key.Space, true)]
-    [InlineData(Driftline.Engine.Key.Escape, true)]
-    [InlineData(Driftline.Engine.Key.Enter, true)]
-    [InlineData(Driftline.Engine.Key.A, true)]
-    [InlineData(Driftline.Engine.Key.D1, true)]
-    [InlineData(Driftline.Engine.Key.LeftShift, false)]
-    [InlineData(Driftline.Engine.Key.RightShift, false)]
-    [InlineData(Driftline.Engine.Key.LeftControl, false)]
-    [InlineData(Driftline.Engine.Key.RightControl, false)]
-    [InlineData(Driftline.Engine.Key.LeftAlt, false)]
-    [InlineData(Driftline.Engine.Key.RightAlt, false)]
-    public void AnyKeyButTheModifiersClosesTheBannerAndEscLeavesAnOpenMenuAlone(Driftline.Engine.Key key, bool closes)
+    [MemberData(nameof(KeysOnNotices))]
+    public void AnyKeyButTheModifiersClosesTheBannerAndEscLeavesAnOpenMenuAlone(Notice notice, Key key, bool closes)
     {
         Ui.Menu = eMenu.UPGRADE; // counted open while play stands still
-        ShowGrownBanner();
-        Assert.Equal(DataManager.Instance.GetText(TextIds.ContinueHint), Banner.newFishHint.Content);
+        ShowGrown(notice);
+        if (notice == Notice.NewFish) Assert.Equal(DataManager.Instance.GetText(TextIds.ContinueHint), Banner.newFishHint.Content);
         _game.Backend.HeadlessInput.PressKey(key);
         _game.Frames(2);
         _game.Backend.HeadlessInput.ReleaseKey(key);
         _game.Frames(2);
-        Assert.Equal(!closes, Banner.newFishObj.ActiveSelf);
+        Assert.Equal(!closes, Shows(notice));
         Assert.Equal(closes, Ui.stateAbsolutely == UiManager.eStateAbsolutely.NONE);
         Assert.Equal(eMenu.UPGRADE, Ui.Menu);
     }
 
-    [Fact]
-    public void AClickOnAMenuButtonClosesTheBannerAndOpensNothing()
+    [Theory]
+    [InlineData(Notice.NewFish)]
+    [InlineData(Notice.Event)]
+    public void AClickOnAMenuButtonClosesTheBannerAndOpensNothing(Notice notice)
     {
-        ShowGrownBanner();
+        ShowGrown(notice);
         _game.Click(Ui.mainUI.menuUI.upgrade);
         _game.Frames(2);
-        Assert.False(Banner.newFishObj.ActiveSelf);
+        Assert.False(Shows(notice));
         Assert.Equal(eMenu.NONE, Ui.Menu);
         Assert.False(Ui.mainUI.upgradeUI.upgradeView.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(Driftline.Engine.Key.None)]
-    [InlineData(Driftline.Engine.Key.LeftControl)]
-    public void AClickOnABuyButtonUnderTheBannerClosesItAndBuysNothing(Driftline.Engine.Key held)
+    [InlineData(Notice.NewFish, Key.None)]
+    [InlineData(Notice.NewFish, Key.LeftControl)]
+    [InlineData(Notice.Event, Key.None)]
+    [InlineData(Notice.Event, Key.LeftControl)]
+    public void AClickOnABuyButtonUnderTheBannerClosesItAndBuysNothing(Notice notice, Key held)
     {
         var scene = _game.Scene;
         scene.money = System.Numerics.BigInteger.Pow(10, 12);
@@ -150,12 +178,12 @@ public sealed class NewFishBannerTests : IDisposable
         _game.Frames(1);
         var button = Ui.FindUpgradeElement(0)!.levelUpBtn;
         Assert.True(button.IsEnable);
-        ShowGrownBanner();
-        if (held != Driftline.Engine.Key.None) _game.Backend.HeadlessInput.PressKey(held);
+        ShowGrown(notice);
+        if (held != Key.None) _game.Backend.HeadlessInput.PressKey(held);
         _game.Frames(1);
         _game.Click(button);
         _game.Frames(2);
-        Assert.False(Banner.newFishObj.ActiveSelf);
+        Assert.False(Shows(notice));
         Assert.Equal(1, scene.Upgrade(0).Level.Value);
         Assert.Equal(System.Numerics.BigInteger.Pow(10, 12), scene.Money);
     }

@@ -156,8 +156,8 @@ public static class TextIds
     /// <summary>A duration; {0} is the hours, {1} the minutes in two digits.</summary>
     public const int HoursMinutes = 11304;
 
-    /// <summary>The mark on the offline dialog's advertisement button.</summary>
-    public const int TripleBonus = 11305;
+    /// <summary>The offline dialog's advertisement button: a short break pays three times the amount.</summary>
+    public const int WatchBreakForTriple = 11310;
 
     /// <summary>The title of the short break that stands in for an advertisement.</summary>
     public const int InterludeTitle = 11306;

@@ -9,6 +9,8 @@ public sealed class EventNoticeUI
     public SceneObject eventNoticeObj = null!;
     public Text eventNoticeTxt = null!;
     public SceneObject eventNoticeList = null!;
+    /// <summary>A clear full-screen layer under the banner, shown with it: it takes every press meant for what lies beneath.</summary>
+    public SceneObject eventNoticeShade = null!;
 }
 
 /// <summary>One running event's icon and its countdown.</summary>
@@ -35,6 +37,4 @@ public sealed class NeglectConfirmUI
     public Text awayText = null!;
     /// <summary>The hourly income and the time the amount was paid at.</summary>
     public Text rateText = null!;
-    /// <summary>The mark on the advertisement button that says it pays three times.</summary>
-    public Text bonusText = null!;
 }

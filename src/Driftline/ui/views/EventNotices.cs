@@ -6,7 +6,8 @@ namespace Driftline;
 
 /// <summary>
 /// The event notices: a started event's banner grows, stays and shrinks while it holds the notice lock (or is
-/// skipped, as the settings say), then the event keeps an icon with its countdown until it ends.
+/// skipped, as the settings say), then the event keeps an icon with its countdown until it ends. While the banner
+/// shows, a clear layer under it takes every press: once grown, a press or a key closes it, and reaches nothing beneath.
 /// </summary>
 public sealed class EventNotices
 {
@@ -34,6 +35,7 @@ public sealed class EventNotices
         _popUpIcon = popUpIcon;
         _dialogue = dialogue;
         _revealBanner = RevealBanner;
+        _bannerGrown = () => _closable = true;
         _endBanner = () => AnimEnd(_announced!);
     }
 
@@ -45,7 +47,13 @@ public sealed class EventNotices
 
     // The banner's event and its callbacks live in fields, so the callbacks are made once.
     private EventElement? _announced;
-    private readonly Action _revealBanner, _endBanner;
+    private readonly Action _revealBanner, _bannerGrown, _endBanner;
+
+    /// <summary>The banner has grown and is still up: a press now closes it.</summary>
+    private bool _closable;
+
+    /// <summary>Whether an event's banner is on screen (growing, staying or shrinking).</summary>
+    public bool BannerShows => _ui.eventNoticeShade.ActiveSelf;
 
     /// <summary>An event has started: its notice waits for the first frame no other notice holds the lock.</summary>
     public void Occurred(EventElement e) => Queue.Enqueue(e);
@@ -77,6 +85,7 @@ public sealed class EventNotices
         Sequence = Tween.Sequence()
             .AppendCallback(_revealBanner)
             .Append(banner.TweenLocalScale(1f, s.eventNoticeScaleTime))
+            .AppendCallback(_bannerGrown)
             .AppendInterval(s.eventNoticeWaitTime)
             .Append(banner.TweenLocalScale(0f, s.eventNoticeScaleTime))
             .AppendCallback(_endBanner)
@@ -88,12 +97,25 @@ public sealed class EventNotices
         _ui.eventNoticeTxt.Content = _data.GetText(_announced!.eventNameId);
         _ui.eventNoticeObj.LocalScale = Vector3.Zero;
         _ui.eventNoticeObj.SetActive(true);
+        _ui.eventNoticeShade.SetActive(true);
+        _closable = false;
         _popUpIcon(ePopUp.EVENT);
+        Log.Info($"event banner shown: event {_announced.id}");
+    }
+
+    /// <summary>Once a frame: a press or a key while the grown banner shows ends it now, its icon following at once.</summary>
+    public void CheckPress()
+    {
+        if (!_closable || !_notices.ContinuePressed()) return;
+        Log.Info("event banner closed by a press");
+        Sequence.Complete();
     }
 
     /// <summary>The banner is over (or skipped): the event's icon joins the list, and play goes on.</summary>
     public void AnimEnd(EventElement e)
     {
+        _closable = false;
+        _ui.eventNoticeShade.SetActive(false);
         _notices.Free();
         // One icon per event: an event announced again before its icon went replaces it, at the end of the row.
         HideIcon(e);

@@ -57,8 +57,7 @@ public sealed class OfflineDialog
         _ui.detailText.Content = _data.GetText(TextIds.OfflineEarningsDetail);
         WriteAmount(owed);
         _ui.getBtnText.Content = _data.GetText(TextIds.Collect);
-        _ui.getAdsBtnText.Content = _data.GetText(TextIds.Collect);
-        _ui.bonusText.Content = _data.GetText(TextIds.TripleBonus);
+        _ui.getAdsBtnText.Content = _data.GetText(TextIds.WatchBreakForTriple);
         _ui.neglectConfirm.SetActive(true);
         ShowAdButton();
         Log.Info($"offline earnings offered: {owed}");
