@@ -31,6 +31,31 @@ public sealed class HudToolTipTests : IDisposable
         Assert.Empty(View.m_TipsObjs);
     }
 
+    public static TheoryData<string> TipOwners => new() { "money", "ingots", "chest", "AUTO" };
+
+    /// <summary>The tip sits below its widget (the money's below the money), or above it where there is no room below.</summary>
+    [Theory]
+    [MemberData(nameof(TipOwners))]
+    public void ATipNeverCoversTheWidgetItExplains(string owner)
+    {
+        var main = _game.Ui().mainUI;
+        Component widget = owner switch
+        {
+            "money" => main.moneyTxt,
+            "ingots" => main.ingotTxt,
+            "chest" => main.chestUI.chestBtn,
+            _ => main.autoFishUI.autoFishBtn,
+        };
+        Hover(widget);
+
+        var tip = Assert.Single(View.m_TipsObjs).GetComponent<RectTransform>()!.WindowRect;
+        var covered = widget.SceneObject.GetComponent<RectTransform>()!.WindowRect;
+        bool below = tip.Y >= covered.Bottom, above = tip.Bottom <= covered.Y;
+        Assert.True(below || above, $"the {owner} tip {tip} covers {covered}");
+        // Below when it fits: only the AUTO box at the foot of the screen has its tip above.
+        Assert.Equal(owner != "AUTO", below);
+    }
+
     [Fact]
     public void MovingFromMoneyToIngotsShowsOnlyTheIngotTip()
     {

@@ -29,14 +29,23 @@ public sealed class ToolTipTests : IDisposable
 
     [Theory]
     // Font 20 in a 100-wide line: ten half-width characters, or five full-width ones.
-    [InlineData("abcdefghijk", "abcdefghij\nk")]
     [InlineData("あいうえおかき", "あいうえお\nかき")]
     [InlineData("abcdeあいうえ", "abcdeあい\nうえ")]
-    [InlineData("ｱｲｳｴｵｶｷｸｹｺｻ", "ｱｲｳｴｵｶｷｸｹｺ\nｻ")] // half-width katakana take one byte
-    [InlineData("あいうえおかきくけこさ", "あいうえお\nかきくけこ\nさ")]
-    [InlineData("ab\nあいうえおか", "ab\nあいうえお\nか")] // a written break starts a fresh line
+    [InlineData("あいうえ。かき", "あいうえ。\nかき")]
+    [InlineData("あいうえおーか", "あいうえ\nおーか")] // no line starts with a long-vowel mark
+    [InlineData("あいうえShift", "あいうえ\nShift")] // an English word in Japanese stays whole
     [InlineData("abcdeabcde", "abcdeabcde")] // exactly full: no break
-    public void LinesBreakByShiftJisWidth(string text, string expected)
+    // A last line of one character takes one more from the line above: no kana stands alone.
+    [InlineData("あいうえおかきくけこさ", "あいうえお\nかきくけ\nこさ")]
+    [InlineData("ab\nあいうえおか", "ab\nあいうえ\nおか")] // a written break starts a fresh line
+    [InlineData("ｱｲｳｴｵｶｷｸｹｺｻ", "ｱｲｳｴｵｶｷｸｹ\nｺｻ")] // half-width katakana take one byte
+    // English breaks between words, the space taken by the break; a word longer than a line breaks where it runs out.
+    [InlineData("the quick brown fox", "the quick\nbrown fox")]
+    [InlineData("tips break between words", "tips break\nbetween\nwords")]
+    [InlineData("a tooltip that helps", "a tooltip\nthat helps")]
+    [InlineData("abcdefghijk", "abcdefghi\njk")]
+    [InlineData("go unbelievably", "go\nunbelievab\nly")]
+    public void LinesBreakByShiftJisWidthBetweenWords(string text, string expected)
     {
         Assert.Equal(expected, UIToolTipView.GetTextInsertLineBreak(text, 20f, 100f));
     }

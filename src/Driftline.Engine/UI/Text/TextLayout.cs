@@ -146,7 +146,8 @@ public sealed class TextLayout
 
     internal static bool IsWide(int cp) => cp >= 0x2E80 && !(cp >= 0xFF61 && cp <= 0xFFDC);
 
-    private static bool CanBreakBetween(int a, int b)
+    /// <summary>Whether a line may end between <paramref name="a"/> and <paramref name="b"/> without a space: where either is CJK, never before closing punctuation or small kana, never after an opening bracket.</summary>
+    public static bool CanBreakBetween(int a, int b)
     {
         if (!IsWide(a) && !IsWide(b)) return false;
         if (b == ' ' || NoLineStart(b) || NoLineEnd(a)) return false;

@@ -1,36 +1,76 @@
 using System.Text;
+using Driftline.Engine;
 
 namespace Driftline;
 
 /// <summary>
 /// Line measures of the tip texts: a character is half the font size wide per byte it takes in Shift_JIS,
-/// so a full-width character counts twice a half-width one.
+/// so a full-width character counts twice a half-width one. Lines break between words (after a space, which
+/// the break takes) or where Japanese may break; a word longer than a line breaks where it runs out, and no
+/// break of that kind leaves one character alone on the last line.
 /// </summary>
 public sealed partial class UIToolTipView
 {
     private static Encoding ShiftJis => ShiftJisEncoding.Value;
 
-    /// <summary>The text with "\n" before every character that would run past <paramref name="width"/>.</summary>
+    /// <summary>The text broken into lines no wider than <paramref name="width"/>, written line breaks kept.</summary>
     internal static string GetTextInsertLineBreak(string str, float fontSize, float width)
     {
-        var breaks = new List<int>();
+        // Each break: where the next line starts, and whether it takes the space before it.
+        var breaks = new List<(int At, bool TakesSpace)>();
+        int paragraph = 0, lineStart = 0, opportunity = -1;
         float line = 0f;
         for (int i = 0; i < str.Length; i++)
         {
-            // A written line break starts a fresh line.
-            if (str[i] == '\n') { line = 0f; continue; }
-            float w = fontSize * 0.5f * ShiftJis.GetByteCount(str.AsSpan(i, 1));
-            line += w;
-            if (line > width)
+            char c = str[i];
+            if (c == '\n')
             {
-                breaks.Add(i);
-                line = w;
+                KeepLastLineCompany(breaks, paragraph, lineStart, i);
+                (paragraph, lineStart, opportunity, line) = (i + 1, i + 1, -1, 0f);
+                continue;
             }
+            line += Width(c, fontSize);
+            if (line > width && i > lineStart)
+            {
+                int at = c == ' ' ? i + 1 : CanBreakBefore(str, i) ? i : opportunity > lineStart ? opportunity : i;
+                breaks.Add((at, str[at - 1] == ' '));
+                lineStart = at;
+                line = 0f;
+                for (int k = at; k <= i; k++) line += Width(str[k], fontSize);
+                opportunity = -1;
+            }
+            if (i + 1 < str.Length && CanBreakBefore(str, i + 1)) opportunity = i + 1;
         }
+        KeepLastLineCompany(breaks, paragraph, lineStart, str.Length);
         if (breaks.Count == 0) return str;
         var result = new StringBuilder(str, str.Length + breaks.Count);
-        for (int b = breaks.Count - 1; b >= 0; b--) result.Insert(breaks[b], '\n');
+        for (int b = breaks.Count - 1; b >= 0; b--)
+        {
+            var (at, takesSpace) = breaks[b];
+            if (takesSpace) result[at - 1] = '\n';
+            else result.Insert(at, '\n');
+        }
         return result.ToString();
+    }
+
+    private static float Width(char c, float fontSize) => fontSize * 0.5f * ShiftJis.GetByteCount(new ReadOnlySpan<char>(in c));
+
+    /// <summary>A line may start at <paramref name="i"/>: after a space, or where Japanese text may break.</summary>
+    private static bool CanBreakBefore(string str, int i) =>
+        i > 0 && str[i] != ' ' && (str[i - 1] == ' ' || TextLayout.CanBreakBetween(str[i - 1], str[i]));
+
+    /// <summary>
+    /// A last line of one character after a break inside a word or a Japanese line takes one more from the line
+    /// above, so a lone kana never stands on a line of its own.
+    /// </summary>
+    private static void KeepLastLineCompany(List<(int At, bool TakesSpace)> breaks, int paragraph, int lineStart, int lineEnd)
+    {
+        if (lineEnd - lineStart != 1 || breaks.Count == 0) return;
+        var (at, takesSpace) = breaks[^1];
+        if (at != lineStart || takesSpace) return;
+        int above = breaks.Count > 1 && breaks[^2].At > paragraph ? breaks[^2].At : paragraph;
+        // The line above keeps at least two characters.
+        if (at - above >= 3) breaks[^1] = (at - 1, false);
     }
 
     internal static int GetLineBreakCount(string text)

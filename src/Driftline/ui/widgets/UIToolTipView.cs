@@ -22,6 +22,12 @@ public sealed partial class UIToolTipView : CoreTool
     /// <summary>Where the pointer was at the last opening.</summary>
     public Vector2 m_PivotPosition;
 
+    /// <summary>
+    /// The widget the open tips explain, from its lower to its upper edge in the same units; the tips keep clear
+    /// of it (below it, else above it). Null for tips at a bare pointer.
+    /// </summary>
+    public (float Bottom, float Top)? m_OwnerSpan;
+
     public float m_SizeWidth;
     public float m_TextPadding = 10f;
     public float m_TipsPadding = 15f;
@@ -52,10 +58,14 @@ public sealed partial class UIToolTipView : CoreTool
         foreach (var child in SceneObject.Children) child.Destroy();
     }
 
-    /// <summary>What both tooltip components do to open: take the pointer and the width, add the tips, show.</summary>
-    public void OpenAtPointer(UIToolTips.TipsParamater param, List<UIToolTips.Tips> tips)
+    /// <summary>
+    /// What both tooltip components do to open: take the pointer, the widget the tips explain and the width,
+    /// add the tips, show.
+    /// </summary>
+    public void OpenAtPointer(UIToolTips.TipsParamater param, List<UIToolTips.Tips> tips, RectTransform? owner = null)
     {
         m_PivotPosition = PointerPosition();
+        m_OwnerSpan = owner is { IsAlive: true } ? SpanOf(owner) : null;
         SetParameter(param);
         AddTipsList(tips);
         Open();
@@ -67,6 +77,15 @@ public sealed partial class UIToolTipView : CoreTool
         var ui = SceneObject.Runtime.Ui;
         var window = SceneObject.Runtime.Backend.Window;
         return ui.PointerScreenPosition / Canvas.ScaleFor(window.Width, window.Height);
+    }
+
+    /// <summary>A widget's lower and upper edge in this canvas's units from its lower-left corner.</summary>
+    private (float Bottom, float Top) SpanOf(RectTransform owner)
+    {
+        var window = SceneObject.Runtime.Backend.Window;
+        float scale = Canvas.ScaleFor(window.Width, window.Height);
+        var rect = owner.WindowRect;
+        return ((window.Height - rect.Bottom) / scale, (window.Height - rect.Y) / scale);
     }
 
     private SceneObject AddTips(string title, string detail)
@@ -93,10 +112,16 @@ public sealed partial class UIToolTipView : CoreTool
         return height;
     }
 
+    /// <summary>
+    /// Stacks the boxes downwards beside the pointer, from the pointer or, for a widget's tips, from just below
+    /// the widget; a stack that would reach below the range goes above the widget instead, and one that fits
+    /// neither way is kept inside the range.
+    /// </summary>
     private void SetTipsPosition()
     {
         float half = m_SizeWidth * 0.5f + m_TipsPadding;
         float x = m_PivotPosition.X + half < m_TipsRange.Y ? m_PivotPosition.X + half : m_PivotPosition.X - half;
+        float top = m_OwnerSpan is { } below ? below.Bottom - m_TipsPadding : m_PivotPosition.Y;
 
         float offset = 0f;
         foreach (var box in m_TipsObjs)
@@ -104,14 +129,17 @@ public sealed partial class UIToolTipView : CoreTool
             var rect = box.GetComponent<RectTransform>()!;
             float height = rect.SizeDelta.Y;
             offset -= height * 0.5f;
-            rect.AnchoredPosition = new Vector2(x, m_PivotPosition.Y + offset);
+            rect.AnchoredPosition = new Vector2(x, top + offset);
             offset -= height * 0.5f + m_TipsPadding;
         }
 
-        float bottom = m_PivotPosition.Y + offset;
+        float bottom = top + offset;
         float lift = 0f;
-        if (bottom < m_TipsRange.Z) lift = m_TipsRange.Z - bottom;
-        else if (m_PivotPosition.Y > m_TipsRange.W) lift = m_TipsRange.W - m_PivotPosition.Y;
+        // Above the widget: the stack's lower edge a gap above the widget's upper edge.
+        if (bottom < m_TipsRange.Z && m_OwnerSpan is { } owner && owner.Top - offset <= m_TipsRange.W)
+            lift = owner.Top - offset - top;
+        else if (bottom < m_TipsRange.Z) lift = m_TipsRange.Z - bottom;
+        else if (top > m_TipsRange.W) lift = m_TipsRange.W - top;
         if (lift == 0f) return;
         foreach (var box in m_TipsObjs)
         {

@@ -35,7 +35,7 @@ public sealed class UIToolTips : Engine.Component
     /// <summary>The view that shows the tips; set by the builder (without one, no tips show).</summary>
     public UIToolTipView? view;
 
-    public void Open() => view?.OpenAtPointer(m_Param, m_Tips);
+    public void Open() => view?.OpenAtPointer(m_Param, m_Tips, SceneObject.GetComponent<Engine.RectTransform>());
 
     public void Close() => view?.Close();
 

@@ -38,7 +38,7 @@ public sealed class UIToolTipsPointer : Component, IPointerEnterHandler, IPointe
         // A scene without the tooltip service shows no tips.
         if (view is not { IsAlive: true }) return;
         if (m_TipsIDs.Count > 0 && texts != null) FillFromTextTable(texts);
-        view.OpenAtPointer(m_Param, m_Tips);
+        view.OpenAtPointer(m_Param, m_Tips, SceneObject.GetComponent<RectTransform>());
         IsOpen = true;
     }
 
