@@ -11,7 +11,7 @@ public sealed partial class GameScene
     private void FollowWindowAtStart()
     {
         if (windowFollower != null) return;
-        windowFollower = new WindowFollower(session.Preferences, session.Services.Runtime, session.Input, uiManager.mainUI.settingUI.windowSizeDrop.Options);
+        windowFollower = new WindowFollower(session.Preferences, session.Services.Runtime, session.Input, uiManager.mainUI.settingUI.windowSizes);
         windowFollower.Start();
     }
 

@@ -46,7 +46,12 @@ public static partial class GameCanvasBuilder
         var drop = Button(windowSize, "WindowSizeDrop", atlas, AssetNames.UiSprites.Button, TopRight, new Vector2(-40f, 0f), new Vector2(300f, 68f), TopRight);
         s.windowSizeDrop = drop.SceneObject.AddComponent<Dropdown>();
         s.windowSizeDrop.CaptionText = AddLabel(Fill(drop.SceneObject, "Label", 8f).SceneObject, "", 32f, Alignment.MiddleCenter, Ink);
-        s.windowSizeDrop.AddOptions(WindowSizes);
+        // Light items on the dark list, which stays inside the settings panel.
+        s.windowSizeDrop.ItemTextColor = White;
+        s.windowSizeDrop.ListColor = Color.FromBytes(0x1f, 0x24, 0x33);
+        s.windowSizeDrop.ItemHeight = 56f;
+        s.windowSizeDrop.Bounds = view.GetComponent<RectTransform>();
+        s.windowSizes = WindowSizes;
         y -= RowStep;
 
         s.quitButton = TextButton(view, atlas, "QuitButton", "", new Vector2(-40f, y));

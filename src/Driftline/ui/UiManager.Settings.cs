@@ -18,8 +18,8 @@ public sealed partial class UiManager
         var services = session.Services;
         var platform = services.Runtime.Platform;
         _creditsView ??= new CreditsView(mainUI.creditUI, Preferences, services.Data, platform, GameBuildSettings.Current, ProductVersion.Text);
-        _settingsView ??= new SettingsView(mainUI.settingUI, Preferences, services.Data, CheckSprite, _creditsView.Open, gameScene.SaveAndQuit);
-        _recordsView ??= new RecordsView(mainUI.recordsUI, Preferences, services.Data, platform, () => gameScene.statistics, gameScene.SetNumberNotation);
+        _settingsView ??= new SettingsView(mainUI.settingUI, Preferences, services.Data, CheckSprite, ChoiceSprite, _creditsView.Open, gameScene.SaveAndQuit);
+        _recordsView ??= new RecordsView(mainUI.recordsUI, Preferences, services.Data, platform, () => gameScene.statistics, gameScene.SetNumberNotation, ChoiceSprite);
         if (!_followsPreferences)
         {
             _followsPreferences = true;
@@ -29,6 +29,9 @@ public sealed partial class UiManager
     }
 
     private bool _followsPreferences;
+
+    /// <summary>The chosen one of a row of choices stands out yellow among the plain buttons.</summary>
+    private Sprite? ChoiceSprite(bool chosen) => UiSprite(chosen ? AssetNames.UiSprites.ButtonBuy : AssetNames.UiSprites.Button);
 
     public void SetBGMVolume(float value) => Preferences.BgmVolume.Value = value;
     public void SetSEVolume(float value) => Preferences.SeVolume.Value = value;

@@ -119,6 +119,33 @@ public class WidgetTests
     }
 
     [Fact]
+    public void ADropdownNearTheFootOfItsBoundsOpensItsListAboveInItsItemColour()
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Image("panel", 0, 100, 400, 400);   // from -100 up to 300
+        var root = ui.Image("dropdown", 0, -50, 300, 50);  // from -75 up to -25: no room for 120 below
+        var label = UiFixture.Rect(root.SceneObject, "caption", 0, 0, 300, 50).SceneObject.AddComponent<Text>();
+        label.RaycastTarget = false;
+        var dropdown = root.SceneObject.AddComponent<Dropdown>();
+        dropdown.CaptionText = label;
+        dropdown.ItemHeight = 40;
+        dropdown.Bounds = panel.RectTransform;
+        dropdown.ItemTextColor = Color.White;
+        dropdown.AddOptions(new[] { "a", "b", "c" });
+        ui.Frame();
+
+        ui.Click(0, -50);
+        Assert.True(dropdown.IsExpanded);
+        var items = new List<Text>();
+        ui.Canvas.SceneObject.GetComponentsInChildren(items);
+        items.Remove(label);
+        Assert.Equal(3, items.Count);
+        Assert.All(items, t => Assert.Equal(Color.White, t.Color));
+        ui.Click(0, -5); // the last row sits just above the widget's top edge
+        Assert.Equal(2, dropdown.Value);
+    }
+
+    [Fact]
     public void InputFieldTakesTypingOnceClickedAndSubmitsOnEnter()
     {
         using var ui = new UiFixture();

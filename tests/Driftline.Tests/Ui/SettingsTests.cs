@@ -55,6 +55,86 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(fullScreen, Window.IsFullScreen);
     }
 
+    [Theory]
+    [InlineData(1600, 900, 1, "1600 × 900")]
+    [InlineData(2560, 1440, 3, "2560 × 1440")]
+    [InlineData(2000, 1200, 4, "2000 × 1200 (current)")]
+    public void TheSizeListShowsTheWindowsOwnSize(int width, int height, int shown, string caption)
+    {
+        Preferences.Language.Value = eLanguage.EN;
+        Ui.SetFullScreen(false);
+        Window.SetSize(width, height);
+        _game.Frames(1);
+        var drop = Settings.windowSizeDrop;
+        Assert.Equal(shown, drop.Value);
+        Assert.Equal(caption, drop.CaptionText!.Content);
+        Assert.Equal(shown == 4 ? 5 : 4, drop.Options.Count);
+        Assert.Equal("1280 × 720", drop.Options[0]);
+
+        // The extra row changes nothing; a listed size is chosen, and the extra row goes once the window has it.
+        drop.Value = shown;
+        Assert.Equal((width, height), (Window.Width, Window.Height));
+        drop.Value = 0;
+        _game.Frames(1);
+        Assert.Equal((1280, 720, 0), (Window.Width, Window.Height, Preferences.WindowSize.Value));
+        Assert.Equal(4, drop.Options.Count);
+        Assert.Equal("1280 × 720", drop.CaptionText.Content);
+    }
+
+    [Fact]
+    public void TheOpenSizeListStaysInsideThePanelWithReadableItems()
+    {
+        Ui.SetFullScreen(false);
+        Window.SetSize(2000, 1200);
+        Ui.OpenMenu(eMenu.SETTING);
+        _game.Frames(60);
+        var drop = Settings.windowSizeDrop;
+        drop.Show();
+        _game.Frames(1);
+        Assert.True(drop.IsExpanded);
+        var panel = Settings.settingView.GetComponent<RectTransform>()!.WindowRect;
+        var rows = drop.SceneObject.Runtime.Ui.Canvases.SelectMany(c =>
+        {
+            var texts = new List<Text>();
+            c.SceneObject.GetComponentsInChildren(texts);
+            return texts;
+        }).Distinct().Where(t => drop.Options.Contains(t.Content) && t != drop.CaptionText).ToList();
+        Assert.Equal(drop.Options.Count, rows.Count);
+        foreach (var row in rows)
+        {
+            var r = row.RectTransform.WindowRect;
+            Assert.True(r.Y >= panel.Y && r.Bottom <= panel.Bottom, $"{row.Content} at {r} outside the panel {panel}");
+            Assert.True(Contrast(row.Color, drop.ListColor) >= 4.5f, $"{row.Content}: too little contrast");
+        }
+    }
+
+    [Fact]
+    public void TheChosenLanguageAndNotationStandOut()
+    {
+        Preferences.Language.Value = eLanguage.EN;
+        Assert.Equal((AssetNames.UiSprites.Button, AssetNames.UiSprites.ButtonBuy), (Sprite(Settings.jpButton), Sprite(Settings.enButton)));
+        Settings.jpButton.onClickCallback!();
+        Assert.Equal((AssetNames.UiSprites.ButtonBuy, AssetNames.UiSprites.Button), (Sprite(Settings.jpButton), Sprite(Settings.enButton)));
+
+        var records = Ui.mainUI.recordsUI;
+        records.openButton.onClickCallback!();
+        _game.Scene.SetNumberNotation(MyExtensions.eNumberNotation.SCIENTIFIC);
+        var marks = records.notationButtons.Select(Sprite).ToList();
+        Assert.Equal(new[] { AssetNames.UiSprites.Button, AssetNames.UiSprites.ButtonBuy, AssetNames.UiSprites.Button }, marks);
+        Assert.All(records.notationButtons, b => Assert.True(b.IsEnable));
+    }
+
+    private static string? Sprite(CustomButton button) => button.ButtonImage?.Sprite?.Name;
+
+    /// <summary>The contrast ratio of two colours' relative luminance (1 to 21).</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
     [Fact]
     public void TheWindowsPlaceOutsideFullScreenIsFollowedAndKept()
     {
@@ -181,10 +261,10 @@ public sealed class SettingsRestartTests
 public sealed class SavedWindowTests
 {
     [Theory]
-    [InlineData(1600, 900, false, 1)]
-    [InlineData(1920, 1080, true, 2)]
-    [InlineData(1700, 950, false, 3)]
-    public void TheSettingsShowTheWindowAsItOpened(int width, int height, bool fullScreen, int savedOption)
+    [InlineData(1600, 900, false, 1, 1)]
+    [InlineData(1920, 1080, true, 2, 2)]
+    [InlineData(1700, 950, false, 3, 4)] // a size none of the four is: the list's extra row names it
+    public void TheSettingsShowTheWindowAsItOpened(int width, int height, bool fullScreen, int savedOption, int shownOption)
     {
         string folder = GameHarness.NewDataFolder();
         try
@@ -199,7 +279,7 @@ public sealed class SavedWindowTests
             Assert.Equal((width, height, fullScreen), (window.Width, window.Height, window.IsFullScreen));
             Assert.Equal(fullScreen, game.Scene.session.Preferences.FullScreen.Value);
             Assert.Equal(savedOption, game.Scene.session.Preferences.WindowSize.Value);
-            Assert.Equal(savedOption, game.Scene.uiManager.mainUI.settingUI.windowSizeDrop.Value);
+            Assert.Equal(shownOption, game.Scene.uiManager.mainUI.settingUI.windowSizeDrop.Value);
         }
         finally
         {

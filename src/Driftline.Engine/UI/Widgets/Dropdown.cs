@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Driftline.Engine;
 
 /// <summary>
-/// A choice among text options: the caption shows the chosen one; a click opens a list below the widget, on a
-/// canvas just above the widget's own; a click on an option chooses it, a click anywhere else closes the list.
+/// A choice among text options: the caption shows the chosen one; a click opens a list below the widget (above
+/// it where the list would run out of <see cref="Bounds"/>), on a canvas just above the widget's own; a click on
+/// an option chooses it, a click anywhere else closes the list.
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {
@@ -20,6 +21,12 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public Color ListColor { get; set; } = new(0.12f, 0.14f, 0.2f, 0.96f);
     public Color ItemColor { get; set; } = new(1f, 1f, 1f, 0f);
     public Color HighlightColor { get; set; } = new(1f, 1f, 1f, 0.2f);
+
+    /// <summary>The colour of the options' text in the list; null takes the caption's.</summary>
+    public Color? ItemTextColor { get; set; }
+
+    /// <summary>The rectangle the open list stays inside where it can (a panel); null: the list opens below.</summary>
+    public RectTransform? Bounds { get; set; }
 
     public UiEvent<int> OnValueChanged { get; } = new();
 
@@ -83,7 +90,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         rt.Resolve();
         ownerRoot.ResolveAsRoot();
         var bounds = rt.WindowBounds();
-        ownerRoot.WindowPointToLocal(new Vector2(bounds.X, bounds.Bottom), out var corner);
+        bool above = OpensAbove(bounds, ItemHeight * Options.Count * ownerRoot.CanvasScale);
+        ownerRoot.WindowPointToLocal(new Vector2(bounds.X, above ? bounds.Y : bounds.Bottom), out var corner);
         float width = bounds.Width / ownerRoot.CanvasScale;
 
         using (SceneObject.Runtime.BeginBuild())
@@ -97,7 +105,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             blocker.AddComponent<DropdownItem>().Init(this, -1, null);
 
             var panel = new SceneObject("Panel", _popup).AddComponent<RectTransform>();
-            panel.Pivot = new Vector2(0, 1);
+            panel.Pivot = new Vector2(0, above ? 0 : 1);
             panel.SizeDelta = new Vector2(width, ItemHeight * Options.Count);
             panel.AnchoredPosition = corner;
             panel.SceneObject.AddComponent<Image>().Color = ListColor;
@@ -125,9 +133,19 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
                     text.FontSize = CaptionText.FontSize;
                     text.Color = CaptionText.Color;
                 }
+                if (ItemTextColor is { } itemText) text.Color = itemText;
                 text.Content = Options[i];
             }
         }
+    }
+
+    /// <summary>Above the widget when the list would run past the bounds' lower edge and has more room above.</summary>
+    private bool OpensAbove(RectF widget, float listHeight)
+    {
+        if (Bounds is not { IsAlive: true } bounds) return false;
+        var inside = bounds.WindowRect;
+        float below = inside.Bottom - widget.Bottom, over = widget.Y - inside.Y;
+        return below < listHeight && over > below;
     }
 
     public void Hide()

@@ -141,6 +141,12 @@ public static class TextIds
     /// <summary>A level-up button while Shift or Ctrl is held; {0} is the levels a click buys, {1} their total price.</summary>
     public const int BulkBuyPreview = 38008;
 
+    /// <summary>A window size in the settings' list; {0} is the width, {1} the height in pixels.</summary>
+    public const int WindowSizeOption = 38100;
+
+    /// <summary>The settings' list row of the window's own size when no listed size is it; {0} width, {1} height.</summary>
+    public const int CurrentWindowSize = 38101;
+
     /// <summary>A click or a key goes on from the notices.</summary>
     public const int ContinueHint = 11300;
 

@@ -26,6 +26,8 @@ public sealed class SettingUI
     public SceneObject windowSizeObj = null!;
     public Text windowSizeText = null!;
     public Dropdown windowSizeDrop = null!;
+    /// <summary>The sizes offered, width "/" height in pixels; the list shows them written for the player.</summary>
+    public IReadOnlyList<string> windowSizes = [];
     public CustomButton quitButton = null!;
     public Text quitText = null!;
 }

@@ -6,7 +6,7 @@ namespace Driftline;
 
 /// <summary>
 /// The records page, opened from the settings: the player's statistics, how amounts are written (the chosen
-/// notation shows pressed; the Japanese units are offered only in Japanese) and the button that opens the
+/// notation stands out; the Japanese units are offered only in Japanese) and the button that opens the
 /// data folder. It follows the notation and the language.
 /// </summary>
 public sealed class RecordsView
@@ -15,14 +15,16 @@ public sealed class RecordsView
     private readonly Preferences _preferences;
     private readonly DataManager _data;
     private readonly Func<PlayStatistics> _statistics;
+    private readonly ChoiceButtons _notations;
 
     public RecordsView(RecordsUI ui, Preferences preferences, DataManager data, PlatformServices platform,
-        Func<PlayStatistics> statistics, Action<eNumberNotation> chooseNotation)
+        Func<PlayStatistics> statistics, Action<eNumberNotation> chooseNotation, Func<bool, Sprite?> choiceSprite)
     {
         _ui = ui;
         _preferences = preferences;
         _data = data;
         _statistics = statistics;
+        _notations = new ChoiceButtons(ui.notationButtons, choiceSprite);
         ui.recordsView.SetActive(false);
         ui.openButton.onClickCallback = Open;
         ui.backButton.onClickCallback = Close;
@@ -68,7 +70,7 @@ public sealed class RecordsView
     {
         var r = _ui;
         var chosen = _preferences.EffectiveNotation;
-        for (int i = 0; i < r.notationButtons.Count; i++) r.notationButtons[i].SetEnable(i != (int)chosen);
+        _notations.Show((int)chosen);
 
         var s = _statistics();
         var culture = CultureInfo.InvariantCulture;

@@ -12,7 +12,8 @@ public sealed class SettingsView
     private readonly SettingUI _ui;
     private readonly DataManager _data;
 
-    public SettingsView(SettingUI ui, Preferences preferences, DataManager data, Func<bool, Sprite?> checkSprite, Action openCredits, Action quit)
+    public SettingsView(SettingUI ui, Preferences preferences, DataManager data, Func<bool, Sprite?> checkSprite, Func<bool, Sprite?> choiceSprite,
+        Action openCredits, Action quit)
     {
         _ui = ui;
         _data = data;
@@ -29,14 +30,13 @@ public sealed class SettingsView
 
         ui.jpButton.onClickCallback = () => p.ChooseLanguage(eLanguage.JP);
         ui.enButton.onClickCallback = () => p.ChooseLanguage(eLanguage.EN);
+        var languages = new ChoiceButtons([ui.jpButton, ui.enButton], choiceSprite);
+        p.Language.BindTo(language => languages.Show(language == eLanguage.JP ? 0 : 1));
         ui.creditButton.onClickCallback = openCredits;
 
         ui.fullScreenCheck.onClickCallback = () => p.FullScreen.Value = !p.FullScreen.Value;
         p.FullScreen.BindTo(on => ui.fullScreenImage.Sprite = checkSprite(on));
-        var drop = ui.windowSizeDrop;
-        drop.OnValueChanged.RemoveAllListeners();
-        drop.OnValueChanged.AddListener(v => p.WindowSize.Value = v);
-        p.WindowSize.BindTo(v => drop.SetValueWithoutNotify(Math.Clamp(v, 0, Math.Max(0, drop.Options.Count - 1))));
+        _ = new WindowSizeList(ui.windowSizeDrop, ui.windowSizes, p, data);
         ui.quitButton.onClickCallback = quit;
 
         p.Language.BindTo(_ => WriteCaptions());
