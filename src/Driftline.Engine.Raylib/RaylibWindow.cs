@@ -105,6 +105,15 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         set => _targetFrameRate = System.Math.Clamp(value, 1, 1000);
     }
 
+    public int MonitorRefreshRate
+    {
+        get
+        {
+            int rate = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+            return rate > 0 ? rate : 60;
+        }
+    }
+
     public double Time => _clock.Elapsed.TotalSeconds;
 
     /// <summary>Runs when the display connection is lost, just before the process ends (the host saves here).</summary>

@@ -3,7 +3,7 @@ namespace Driftline.Engine;
 /// <summary>
 /// Mixes every playing source into interleaved stereo at the output rate: each clip is resampled linearly from
 /// its own rate, mono goes to both channels, the sum is clamped to -1..1. Sources advance by exactly what is
-/// mixed. Mixing allocates nothing.
+/// mixed. A master gain over the whole mix glides to where it is set, so muting never clicks. Mixing allocates nothing.
 /// </summary>
 public sealed class AudioMixer : IAudioSampleSource
 {
@@ -24,6 +24,17 @@ public sealed class AudioMixer : IAudioSampleSource
     internal void Add(AudioSource source) => _sources.Add(source);
     internal void Remove(AudioSource source) => _sources.Remove(source);
 
+    /// <summary>Seconds the master gain takes to glide from silence to full (or back).</summary>
+    public const float GainGlideSeconds = 0.15f;
+
+    private float _gain = 1f;
+
+    /// <summary>The gain the whole mix glides to, 0 (silent) to 1 (as mixed).</summary>
+    public float TargetGain { get; set; } = 1f;
+
+    /// <summary>The gain reached at the end of the last mixed block.</summary>
+    public float Gain => _gain;
+
     public void Fill(Span<float> interleavedStereo)
     {
         interleavedStereo.Clear();
@@ -33,11 +44,33 @@ public sealed class AudioMixer : IAudioSampleSource
             var source = _sources[i];
             if (source.IsPlaying) Mix(source, interleavedStereo, frames, write: true);
         }
+        ApplyGain(interleavedStereo, frames);
         for (int i = 0; i < interleavedStereo.Length; i++)
         {
             float v = interleavedStereo[i];
             interleavedStereo[i] = v > 1f ? 1f : v < -1f ? -1f : v;
         }
+    }
+
+    // The gain moves a little every sample frame, so a change is a short ramp and never a step in the wave.
+    private void ApplyGain(Span<float> interleavedStereo, int frames)
+    {
+        float target = System.Math.Clamp(TargetGain, 0f, 1f);
+        float gain = _gain;
+        if (gain == target)
+        {
+            if (gain == 1f) return;
+            for (int i = 0; i < interleavedStereo.Length; i++) interleavedStereo[i] *= gain;
+            return;
+        }
+        float step = 1f / (GainGlideSeconds * SampleRate);
+        for (int f = 0; f < frames; f++)
+        {
+            gain = gain < target ? System.Math.Min(target, gain + step) : System.Math.Max(target, gain - step);
+            interleavedStereo[2 * f] *= gain;
+            interleavedStereo[2 * f + 1] *= gain;
+        }
+        _gain = gain;
     }
 
     private double _silentFrames;
@@ -46,6 +79,8 @@ public sealed class AudioMixer : IAudioSampleSource
     /// an audio device positions and clip ends still follow the clock.</summary>
     public void AdvanceSilently(double seconds)
     {
+        float target = System.Math.Clamp(TargetGain, 0f, 1f), glide = (float)(seconds / GainGlideSeconds);
+        _gain = _gain < target ? System.Math.Min(target, _gain + glide) : System.Math.Max(target, _gain - glide);
         _silentFrames += seconds * SampleRate;
         int frames = (int)System.Math.Min(_silentFrames, int.MaxValue);
         if (frames <= 0) return;

@@ -18,6 +18,9 @@ public interface IWindowHost
     void SetPosition(int x, int y);
     int TargetFrameRate { get; set; }
 
+    /// <summary>Frames a second the monitor under the window shows (60 where it cannot be told).</summary>
+    int MonitorRefreshRate => 60;
+
     /// <summary>Seconds since the host started, from a monotonic clock (fixed steps on the headless host).</summary>
     double Time { get; }
 

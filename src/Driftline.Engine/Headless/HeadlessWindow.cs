@@ -18,6 +18,7 @@ public sealed class HeadlessWindow(int width, int height, float frameTime) : IWi
     public bool CloseRequested { get; set; }
     public bool IsFullScreen { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
+    public int MonitorRefreshRate { get; set; } = 60;
     public double Time { get; private set; }
 
     public void SetFullScreen(bool fullScreen) => IsFullScreen = fullScreen;

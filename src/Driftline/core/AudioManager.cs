@@ -51,6 +51,17 @@ public sealed partial class AudioManager : CoreTool
 
     private bool HasChannels => bgm != null;
 
+    /// <summary>Seconds the music takes to go quieter or back to full when <see cref="MusicDuck"/> changes.</summary>
+    public const float MusicDuckSeconds = 0.4f;
+
+    /// <summary>The share of its volume the music glides to (1: as set; lower while play is paused).</summary>
+    public float MusicDuck { get; set; } = 1f;
+
+    private float _musicDuck = 1f;
+
+    /// <summary>The share of its volume the music has now, on its way to <see cref="MusicDuck"/>.</summary>
+    public float MusicDuckNow => _musicDuck;
+
     public override void DoAwake() => ServiceSlot.Claim(this);
 
     /// <summary>Makes the channels on the object that carries the main camera (this object when there is none).</summary>
@@ -71,7 +82,9 @@ public sealed partial class AudioManager : CoreTool
     public override void DoUpdate()
     {
         if (!HasChannels) return;
-        UpdateVolumes(bgm, bgmValume);
+        float glide = SceneObject.Runtime.Clock.RealDeltaTime / MusicDuckSeconds;
+        _musicDuck = _musicDuck < MusicDuck ? MathF.Min(MusicDuck, _musicDuck + glide) : MathF.Max(MusicDuck, _musicDuck - glide);
+        UpdateVolumes(bgm, bgmValume * _musicDuck);
         UpdateVolumes(se, seValume);
     }
 

@@ -17,6 +17,8 @@ public sealed class SpriteRendererScroll : Component
     public Vector2 m_vec;
     /// <summary>The offset applied last.</summary>
     public Vector2 m_tmp;
+    /// <summary>The share of <see cref="m_speedBase"/> it drifts at (1; less with reduced motion).</summary>
+    public float speedShare = 1f;
     /// <summary>Phase within the current cycle, 0 to 1.</summary>
     public float value;
 
@@ -31,7 +33,7 @@ public sealed class SpriteRendererScroll : Component
     protected override void Update()
     {
         if (rend == null) return;
-        value += m_speedBase * CoreSystem.GameDeltaTime;
+        value += m_speedBase * speedShare * CoreSystem.GameDeltaTime;
         value = Fraction(value);
         m_tmp = new Vector2(Fraction(m_vec.X * value), Fraction(m_vec.Y * value));
         rend.Material.SetTextureOffset(ShaderProperty.MainTex, m_tmp);

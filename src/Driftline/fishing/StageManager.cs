@@ -24,6 +24,14 @@ public sealed class StageManager : Component
         // Every loading runs Init again: follow the clock once.
         game.session.DayClock.Shown -= SetTimeState;
         game.session.DayClock.Shown += SetTimeState;
+        game.session.Preferences.ReducedMotion.Unbind(SetReducedMotion);
+        game.session.Preferences.ReducedMotion.BindTo(SetReducedMotion);
+    }
+
+    /// <summary>With reduced motion the layers drift at a share of their speed.</summary>
+    public void SetReducedMotion(bool reduced)
+    {
+        foreach (var layer in rendererScrolls) layer.speedShare = reduced ? MotionTimes.ReducedStageSpeed : 1f;
     }
 
     /// <summary>Collects the scrolling layers on active objects under the stage root, in hierarchy order.</summary>

@@ -32,6 +32,7 @@ public sealed partial class GameScene
         uiManager.Init(this);
         session.SaveHealth.ReportLoad(saveLoadReport, saveLoaded);
         FollowWindowAtStart();
+        FollowPause();
         if (!saveManager.DataFolderUsable()) session.SaveHealth.Failing.Value = true;
         yield return ChangeTime();
 

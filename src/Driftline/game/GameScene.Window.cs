@@ -13,6 +13,7 @@ public sealed partial class GameScene
         if (windowFollower != null) return;
         windowFollower = new WindowFollower(session.Preferences, session.Services.Runtime, session.Input, uiManager.mainUI.settingUI.windowSizes);
         windowFollower.Start();
+        FrameCapFollower.Follow(session.Preferences, session.Services.Runtime.Backend.Window);
     }
 
     /// <summary>The settings' quit button: the game is saved, then it ends (quitting settles and saves once more).</summary>

@@ -95,6 +95,7 @@ public sealed partial class GameScene : CoreSceneBase
 
     public override void DoUpdate()
     {
+        soundGate?.Update();
         switch (state)
         {
             case eState.NONE:
@@ -111,7 +112,7 @@ public sealed partial class GameScene : CoreSceneBase
                 break;
             case eState.UPDATE:
                 statistics.AddPlayTime(Engine.Runtime.Current.Clock.RealDeltaTime);
-                if (isUpdate)
+                if (Playing)
                 {
                     playerManager.DoUpdate();
                     fishingManager.DoUpdate();
@@ -130,7 +131,7 @@ public sealed partial class GameScene : CoreSceneBase
     public void SetIsUpdate(bool update)
     {
         isUpdate = update;
-        playerManager.SetAnimUpdate(update);
+        playerManager.SetAnimUpdate(Playing);
     }
 
     private void ChangeState(eState s)
@@ -174,7 +175,8 @@ public sealed partial class GameScene : CoreSceneBase
             Save();
             return;
         }
-        if (state == eState.UPDATE) Neglect();
+        // While paused the game counts as played: an absence only starts when play goes on.
+        if (state == eState.UPDATE && !session.Pause.Paused.Value) Neglect();
     }
 
     protected override void OnApplicationPause(bool pause)

@@ -24,6 +24,12 @@ public sealed class PlayerSettings
     public int? windowY;
     public bool? isSkipEventNotice;
     public bool? isOnlyNonCompletion;
+    public bool? isMuted;
+    public bool? isMuteInBackground;
+    /// <summary>The interface's size in percent.</summary>
+    public int? interfaceScale;
+    public bool? isReducedMotion;
+    public eFrameCap? frameCap;
     /// <summary>The game version whose "What's new" the player has seen ("1.0.0"); null before any.</summary>
     public string? lastVersionSeen;
     /// <summary>

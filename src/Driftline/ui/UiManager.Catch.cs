@@ -43,7 +43,7 @@ public sealed partial class UiManager
         _catchPopups = new CatchPopups(wallet, UiSettings, UiSprite);
         _popUpIcon = new PopUpIcon(mainUI.popUpIcon, UiSprite, UiSettings);
         _strike = new StrikeView(mainUI.fishingUI, mainUI.autoFishUI, gameScene, session.Services.Runtime, SetPopUpIcon);
-        _dialogue = new DialogueLine(mainUI.dialogueUI, UiSettings);
+        _dialogue = new DialogueLine(mainUI.dialogueUI, UiSettings, Motion);
     }
 
     private void CreateGetFishPool()

@@ -71,16 +71,19 @@ public sealed partial class UiManager : Component
         gameScene = game;
         var runtime = session.Services.Runtime;
         _notices = new NoticeQueue(gameScene, runtime.Input, session.Input, ShowMenuHeldByNotice);
-        _hud = new Hud(wallet, mainUI, UiSettings, () => gameScene.isUpdate, Sounds);
+        _hud = new Hud(wallet, mainUI, UiSettings, () => gameScene.isUpdate, Sounds, session.Preferences.ReducedMotion);
         BuildCatchViews();
         _offlineDialog = new OfflineDialog(mainUI.neglectConfirmUI, wallet, gameScene, dataManager, adsManager, _hud.RefreshMoney);
-        _chest = new ChestNotice(mainUI.chestUI, wallet, gameScene, _notices, this, runtime, dataManager, Sounds, UiSprite, UiSettings);
-        _newFish = new NewFishBanner(mainUI.newFishUI, gameScene, _notices, this, runtime, dataManager, Sounds, () => fishAtlas, UiSettings);
+        _chest = new ChestNotice(mainUI.chestUI, wallet, gameScene, _notices, this, runtime, dataManager, Sounds, UiSprite, UiSettings, Motion);
+        _newFish = new NewFishBanner(mainUI.newFishUI, gameScene, _notices, this, runtime, dataManager, Sounds, () => fishAtlas, UiSettings, Motion);
         _events = new EventNotices(mainUI.eventNoticeUI, gameScene, _notices, session.Preferences, dataManager, UiSettings, SetPopUpIcon, SetDialogueText);
         _saveNotice = new SaveNotice(mainUI.saveNoticeUI, session.SaveHealth, dataManager, runtime);
     }
 
     private NoticeQueue _notices = null!;
+
+    private MotionTimes Motion => _motion ??= new MotionTimes(session.Preferences.ReducedMotion);
+    private MotionTimes? _motion;
 
     private UiSounds? _sounds;
     private UiSounds Sounds => _sounds ??= new UiSounds(audioManager, addressableManager);
@@ -134,7 +137,9 @@ public sealed partial class UiManager : Component
     {
         // A key that closes a notice this frame belongs to the notice, also once the lock is free again.
         bool noticeShown = !_notices.IsFree;
-        if (!noticeShown)
+        // While the player pauses, no catch is paid out and no notice starts.
+        if (!noticeShown && session.Pause.Paused.Value) { }
+        else if (!noticeShown)
         {
             // A check that starts a notice takes the lock at once; the checks after it find it held.
             _chest.CheckFound();

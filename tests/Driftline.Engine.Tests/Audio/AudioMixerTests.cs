@@ -49,4 +49,27 @@ public class AudioMixerTests
         Assert.Equal(new[] { 1f, 1f, 1f, 1f, 0f, 0f, 0f, 0f }, output);
         Assert.False(a.IsPlaying);
     }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    public void TheMasterGainGlidesToItsTargetWithoutAStep(float from, float to)
+    {
+        const int rate = 1000;
+        using var runtime = new Runtime(new HeadlessBackend(sampleRate: rate));
+        Source(new AudioClip("hum", [1f], 1, rate), volume: 0.5f, loop: true);
+        var mixer = runtime.Audio;
+        mixer.TargetGain = from;
+        var output = new float[2 * rate];
+        mixer.Fill(output);
+
+        mixer.TargetGain = to;
+        mixer.Fill(output);
+        int glide = (int)(AudioMixer.GainGlideSeconds * rate);
+        float stepLimit = 0.5f / glide + 1e-5f;
+        for (int f = 1; f < rate; f++) Assert.True(MathF.Abs(output[2 * f] - output[2 * f - 2]) <= stepLimit, $"a step at frame {f}");
+        Assert.Equal(0.5f * to, output[2 * (rate - 1)], 5);
+        Assert.True(MathF.Abs(output[0] - 0.5f * from) <= stepLimit);
+        Assert.Equal(to, mixer.Gain);
+    }
 }

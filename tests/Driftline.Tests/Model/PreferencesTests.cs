@@ -94,6 +94,11 @@ public sealed class PreferencesTests : IDisposable
         p.WindowedPlace.Value = new WindowPoint(-1500, 40);
         p.SkipEventNotice.Value = true;
         p.OnlyNonCompletion.Value = true;
+        p.Muted.Value = true;
+        p.MuteInBackground.Value = true;
+        p.InterfaceScale.Value = 150;
+        p.ReducedMotion.Value = true;
+        p.FrameCap.Value = eFrameCap.MONITOR;
         store.SaveIfChanged();
 
         var (again, _) = Load(new SaveData());
@@ -101,6 +106,8 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal((false, 3, new WindowExtent(1700, 950)), (again.FullScreen.Value, again.WindowSize.Value, again.WindowedSize.Value));
         Assert.Equal(new WindowPoint(-1500, 40), again.WindowedPlace.Value);
         Assert.Equal((true, true), (again.SkipEventNotice.Value, again.OnlyNonCompletion.Value));
+        Assert.Equal((true, true, 150, true, eFrameCap.MONITOR),
+            (again.Muted.Value, again.MuteInBackground.Value, again.InterfaceScale.Value, again.ReducedMotion.Value, again.FrameCap.Value));
     }
 
     [Theory]
@@ -131,9 +138,10 @@ public sealed class PreferencesTests : IDisposable
     [Fact]
     public void ValuesEditedIntoNonsenseAreKeptInRange()
     {
-        File.WriteAllText(SettingsPath, "{ \"bgmVolume\": 7, \"seVolume\": -1, \"windowSize\": -4, \"language\": \"EN\" }");
+        File.WriteAllText(SettingsPath, "{ \"bgmVolume\": 7, \"seVolume\": -1, \"windowSize\": -4, \"language\": \"EN\", \"interfaceScale\": 400 }");
         var (p, _) = Load(null, eLanguage.JP);
         Assert.Equal((1f, 0f, 0, eLanguage.EN), (p.BgmVolume.Value, p.SeVolume.Value, p.WindowSize.Value, p.Language.Value));
+        Assert.Equal(Preferences.DefaultInterfaceScale, p.InterfaceScale.Value);
     }
 
     [Fact]

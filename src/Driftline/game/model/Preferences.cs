@@ -30,6 +30,21 @@ public sealed class Preferences
     /// <summary>The keys of every action.</summary>
     public KeyBindings Keys { get; } = new();
 
+    /// <summary>Every sound is silenced (it fades out and back in).</summary>
+    public Bindable<bool> Muted { get; } = new(false);
+    /// <summary>Every sound is silenced while another window has the focus.</summary>
+    public Bindable<bool> MuteInBackground { get; } = new(false);
+    /// <summary>The interface's size in percent of its normal size, one of <see cref="InterfaceScales"/>.</summary>
+    public Bindable<int> InterfaceScale { get; } = new(DefaultInterfaceScale);
+    /// <summary>Figures, banners and the dialogue line change at once, and the stage drifts slowly.</summary>
+    public Bindable<bool> ReducedMotion { get; } = new(false);
+    public Bindable<eFrameCap> FrameCap { get; } = new(eFrameCap.FPS_60);
+
+    public const int DefaultInterfaceScale = 100;
+
+    /// <summary>The interface sizes offered, in percent.</summary>
+    public static readonly int[] InterfaceScales = { 75, 100, 125, 150 };
+
     /// <summary>Raised after any setting changed, so the settings file is written again.</summary>
     public event Action? Changed;
 
@@ -47,6 +62,11 @@ public sealed class Preferences
         OnlyNonCompletion.Changed += _ => Changed?.Invoke();
         LastVersionSeen.Changed += _ => Changed?.Invoke();
         Keys.Changed += () => Changed?.Invoke();
+        Muted.Changed += _ => Changed?.Invoke();
+        MuteInBackground.Changed += _ => Changed?.Invoke();
+        InterfaceScale.Changed += _ => Changed?.Invoke();
+        ReducedMotion.Changed += _ => Changed?.Invoke();
+        FrameCap.Changed += _ => Changed?.Invoke();
     }
 
     /// <summary>The notation amounts are written in: the Japanese units only read as Japanese, so in English the suffixes stand in.</summary>
@@ -67,6 +87,22 @@ public sealed class Preferences
         SkipEventNotice.Value = false;
         OnlyNonCompletion.Value = false;
         Keys.RestoreDefaults();
+        Muted.Value = false;
+        MuteInBackground.Value = false;
+        InterfaceScale.Value = DefaultInterfaceScale;
+        ReducedMotion.Value = false;
+        FrameCap.Value = eFrameCap.FPS_60;
+    }
+
+    public void ToggleMute() => Muted.Value = !Muted.Value;
+
+    /// <summary>A stored interface size as one of those offered: the nearest, or the normal size for nonsense.</summary>
+    public static int OfferedScale(int percent)
+    {
+        if (percent < InterfaceScales[0] || percent > InterfaceScales[^1]) return DefaultInterfaceScale;
+        int best = InterfaceScales[0];
+        foreach (int s in InterfaceScales) if (Math.Abs(s - percent) < Math.Abs(best - percent)) best = s;
+        return best;
     }
 
     /// <summary>Sets the language, and announces it even when it is the one in use: choosing it writes every text again.</summary>

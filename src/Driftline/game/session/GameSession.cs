@@ -73,4 +73,7 @@ public sealed class GameSession
 
     /// <summary>Whether the angler strikes by itself.</summary>
     public Bindable<bool> AutoFishing { get; } = new(false);
+
+    /// <summary>The player's pause of play.</summary>
+    public PlayPause Pause { get; } = new();
 }

@@ -38,6 +38,11 @@ public sealed class PreferencesStore
         p.OnlyNonCompletion.Value = file.isOnlyNonCompletion ?? record?.isOnlyNonCompletion ?? false;
         p.LastVersionSeen.Value = file.lastVersionSeen ?? "";
         p.Keys.ReadRecord(KeyBindingsJson.Read(file.keyBindings));
+        p.Muted.Value = file.isMuted ?? false;
+        p.MuteInBackground.Value = file.isMuteInBackground ?? false;
+        p.InterfaceScale.Value = Preferences.OfferedScale(file.interfaceScale ?? Preferences.DefaultInterfaceScale);
+        p.ReducedMotion.Value = file.isReducedMotion ?? false;
+        p.FrameCap.Value = file.frameCap is { } cap && Enum.IsDefined(cap) ? cap : eFrameCap.FPS_60;
         if (state == SideFileState.Read && Complete(file)) _unsaved = false;
         else Save();
     }
@@ -63,6 +68,11 @@ public sealed class PreferencesStore
             isOnlyNonCompletion = p.OnlyNonCompletion.Value,
             lastVersionSeen = p.LastVersionSeen.Value.Length > 0 ? p.LastVersionSeen.Value : null,
             keyBindings = KeyBindingsJson.Write(p.Keys.ToRecord()),
+            isMuted = p.Muted.Value,
+            isMuteInBackground = p.MuteInBackground.Value,
+            interfaceScale = p.InterfaceScale.Value,
+            isReducedMotion = p.ReducedMotion.Value,
+            frameCap = p.FrameCap.Value,
         };
         if (p.WindowedSize.Value is { Known: true } size)
         {

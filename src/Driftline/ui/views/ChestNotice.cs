@@ -9,7 +9,7 @@ namespace Driftline;
 /// chest opens one (trash, or 1 to 10 ingots). Both hold the notice lock while they show.
 /// </summary>
 public sealed class ChestNotice(ChestUI ui, Wallet wallet, GameScene scene, NoticeQueue notices, Component host, Runtime runtime,
-    DataManager data, UiSounds sounds, Func<string, Sprite?> uiSprite, GameScene.GameUISettingParameter settings)
+    DataManager data, UiSounds sounds, Func<string, Sprite?> uiSprite, GameScene.GameUISettingParameter settings, MotionTimes motion)
 {
     /// <summary>Draws out of ten that give trash; the other six give ingots.</summary>
     public const int TrashAbove = 5;
@@ -37,7 +37,7 @@ public sealed class ChestNotice(ChestUI ui, Wallet wallet, GameScene scene, Noti
         Show(TextIds.ChestFound);
         ui.chestBG.LocalScale = Vector3.Zero;
         ui.chestText.SceneObject.SetActive(false);
-        yield return ui.chestBG.TweenLocalScale(1f, settings.newFishScaleTime).SetEase(Ease.Linear).SetLink(ui.chestBG);
+        yield return ui.chestBG.TweenLocalScale(1f, motion.Of(settings.newFishScaleTime)).SetEase(Ease.Linear).SetLink(ui.chestBG);
 
         float shown = 0f;
         while (true)
@@ -64,7 +64,7 @@ public sealed class ChestNotice(ChestUI ui, Wallet wallet, GameScene scene, Noti
         ui.chestBG.LocalScale = Vector3.One;
         do yield return null; while (!notices.ContinuePressed());
 
-        var scale = settings.newFishScaleTime;
+        var scale = motion.Of(settings.newFishScaleTime);
         yield return ui.chestBG.TweenLocalScale(0f, scale).SetEase(Ease.Linear).SetLink(ui.chestBG);
 
         int ingots = Draw(runtime.Random);

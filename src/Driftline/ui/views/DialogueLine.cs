@@ -2,7 +2,7 @@ using Driftline.Engine;
 
 namespace Driftline;
 
-/// <summary>The angler's line of dialogue: typed into its box, held a while, then the box closes.</summary>
+/// <summary>The angler's line of dialogue: typed into its box (shown whole with reduced motion), held a while, then the box closes.</summary>
 public sealed class DialogueLine
 {
     private readonly DialogueUI _ui;
@@ -12,8 +12,11 @@ public sealed class DialogueLine
     /// <summary>The line the dialogue box shows or is typing.</summary>
     private string? _line;
 
-    public DialogueLine(DialogueUI ui, GameScene.GameUISettingParameter settings)
+    private readonly MotionTimes _motion;
+
+    public DialogueLine(DialogueUI ui, GameScene.GameUISettingParameter settings, MotionTimes motion)
     {
+        _motion = motion;
         _ui = ui;
         _settings = settings;
         // Made once, so a line of dialogue allocates none.
@@ -44,7 +47,7 @@ public sealed class DialogueLine
         if (!same)
         {
             label.Content = str;
-            sequence.Append(Tween.Typing(label, _settings.dialogueDoTextTime * str.Length));
+            sequence.Append(Tween.Typing(label, _motion.Of(_settings.dialogueDoTextTime * str.Length)));
         }
         Sequence = sequence
             .AppendInterval(_settings.dialogueFadeWaitTime)

@@ -5,7 +5,7 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// The event notices: a started event's banner grows, stays and shrinks while it holds the notice lock (or is
+/// The event notices: a started event's banner grows, stays and shrinks (appears and goes, with reduced motion) while it holds the notice lock (or is
 /// skipped, as the settings say), then the event keeps an icon with its countdown until it ends. While the banner
 /// shows, a clear layer under it takes every press: once grown, a press or a key closes it, and reaches nothing beneath.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed class EventNotices
     private readonly GameScene.GameUISettingParameter _settings;
     private readonly Action<ePopUp> _popUpIcon;
     private readonly Action<int> _dialogue;
+    private readonly MotionTimes _motion;
 
     /// <summary>Icons of events that have ended, hidden and kept for the event's next time: an event makes its icon once.</summary>
     private readonly Dictionary<EventElement, EventNoticeElementUI> _hiddenIcons = new();
@@ -34,6 +35,7 @@ public sealed class EventNotices
         _settings = settings;
         _popUpIcon = popUpIcon;
         _dialogue = dialogue;
+        _motion = new MotionTimes(preferences.ReducedMotion);
         _revealBanner = RevealBanner;
         _bannerGrown = () => _closable = true;
         _endBanner = () => AnimEnd(_announced!);
@@ -84,10 +86,10 @@ public sealed class EventNotices
         var s = _settings;
         Sequence = Tween.Sequence()
             .AppendCallback(_revealBanner)
-            .Append(banner.TweenLocalScale(1f, s.eventNoticeScaleTime))
+            .Append(banner.TweenLocalScale(1f, _motion.Of(s.eventNoticeScaleTime)))
             .AppendCallback(_bannerGrown)
             .AppendInterval(s.eventNoticeWaitTime)
-            .Append(banner.TweenLocalScale(0f, s.eventNoticeScaleTime))
+            .Append(banner.TweenLocalScale(0f, _motion.Of(s.eventNoticeScaleTime)))
             .AppendCallback(_endBanner)
             .SetLink(banner);
     }

@@ -7,7 +7,8 @@ namespace Driftline;
 
 /// <summary>
 /// The HUD's figures: money, ingots and the chest count, following the wallet. Each change turns the label
-/// into its new text from the left with random digits ahead, and rings the till while play runs.
+/// into its new text from the left with random digits ahead (at once with reduced motion), and rings the till
+/// while play runs.
 /// </summary>
 public sealed class Hud
 {
@@ -16,9 +17,13 @@ public sealed class Hud
     private readonly GameScene.GameUISettingParameter _settings;
     private readonly Func<bool> _playing;
     private readonly UiSounds _sounds;
+    private readonly Bindable<bool> _reducedMotion;
+    // The newest animation of each label, stopped when a figure is written at once.
+    private TweenHandle _moneyRun, _ingotRun, _chestsRun;
 
-    public Hud(Wallet wallet, MainUI ui, GameScene.GameUISettingParameter settings, Func<bool> playing, UiSounds sounds)
+    public Hud(Wallet wallet, MainUI ui, GameScene.GameUISettingParameter settings, Func<bool> playing, UiSounds sounds, Bindable<bool> reducedMotion)
     {
+        _reducedMotion = reducedMotion;
         _wallet = wallet;
         _money = ui.moneyTxt;
         _ingot = ui.ingotTxt;
@@ -39,30 +44,35 @@ public sealed class Hud
         RefreshChests();
     }
 
-    public void RefreshMoney() => Scramble(_money, _wallet.Money.Value);
+    public void RefreshMoney() => Scramble(_money, _wallet.Money.Value, ref _moneyRun);
 
-    public void RefreshIngot() => Scramble(_ingot, _wallet.Ingot.Value);
+    public void RefreshIngot() => Scramble(_ingot, _wallet.Ingot.Value, ref _ingotRun);
 
     public void RefreshChests()
     {
         Span<char> text = stackalloc char[12];
         _wallet.AnnouncedChests.Value.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
-        Scramble(_chests, text[..length]);
+        Scramble(_chests, text[..length], ref _chestsRun);
     }
 
-    private void Scramble(Text label, BigInteger amount)
+    private void Scramble(Text label, BigInteger amount, ref TweenHandle run)
     {
         Span<char> text = stackalloc char[ToolExtensions.ReadableMaxLength];
-        Scramble(label, text[..amount.WriteReadable(text)]);
+        Scramble(label, text[..amount.WriteReadable(text)], ref run);
     }
 
     /// <summary>
     /// Each call starts its own animation in the label's own characters; tweens run in the order made, so the
     /// last call's text is the one left standing.
     /// </summary>
-    private void Scramble(Text label, ReadOnlySpan<char> text)
+    private void Scramble(Text label, ReadOnlySpan<char> text, ref TweenHandle run)
     {
-        Tween.Scramble(label, text, _settings.moneyFadeTime).SetLink(label.SceneObject);
+        if (_reducedMotion.Value)
+        {
+            run.Kill();
+            label.SetCharacters(text);
+        }
+        else run = Tween.Scramble(label, text, _settings.moneyFadeTime).SetLink(label.SceneObject);
         if (_playing()) _sounds.Play(AssetNames.Sounds.Money);
     }
 }

@@ -3,12 +3,12 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// The banner for a fish caught for the first time: once the angler casts again it grows, holds the notice
+/// The banner for a fish caught for the first time: once the angler casts again it grows (appears, with reduced motion), holds the notice
 /// lock and waits for a press (or, in real time, a few seconds in automatic play and <c>tapTimeOut</c> seconds
 /// otherwise); several new fish follow one another.
 /// </summary>
 public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue notices, Component host, Runtime runtime,
-    DataManager data, UiSounds sounds, Func<SpriteSheet?> fishAtlas, GameScene.GameUISettingParameter settings)
+    DataManager data, UiSounds sounds, Func<SpriteSheet?> fishAtlas, GameScene.GameUISettingParameter settings, MotionTimes motion)
 {
     // The banner's callbacks are made once, so a new fish allocates none.
     private Action? _reveal, _awaitClose;
@@ -37,7 +37,7 @@ public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue not
         Log.Info($"new fish banner shown: fish {fish.Id}");
         Sequence = Tween.Sequence()
             .AppendCallback(_reveal ??= Reveal)
-            .Append(ui.newFishBG.TweenLocalScale(1f, settings.newFishScaleTime).SetEase(Ease.OutBounce))
+            .Append(ui.newFishBG.TweenLocalScale(1f, motion.Of(settings.newFishScaleTime)).SetEase(Ease.OutBounce))
             .SetLink(ui.newFishObj)
             .OnComplete(_awaitClose ??= () => host.StartTask(CloseRoutine()));
     }
