@@ -18,6 +18,14 @@ public sealed partial class GameScene
         session.Pause.Paused.Changed += ApplyPause;
     }
 
+    /// <summary>The mute and pause actions, every frame of play (over a notice too: they keep their meaning there).</summary>
+    private void CheckSoundAndPauseKeys()
+    {
+        var keys = session.Input;
+        if (keys.Pressed(GameAction.Mute)) session.Preferences.ToggleMute();
+        if (keys.Pressed(GameAction.Pause)) session.Pause.Toggle();
+    }
+
     private void ApplyPause(bool paused)
     {
         CoreSystem.SetGameSpeed(paused ? 0f : 1f);

@@ -112,6 +112,7 @@ public sealed partial class GameScene : CoreSceneBase
                 break;
             case eState.UPDATE:
                 statistics.AddPlayTime(Engine.Runtime.Current.Clock.RealDeltaTime);
+                CheckSoundAndPauseKeys();
                 if (Playing)
                 {
                     playerManager.DoUpdate();

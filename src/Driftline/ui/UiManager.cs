@@ -137,9 +137,9 @@ public sealed partial class UiManager : Component
     {
         // A key that closes a notice this frame belongs to the notice, also once the lock is free again.
         bool noticeShown = !_notices.IsFree;
+        if (noticeShown) _events.CheckPress();
         // While the player pauses, no catch is paid out and no notice starts.
-        if (!noticeShown && session.Pause.Paused.Value) { }
-        else if (!noticeShown)
+        else if (!session.Pause.Paused.Value)
         {
             // A check that starts a notice takes the lock at once; the checks after it find it held.
             _chest.CheckFound();
@@ -147,7 +147,6 @@ public sealed partial class UiManager : Component
             _newFish.Check();
             _events.Check();
         }
-        else _events.CheckPress();
         _whatsNew?.Check();
         UpdateMenuUI();
         UpdateBadges();

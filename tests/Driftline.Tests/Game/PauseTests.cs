@@ -28,8 +28,9 @@ public sealed class PauseTests : IDisposable
         Scene.fishingManager.hitTime = 0.5f;
         Scene.session.Wallet.PromiseCatch(Scene.session.Services.Data.GetFishData()[0], new BigInteger(10));
         var money = Scene.Money;
-        Scene.session.Pause.Toggle();
-        _game.Frames(2);
+        PressKey(Key.P);
+        Assert.True(Scene.session.Pause.Paused.Value);
+        _game.Frames(1);
         var before = Timers();
         _game.Frames(120);
 
@@ -38,8 +39,9 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(FishingManager.eState.IDLE, Scene.fishingManager.State);
         Assert.Equal(money, Scene.Money);
 
-        Scene.session.Pause.Toggle();
-        _game.Frames(60);
+        PressKey(Key.P);
+        Assert.False(Scene.session.Pause.Paused.Value);
+        _game.Frames(59);
         Assert.Equal(1f, CoreSystem.GameSpeed);
         Assert.NotEqual(before.Stage, Timers().Stage);
         Assert.True(Scene.Money > money, "the waiting catch is paid once play goes on");
@@ -60,6 +62,13 @@ public sealed class PauseTests : IDisposable
         // Away afterwards for a moment under the minimum: still nothing, the paused hours are behind the stamp.
         LeaveAndReturn(TimeSpan.FromMinutes(5));
         Assert.False(Scene.uiManager.mainUI.neglectConfirmUI.neglectConfirm.ActiveSelf);
+    }
+
+    private void PressKey(Key key)
+    {
+        _game.Backend.HeadlessInput.PressKey(key);
+        _game.Frames(1);
+        _game.Backend.HeadlessInput.ReleaseKey(key);
     }
 
     private void LeaveAndReturn(TimeSpan away)

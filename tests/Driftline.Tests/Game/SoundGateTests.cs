@@ -30,10 +30,12 @@ public sealed class SoundGateTests : IDisposable
     }
 
     [Fact]
-    public void MutingIsAToggleKeptInTheSettingsFile()
+    public void TheMuteKeyTogglesAMuteKeptInTheSettingsFile()
     {
         var p = _game.Scene.session.Preferences;
-        p.ToggleMute();
+        _game.Backend.HeadlessInput.PressKey(Driftline.Engine.Key.M);
+        _game.Frames(1);
+        _game.Backend.HeadlessInput.ReleaseKey(Driftline.Engine.Key.M);
         _game.Scene.session.PreferencesStore.Save();
         Assert.True(p.Muted.Value);
         var file = PlayerSettings.Load(out _);
