@@ -77,6 +77,9 @@ public sealed partial class DataManager
     public List<SkinData.Param> GetSkin() => skinData?.datas ?? new();
     public SkinData.Param? GetSkin(int id) => First(skinData?.datas, id, static r => r.Id);
 
+    public List<ChartData.Param> GetChart() => chartData?.datas ?? new();
+    public ChartData.Param? GetChart(int id) => First(chartData?.datas, id, static r => r.Id);
+
     private static T? First<T>(List<T>? rows, int id, Func<T, int> idOf) where T : class
     {
         if (rows is null) return null;

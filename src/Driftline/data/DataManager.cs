@@ -1,7 +1,7 @@
 namespace Driftline;
 
 /// <summary>
-/// Keeps the ten data tables once they are loaded and answers every lookup: a row by id (the first with
+/// Keeps the data tables (the ten of the fishing and the chart table) once they are loaded and answers every lookup: a row by id (the first with
 /// that id, or null), a whole table (the table's own list, for reading), the fish that bite at a time of
 /// day, and a text in the player's language, read from the save on every call.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed partial class DataManager : CoreTool
         DataTableShape.Of<UpgradeData, UpgradeData.Param>(), DataTableShape.Of<FlagData, FlagData.Param>(),
         DataTableShape.Of<FishingRodData, FishingRodData.Param>(), DataTableShape.Of<FishingFeedData, FishingFeedData.Param>(),
         DataTableShape.Of<SecondJobData, SecondJobData.Param>(), DataTableShape.Of<SkinData, SkinData.Param>(),
+        DataTableShape.Of<ChartData, ChartData.Param>(),
     ];
 
     /// <summary>Every table type, in load order.</summary>
@@ -33,13 +34,14 @@ public sealed partial class DataManager : CoreTool
     public FishingFeedData? fishingFeedData;
     public SecondJobData? secondJobData;
     public SkinData? skinData;
+    public ChartData? chartData;
 
     public override void DoAwake() => ServiceSlot.Claim(this);
 
     protected override void OnDestroy() => ServiceSlot.Release(this);
 
     /// <summary>
-    /// Takes the ten tables from the resource cache (the "ScriptableObject" folder must be loaded first).
+    /// Takes the tables from the resource cache (the "ScriptableObject" folder must be loaded first).
     /// A table that is missing or failed to read stops the load with the reason, so a broken data file is
     /// reported at start instead of as a missing row in the middle of play.
     /// </summary>
@@ -57,6 +59,7 @@ public sealed partial class DataManager : CoreTool
         fishingFeedData = resources.GetScriptable<FishingFeedData>(nameof(FishingFeedData));
         secondJobData = resources.GetScriptable<SecondJobData>(nameof(SecondJobData));
         skinData = resources.GetScriptable<SkinData>(nameof(SkinData));
+        chartData = resources.GetScriptable<ChartData>(nameof(ChartData));
 
         foreach (var type in TableTypes)
         {
@@ -82,6 +85,7 @@ public sealed partial class DataManager : CoreTool
         nameof(FishingFeedData) => fishingFeedData,
         nameof(SecondJobData) => secondJobData,
         nameof(SkinData) => skinData,
+        nameof(ChartData) => chartData,
         _ => null,
     };
 }

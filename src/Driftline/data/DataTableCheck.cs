@@ -6,7 +6,7 @@ using System.Reflection;
 namespace Driftline;
 
 /// <summary>
-/// Checks the ten tables as a whole before anything uses them: every table the game needs has rows, ids are
+/// Checks the tables as a whole before anything uses them: every table the game needs has rows, ids are
 /// unique, every id a row names exists in its table, every id the code names exists, prices and weights are
 /// not negative, and every period has fish. The first fault is raised with its file, row and field, so the
 /// game stops at start with something to fix instead of meeting a missing row in the middle of play.
@@ -25,6 +25,7 @@ public static class DataTableCheck
         var feeds = Rows(data.fishingFeedData?.datas, nameof(FishingFeedData), r => r.Id);
         Rows(data.secondJobData?.datas, nameof(SecondJobData), r => r.Id);
         var skins = Rows(data.skinData?.datas, nameof(SkinData), r => r.Id);
+        Rows(data.chartData?.datas, nameof(ChartData), r => r.Id);
 
         ForEach(data.fishData!.datas, nameof(FishData), r => r.Id, (r, at) =>
         {
@@ -98,6 +99,12 @@ public static class DataTableCheck
         {
             at.Refers("NameId", r.NameId, texts);
             at.NotNegative("Money", r.Money);
+        });
+        ForEach(data.chartData!.datas, nameof(ChartData), r => r.Id, (r, at) =>
+        {
+            at.Refers("NameId", r.NameId, texts);
+            at.Refers("DetailId", r.DetailId, texts);
+            at.Finite("Step", r.Step);
         });
 
         Needs(rods, -1, nameof(FishingRodData), "the default rod (Id -1)");

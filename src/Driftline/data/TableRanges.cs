@@ -24,6 +24,9 @@ public static class TableRanges
     /// <summary>Largest number of fish one rod may bring up at once.</summary>
     public const double MaxCatchSize = 100;
 
+    /// <summary>Highest level of a chart bonus.</summary>
+    public const double MaxChartLevel = 1_000;
+
     /// <summary>Largest achievement target or skin price (big integers, so far past any 64-bit number).</summary>
     public const double MaxBigAmount = 1e30;
 }

@@ -177,7 +177,10 @@ public sealed partial class FishingManager
     }
 
     public void PremonitionOfRareFish(bool active) =>
-        SetGetRareFishWeight(active ? EventEffectValues.RareFishOmenWeight : Params.Get(ParamIds.RareFishWeight).GetParamValue(), true);
+        SetGetRareFishWeight(active ? EventEffectValues.RareFishOmenWeight : RareFishWeight(), true);
+
+    /// <summary>The rare-fish weight outside an omen: the parameter and the rare-fish chart bonus.</summary>
+    private float RareFishWeight() => Params.Get(ParamIds.RareFishWeight).GetParamValue() + gameScene.session.Voyage.Bonus(eChartBonus.RARE_FISH);
 
     public void PremonitionOfLegendFish(bool active) =>
         SetGetLegendFishWeight(active ? EventEffectValues.LegendFishOmenWeight : Params.Get(ParamIds.LegendFishWeight).GetParamValue(), true);

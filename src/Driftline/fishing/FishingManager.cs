@@ -46,7 +46,7 @@ public sealed partial class FishingManager : Component
         SetHitTimeMin(Params.Get(ParamIds.ShortestBiteWait).GetParamValue());
         getFishMax = (int)Params.Get(ParamIds.LargestCatch).GetParamValue();
         getFishMaxWeight = Params.Get(ParamIds.CatchSizeWeightRatio).GetParamValue();
-        getRareFishWeight = Params.Get(ParamIds.RareFishWeight).GetParamValue();
+        getRareFishWeight = RareFishWeight();
         getLegendFishWeight = Params.Get(ParamIds.LegendFishWeight).GetParamValue();
         getUltimateFishWeight = Params.Get(ParamIds.UltimateFishWeight).GetParamValue();
         SetGetFishMaxWeight();
@@ -102,7 +102,7 @@ public sealed partial class FishingManager : Component
     {
         if (!gameScene.IsAutoFish) return;
         int n = Runtime.Current.Random.Range(0, 100);
-        autoGetResult = Params.Get(ParamIds.AutoFishingSuccessPercent).GetParamValue() > n;
+        autoGetResult = Params.Get(ParamIds.AutoFishingSuccessPercent).GetParamValue() + gameScene.session.Voyage.Bonus(eChartBonus.AUTO_FISHING) > n;
     }
 
     public void HitFishEnd()

@@ -115,6 +115,7 @@ public sealed partial class GameScene
             : "the save was damaged and there was no good backup: a new game started");
         saveLoadReport = report;
         saveLoaded = result == eResult.Success;
+        LoadVoyage(report, saveLoaded);
         LoadRecords(saveLoaded ? SaveData : null);
     }
 

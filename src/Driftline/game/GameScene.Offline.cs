@@ -25,7 +25,8 @@ public sealed partial class GameScene
         if (!HasSaveData) yield break;
         int absent = AbsentMinutes();
         int minutes = absent;
-        if (minutes > gameSettingParameter.neglectMaxTime) minutes = gameSettingParameter.neglectMaxTime;
+        int longest = LongestPaidAbsence();
+        if (minutes > longest) minutes = longest;
         if (minutes < 0) minutes = 0;
         if (minutes < gameSettingParameter.neglectMinTime)
         {
@@ -114,13 +115,22 @@ public sealed partial class GameScene
         return total;
     }
 
-    /// <summary>Each hired side job's income per hour, in table order (level 1 means not hired).</summary>
+    /// <summary>The longest absence that earns, in minutes: the tuning value and the offline-cap chart bonus's hours.</summary>
+    public int LongestPaidAbsence()
+    {
+        double minutes = gameSettingParameter.neglectMaxTime + (double)session.Voyage.Bonus(eChartBonus.OFFLINE_CAP) * 60.0;
+        return (int)Math.Min(minutes, int.MaxValue);
+    }
+
+    /// <summary>Each hired side job's income per hour, in table order (level 1 means not hired), raised by the side-job chart bonus.</summary>
     private IEnumerable<BigInteger> HiredJobIncomes()
     {
+        float bonus = session.Voyage.Bonus(eChartBonus.SIDE_JOB_INCOME);
         foreach (var track in session.SecondJobs.Tracks)
         {
             if (track.Level.Value == 1 || track.Row is not SecondJobTrackRow job) continue;
-            yield return job.IncomeAt(track.Level.Value, track.Parameter);
+            var income = job.IncomeAt(track.Level.Value, track.Parameter);
+            yield return bonus > 0f ? ToolExtensions.Multiply(income, 1f + bonus) : income;
         }
     }
 }

@@ -11,7 +11,11 @@ public sealed partial class GameScene
         if (startFailed) return;
         StampLastTime();
         SessionRecord.WriteTo(session, SaveData);
-        var result = saveManager.Save(lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime);
+        var savedUtc = lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime;
+        // The voyage file goes first; when it cannot be written the save is not written either, so the save never
+        // runs ahead of the voyages it was made after.
+        var result = SaveVoyage(savedUtc);
+        if (result == eResult.Success) result = saveManager.Save(savedUtc, VoyagesForRecord);
         autosaveTimer = 0f;
         if (result == eResult.Success) DailyBackups.Keep(session.Services.Runtime.Platform.DataFolder, SaveManager.FileName, Now);
         SaveRecords();
@@ -34,6 +38,7 @@ public sealed partial class GameScene
         SaveData = new SaveData();
         statistics = new PlayStatistics();
         SessionRecord.ReadFrom(session, SaveData);
+        voyage.Load(new VoyageSaveData(), dataManager.GetChart());
         // The scene starts again before the settings go back to a new player's, so nothing on screen is written for them.
         ChangeState(eState.INIT);
         session.Preferences.Reset(SystemLanguage());

@@ -29,6 +29,11 @@ public sealed partial class GameScene
     /// <summary>A successful catch: each fish is money promised at its price now, paid as its popup shows.</summary>
     public void PromiseCatch(List<FishData.Param> fish)
     {
-        foreach (var f in fish) wallet.PromiseCatch(f, session.Market.Price(f));
+        foreach (var f in fish)
+        {
+            var price = session.Market.Price(f);
+            wallet.PromiseCatch(f, price);
+            session.Voyage.RecordEarnings(price);
+        }
     }
 }

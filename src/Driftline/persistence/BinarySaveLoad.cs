@@ -53,10 +53,11 @@ public static class BinarySaveLoad
     /// the file it replaces becomes the backup; without, the backup stays as it is (a session that began from a
     /// damaged record must not push a good backup out).
     /// </summary>
-    public static eResult Save(string filename, object data, bool keepBackup, DateTime savedUtc) =>
-        Save(filename, data, keepBackup, savedUtc, DiskSaveFiles.Instance);
+    /// <param name="voyages">the voyages made, noted in the integrity record (null: not noted)</param>
+    public static eResult Save(string filename, object data, bool keepBackup, DateTime savedUtc, int? voyages = null) =>
+        Save(filename, data, keepBackup, savedUtc, DiskSaveFiles.Instance, voyages);
 
-    internal static eResult Save(string filename, object data, bool keepBackup, DateTime savedUtc, ISaveFiles files)
+    internal static eResult Save(string filename, object data, bool keepBackup, DateTime savedUtc, ISaveFiles files, int? voyages = null)
     {
         byte[] buffer;
         try
@@ -75,7 +76,7 @@ public static class BinarySaveLoad
             string folder = PlatformServices.Current.DataFolder;
             Directory.CreateDirectory(folder);
             path = Path.Combine(folder, filename);
-            order.Write(path, buffer, savedUtc, keepBackup ? path + SaveFileStore.BackupSuffix : null);
+            order.Write(path, buffer, savedUtc, keepBackup ? path + SaveFileStore.BackupSuffix : null, voyages);
             return eResult.Success;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

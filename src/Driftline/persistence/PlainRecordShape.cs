@@ -17,6 +17,8 @@ internal static class PlainRecordShape
     {
         foreach (var r in SaveRecordShapes.Records) Register(r);
         foreach (var l in SaveRecordShapes.Lists) Register(l);
+        foreach (var r in VoyageRecordShapes.Records) Register(r);
+        foreach (var l in VoyageRecordShapes.Lists) Register(l);
     }
 
     /// <summary>Adds the shape of another record (a stream written by another build, in tests).</summary>

@@ -26,6 +26,7 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
     private const string TimeKey = "savedUtc";
     private const string ModifiedKey = "modifiedUtc";
     private const string VersionKey = "gameVersion";
+    private const string VoyagesKey = "voyages";
     private const string SealKey = "seal";
     private const string TimePattern = "yyyy-MM-ddTHH:mm:ssZ";
 
@@ -40,6 +41,12 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
 
     /// <summary>The version of the game that wrote the save ("1.0.0"); null when the record does not say.</summary>
     public string? GameVersion { get; init; }
+
+    /// <summary>
+    /// The voyages made when the save was written, so the voyage file beside it can be told to be ahead of it;
+    /// null when the record does not say (no voyage made, or a record rebuilt from the file alone).
+    /// </summary>
+    public int? Voyages { get; init; }
 
     /// <summary>A version as records hold it: 1 to 32 letters, digits, dots, "+" and "-".</summary>
     public static bool IsVersionText(string text) =>
@@ -64,6 +71,7 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
             body.Append(ModifiedKey).Append('=').Append(modified.Ticks.ToString(CultureInfo.InvariantCulture)).Append('\n');
         // A line added above the seal: readers that do not know the key skip it, and the seal covers it.
         if (GameVersion is string version) body.Append(VersionKey).Append('=').Append(version).Append('\n');
+        if (Voyages is int voyages) body.Append(VoyagesKey).Append('=').Append(voyages.ToString(CultureInfo.InvariantCulture)).Append('\n');
         byte[] text = Encoding.ASCII.GetBytes(body.ToString());
         return [.. text, .. Encoding.ASCII.GetBytes($"{SealKey}={HashOf(text)}\n")];
     }
@@ -73,6 +81,7 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
     {
         if (bytes.Length > MaxBytes) return null;
         string? hash = null, version = null;
+        int? voyages = null;
         DateTime? time = null, modified = null;
         bool sealedRecord = false;
         int lineStart = 0;
@@ -100,11 +109,12 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
                          && ticks <= DateTime.MaxValue.Ticks)
                     modified = new DateTime(ticks, DateTimeKind.Utc);
                 else if (key == VersionKey && IsVersionText(value)) version = value;
+                else if (key == VoyagesKey && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n)) voyages = n;
             }
             lineStart = end + 1;
         }
         return hash != null && time != null
-            ? new SaveIntegrity(hash, time.Value, sealedRecord ? modified : null, sealedRecord) { GameVersion = sealedRecord ? version : null }
+            ? new SaveIntegrity(hash, time.Value, sealedRecord ? modified : null, sealedRecord) { GameVersion = sealedRecord ? version : null, Voyages = sealedRecord ? voyages : null }
             : null;
     }
 }

@@ -21,6 +21,9 @@ public sealed class SaveLoadReport
     /// <summary>UTC time of the save that wrote the loaded copy, when a sealed integrity record vouches for it.</summary>
     public DateTime? SavedUtc { get; set; }
 
+    /// <summary>The voyages made when the loaded copy was written, when a sealed integrity record vouching for it says.</summary>
+    public int? Voyages { get; set; }
+
     /// <summary>The loaded copy's modification time (UTC): when it was written, whatever the clock's time zone.</summary>
     public DateTime? FileModifiedUtc { get; set; }
 

@@ -13,7 +13,10 @@ namespace Driftline;
 /// </summary>
 internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name, SaveValueCheck<T>? check) where T : class
 {
-    private sealed record Verdict(eResult Result, T? Data, bool Repaired, List<string> Faults, DateTime? SavedUtc, DateTime ModifiedUtc);
+    private sealed record Verdict(eResult Result, T? Data, bool Repaired, List<string> Faults, DateTime? SavedUtc, DateTime ModifiedUtc)
+    {
+        public int? Voyages { get; init; }
+    }
 
     public eResult Load(out T? data, SaveLoadReport report)
     {
@@ -38,6 +41,7 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
             report.SourceFile = candidate.Label;
             report.Repaired = verdict.Repaired;
             report.SavedUtc = verdict.SavedUtc;
+            report.Voyages = verdict.Voyages;
             report.FileModifiedUtc = verdict.ModifiedUtc;
             if (verdict.Repaired) report.Faults.AddRange(verdict.Faults.Select(f => $"{candidate.Label}: {f}"));
             if (candidate.Source != eSaveSource.MAIN) Log.Warning($"{name} was damaged; loaded {candidate.Label} instead");
@@ -96,7 +100,10 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
 
         DateTime? savedUtc = vouching is { Sealed: true } ? vouching.SavedUtc : null;
         if (own == null || vouching != own) RebuildRecord(candidate, hasRecord, file, savedUtc ?? modified, modified);
-        return new Verdict(eResult.Success, data, verdict == eSaveCheck.REPAIRED, faults, savedUtc, modified);
+        return new Verdict(eResult.Success, data, verdict == eSaveCheck.REPAIRED, faults, savedUtc, modified)
+        {
+            Voyages = vouching is { Sealed: true } ? vouching.Voyages : null,
+        };
     }
 
     private (bool Exists, SaveIntegrity? Record) ReadRecord(SaveCandidate candidate)

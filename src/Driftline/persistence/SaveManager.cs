@@ -45,14 +45,15 @@ public sealed class SaveManager : CoreTool
     /// <summary>Writes the live record as it is (the caller sets the time and balances first).</summary>
     public eResult Save() => Save(DateTime.UtcNow);
 
-    public eResult Save(DateTime savedUtc)
+    /// <param name="voyages">the voyages made, noted in the save's integrity record (null: none made)</param>
+    public eResult Save(DateTime savedUtc, int? voyages = null)
     {
         if (SaveData is not { } record)
         {
             Engine.Log.Error("cannot save: there is no save record yet");
             return eResult.Error;
         }
-        var result = BinarySaveLoad.Save(FileName, record, keepBackup: !KeepBackupAsIs, savedUtc);
+        var result = BinarySaveLoad.Save(FileName, record, keepBackup: !KeepBackupAsIs, savedUtc, voyages);
         LastSaveFailed = result != eResult.Success;
         return result;
     }

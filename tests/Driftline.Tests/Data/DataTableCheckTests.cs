@@ -21,6 +21,9 @@ public class DataTableCheckTests
         { "empty side-job table", "SecondJobData", -1, "datas" },
         { "no default rod", "FishingRodData", -1, "Id" },
         { "a named parameter is missing", "ParamData", -1, "Id" },
+        { "chart bonus names a missing text", "ChartData", 1, "DetailId" },
+        { "duplicate chart bonus id", "ChartData", 2, "Id" },
+        { "empty chart table", "ChartData", -1, "datas" },
     };
 
     [Theory]
@@ -52,6 +55,9 @@ public class DataTableCheckTests
             case "empty side-job table": data.secondJobData!.datas.Clear(); break;
             case "no default rod": data.fishingRodData!.datas.RemoveAll(r => r.Id == -1); break;
             case "a named parameter is missing": data.paramData!.datas.RemoveAll(p => p.Id == ParamIds.LargestCatch); break;
+            case "chart bonus names a missing text": data.chartData!.datas[1].DetailId = 1; break;
+            case "duplicate chart bonus id": data.chartData!.datas[2].Id = data.chartData.datas[0].Id; break;
+            case "empty chart table": data.chartData!.datas.Clear(); break;
             default: throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
         }
     }

@@ -123,6 +123,11 @@ public class DataTableReaderTests
     [InlineData(typeof(FishData), "Id", "-1", "0 to 99,999")]
     [InlineData(typeof(SkinData), "Id", "-1", "0 to 99,999")]
     [InlineData(typeof(ParamData), "EndValue", "\"-0.5\"", "0 to")]
+    [InlineData(typeof(ChartData), "Bonus", "6", "one of SALE_PRICE 0")]
+    [InlineData(typeof(ChartData), "Step", "-0.25", "0 to")]
+    [InlineData(typeof(ChartData), "MaxLevel", "0", "1 to 1,000")]
+    [InlineData(typeof(ChartData), "Price", "0", "1 to")]
+    [InlineData(typeof(ChartData), "PriceStep", "-1", "0 to")]
     public void AValueOutsideItsFieldsRangeIsRefusedNamingTheField(Type table, string field, string value, string problem)
     {
         var shipped = System.IO.File.ReadAllText(Path.Combine(ShippedTables.Resources, DataTableLoader.Folder, table.Name + ".json"));

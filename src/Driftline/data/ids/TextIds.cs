@@ -1,7 +1,7 @@
 namespace Driftline;
 
 /// <summary>Ids of the text table rows the code shows by itself (texts named by other tables are looked up through them).</summary>
-public static class TextIds
+public static partial class TextIds
 {
     /// <summary>The angler's line on opening the upgrade menu.</summary>
     public const int UpgradeMenuGreeting = 9000;

@@ -12,7 +12,7 @@ public sealed class GameSession
     public GameSession(GameServices services)
     {
         Services = services;
-        Market = new Market(Parameters);
+        Market = new Market(Parameters, Voyage);
         PreferencesStore = new PreferencesStore(Preferences);
         // A session made without services (a model test of its own) has no texts to follow the language.
         services?.Data.FollowLanguage(Preferences.Language);
@@ -70,6 +70,9 @@ public sealed class GameSession
 
     /// <summary>The feed on, its uses left.</summary>
     public ToolSlot Feed { get; }
+
+    /// <summary>The season's earnings, the charts and the chart bonuses bought.</summary>
+    public Voyage Voyage { get; } = new();
 
     /// <summary>Whether the angler strikes by itself.</summary>
     public Bindable<bool> AutoFishing { get; } = new(false);

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Driftline.Engine;
+
+namespace Driftline;
+
+/// <summary>
+/// Voyages: the voyage file beside the save, setting sail (the season's charts paid, the reset list started
+/// again, the whole scene loaded afresh) and buying chart bonuses.
+/// </summary>
+public sealed partial class GameScene
+{
+    /// <summary>Name of the voyage file in the data folder, beside the save.</summary>
+    public const string VoyageFileName = "VoyageData";
+
+    private readonly VoyageSaveData voyageRecord = new();
+
+    /// <summary>The session's voyages (season earnings, charts, chart bonuses).</summary>
+    public Voyage voyage => session.Voyage;
+
+    /// <summary>A voyage can be made now: the season has earned enough and play is on.</summary>
+    public bool CanSail => state == eState.UPDATE && voyage.Offered;
+
+    /// <summary>
+    /// Sets sail: the season's charts are paid, the reset list starts again with the starting-money bonus in
+    /// hand, both files are saved, and the whole loading runs again on the new season. False while no voyage is
+    /// offered.
+    /// </summary>
+    public bool SetSail()
+    {
+        if (!CanSail) return false;
+        // Every promised coin and level goes into the record first, so what the voyage keeps is as it stands now.
+        SessionRecord.WriteTo(session, SaveData);
+        var startingMoney = new BigInteger(voyage.Bonus(eChartBonus.STARTING_MONEY));
+        if (!voyage.Sail()) return false;
+        VoyageReset.Apply(SaveData, startingMoney);
+        SessionRecord.ReadFrom(session, SaveData);
+        Log.Info($"set sail: voyage {voyage.Voyages.Value}, {voyage.Charts.Value} charts held");
+        Save();
+        ChangeState(eState.INIT);
+        return true;
+    }
+
+    /// <summary>Buys the next level of a chart bonus when the charts cover it; saved at the end of the frame.</summary>
+    public bool BuyChartBonus(int id)
+    {
+        if (dataManager.GetChart(id) is not { } row || !voyage.Buy(row)) return false;
+        RequestSave();
+        return true;
+    }
+
+    /// <summary>
+    /// Reads the voyage file after the save. When the save's integrity record says fewer voyages were made than
+    /// the voyage file holds, the save is from before the last voyage (a crash between the two files of a
+    /// voyage, or an older copy loaded): that voyage's reset is applied to it now, so no season is paid twice.
+    /// </summary>
+    private void LoadVoyage(SaveLoadReport saveReport, bool saveLoaded)
+    {
+        var report = new SaveLoadReport();
+        var result = BinarySaveLoad.Load<VoyageSaveData>(VoyageFileName, out var loaded,
+            (data, faults, vouched) => VoyageDataCheck.Check(data, dataManager, faults, vouched), report);
+        if (result != eResult.Success || loaded == null)
+        {
+            if (result != eResult.FileNotFound) Log.Error($"the voyage file could not be read ({result}): the voyages start again");
+            loaded = new VoyageSaveData();
+        }
+        else if (report.HadDamage) Log.Warning($"the voyage file was damaged: {report.SourceFile} was loaded");
+        voyage.Rules = VoyageRules.FromSettings(gameSettingParameter);
+        voyage.Load(loaded, dataManager.GetChart());
+        if (!saveLoaded) return;
+        int made = voyage.Voyages.Value;
+        // A record that does not say (an older game's, or one rebuilt from the file alone) is taken at its word.
+        if (saveReport.Voyages is int recorded && recorded < made)
+        {
+            Log.Warning($"the save was written before voyage {made}: its reset is applied now");
+            VoyageReset.Apply(SaveData, new BigInteger(voyage.Bonus(eChartBonus.STARTING_MONEY)));
+        }
+        else if (saveReport.Voyages is int ahead && ahead > made)
+            Log.Warning($"the voyage file holds {made} voyages, the save was written after {ahead}: the voyages since are lost");
+    }
+
+    /// <summary>Writes the voyage file, before the save: a crash between them leaves a voyage file ahead of the save, which the next load settles.</summary>
+    private eResult SaveVoyage(DateTime savedUtc)
+    {
+        voyage.WriteTo(voyageRecord);
+        var result = BinarySaveLoad.Save(VoyageFileName, voyageRecord, keepBackup: !saveManager.KeepBackupAsIs, savedUtc);
+        if (result == eResult.Success) DailyBackups.Keep(session.Services.Runtime.Platform.DataFolder, VoyageFileName, Now);
+        return result;
+    }
+
+    /// <summary>The voyages noted in the save's integrity record (0 for a player who never sailed).</summary>
+    private int? VoyagesForRecord => voyage.Voyages.Value;
+}

@@ -1,0 +1,34 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Driftline;
+
+/// <summary>
+/// The voyage state, in a file of its own beside the save (the save's layout never changes for it): charts
+/// held and earned, voyages made, the season's earnings and each chart bonus's level. New fields go at the end.
+/// </summary>
+public sealed class VoyageSaveData
+{
+    [DecimalText(eDecimalText.BIG_INTEGER)] public string charts = "0";
+    [DecimalText(eDecimalText.BIG_INTEGER)] public string chartsEarned = "0";
+    public int voyages;
+    [DecimalText(eDecimalText.BIG_INTEGER)] public string seasonEarnings = "0";
+    public List<ChartSaveData> chartSaveDatas = new();
+
+    public BigInteger GetCharts() => Parse(charts);
+    public BigInteger GetChartsEarned() => Parse(chartsEarned);
+    public BigInteger GetSeasonEarnings() => Parse(seasonEarnings);
+    public void SetCharts(BigInteger value) => charts = Text(value);
+    public void SetChartsEarned(BigInteger value) => chartsEarned = Text(value);
+    public void SetSeasonEarnings(BigInteger value) => seasonEarnings = Text(value);
+
+    private static BigInteger Parse(string text) => BigInteger.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+    private static string Text(BigInteger value) => value.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>One chart bonus's level (0: not bought).</summary>
+public sealed class ChartSaveData
+{
+    public int id;
+    public int level;
+}
