@@ -31,6 +31,8 @@ public static class Moments
             new("offline", "the offline-earnings dialog of a player back after two hours, the short break ready", ui => OfferOffline(ui, eLanguage.EN), ShowBreakButton),
             new("offline-jp", "the same dialog in Japanese", ui => OfferOffline(ui, eLanguage.JP), ShowBreakButton),
             new("offline-break", "the short break watched from the offline dialog", ui => OfferOffline(ui, eLanguage.EN), WatchTheBreakOnceReady),
+            new("voyage-offer", "the voyage offer of a season that has earned enough, at its second step", ShowVoyageOffer),
+            new("chart-bonuses", "the chart bonuses of a player back from two voyages", ShowChartBonuses),
         };
         foreach (var menu in Enum.GetValues<eMenu>())
             if (menu != eMenu.NONE)
@@ -75,6 +77,27 @@ public static class Moments
     {
         ui.OpenMenu(eMenu.SETTING);
         ui.mainUI.whatsNewUI.openButton.onClickCallback?.Invoke();
+    }
+
+    private static void ShowVoyageOffer(UiManager ui)
+    {
+        ShopStock.Stock(ui, eLanguage.EN);
+        ui.gameScene.session.Voyage.RecordEarnings(12_345_678);
+        OpenRecords(ui);
+        ui.mainUI.voyageUI.openButton.onClickCallback?.Invoke();
+        ui.mainUI.voyageUI.sailButton.onClickCallback?.Invoke();
+    }
+
+    private static void ShowChartBonuses(UiManager ui)
+    {
+        ShopStock.Stock(ui, eLanguage.EN);
+        var voyage = ui.gameScene.session.Voyage;
+        voyage.Load(new VoyageSaveData { charts = "41", chartsEarned = "41", voyages = 2 }, voyage.Rows);
+        foreach (var row in voyage.Rows.Take(4)) ui.gameScene.BuyChartBonus(row.Id);
+        ui.gameScene.BuyChartBonus(voyage.Rows[0].Id);
+        OpenRecords(ui);
+        ui.mainUI.voyageUI.openButton.onClickCallback?.Invoke();
+        ui.mainUI.voyageUI.bonusTab.onClickCallback?.Invoke();
     }
 
     private static void OpenRecords(UiManager ui)

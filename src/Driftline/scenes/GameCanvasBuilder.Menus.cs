@@ -29,6 +29,7 @@ public static partial class GameCanvasBuilder
         // Before the records page, which covers it when open.
         BuildWhatsNewButton(main.settingUI.settingView, atlas, main.whatsNewUI);
         BuildRecords(main.settingUI.settingView, atlas, main.recordsUI);
+        BuildVoyage(main.settingUI.settingView, main.recordsUI.recordsView, atlas, main.voyageUI);
 
         var dictionary = View(root, atlas, "VisualDictionaryView", ui);
         main.visualDictionaryUI.ｖisualDictionaryView = dictionary;

@@ -8,6 +8,7 @@ public sealed partial class UiManager
 {
     private SettingsView? _settingsView;
     private RecordsView? _recordsView;
+    private VoyageView? _voyageView;
     private CreditsView? _creditsView;
 
     private Preferences Preferences => session.Preferences;
@@ -20,6 +21,7 @@ public sealed partial class UiManager
         _creditsView ??= new CreditsView(mainUI.creditUI, Preferences, services.Data, platform, GameBuildSettings.Current, ProductVersion.Text);
         _settingsView ??= new SettingsView(mainUI.settingUI, Preferences, services.Data, CheckSprite, ChoiceSprite, _creditsView.Open, gameScene.SaveAndQuit);
         _recordsView ??= new RecordsView(mainUI.recordsUI, Preferences, services.Data, platform, () => gameScene.statistics, gameScene.SetNumberNotation, ChoiceSprite);
+        _voyageView ??= new VoyageView(mainUI.voyageUI, session.Voyage, services.Data, Preferences, UiSprite, SetSail, id => gameScene.BuyChartBonus(id));
         if (!_followsPreferences)
         {
             _followsPreferences = true;
@@ -79,5 +81,14 @@ public sealed partial class UiManager
     private void CloseSettingsPages()
     {
         _recordsView?.Close();
+        _voyageView?.Close();
+    }
+
+    /// <summary>The voyage view's second step: the menu closes and the scene loads the new season.</summary>
+    private void SetSail()
+    {
+        if (!gameScene.CanSail) return;
+        if (Menu != eMenu.NONE) CloseMenu();
+        gameScene.SetSail();
     }
 }

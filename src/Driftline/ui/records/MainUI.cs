@@ -30,4 +30,5 @@ public sealed class MainUI
     public SaveNoticeUI saveNoticeUI = new();
     public RecordsUI recordsUI = new();
     public WhatsNewUI whatsNewUI = new();
+    public VoyageUI voyageUI = new();
 }
