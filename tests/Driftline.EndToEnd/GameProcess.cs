@@ -24,6 +24,9 @@ internal sealed class GameProcess : IDisposable
         };
         info.ArgumentList.Add(game);
         foreach (string a in args) info.ArgumentList.Add(a);
+        // The game keeps its machine id and last save in the user's configuration folder: a test's stays with its data.
+        if (environment.TryGetValue("DRIFTLINE_DATA_DIR", out var data) && data != null && !environment.ContainsKey("XDG_CONFIG_HOME"))
+            info.Environment["XDG_CONFIG_HOME"] = Path.Combine(data, ".machine-config");
         foreach (var (key, value) in environment)
         {
             // A null value takes the variable away from the child.

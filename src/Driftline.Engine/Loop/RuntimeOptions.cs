@@ -15,6 +15,13 @@ public sealed class RuntimeOptions
     /// <summary>Per-user data folder; null resolves it from <see cref="DataFolderVariable"/> or the platform default.</summary>
     public string? DataFolder { get; set; }
 
+    /// <summary>
+    /// Per-user configuration folder of this machine, kept apart from the data folder (which a sync tool may share
+    /// between machines); null resolves it from the platform, unless <see cref="DataFolder"/> is given: a host that
+    /// hands the game a data folder of its own (a test, a tool) has no configuration folder unless it names one too.
+    /// </summary>
+    public string? ConfigFolder { get; set; }
+
     /// <summary>The product's name: the platform's per-user data folder is named after it (in lower case on Linux).</summary>
     public string ProductName { get; set; } = "Game";
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Driftline.Engine;
 
@@ -44,6 +45,27 @@ public sealed class PlatformServices
         }
     }
 
+    /// <summary>
+    /// The per-user configuration folder of this machine (not created here); null when the run has none
+    /// (<see cref="RuntimeOptions.ConfigFolder"/>).
+    /// </summary>
+    public string? ConfigFolder => (_configFolder ??= new(ResolveConfigFolder(_options, Environment.GetEnvironmentVariable))).Value;
+
+    private StrongBox<string?>? _configFolder;
+
+    /// <summary>
+    /// Where the configuration folder is: the option, else none for a run given its data folder, else the
+    /// platform's per-user place of this machine named after the product (the XDG config home on Linux,
+    /// Preferences on macOS, the local, never roaming, application data on Windows).
+    /// </summary>
+    public static string? ResolveConfigFolder(RuntimeOptions options, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrWhiteSpace(options.ConfigFolder)) return Path.GetFullPath(options.ConfigFolder);
+        if (!string.IsNullOrWhiteSpace(options.DataFolder)) return null;
+        return PerUserFolder(options, environment, ("LOCALAPPDATA", Environment.SpecialFolder.LocalApplicationData),
+            Path.Combine("Library", "Preferences"), "XDG_CONFIG_HOME", ".config");
+    }
+
     /// <summary>Full path of a file in the data folder.</summary>
     public string DataPath(string fileName) => Path.Combine(DataFolder, fileName);
 
@@ -58,20 +80,24 @@ public sealed class PlatformServices
         string? fromEnvironment = options.DataFolderVariable is { Length: > 0 } variable ? environment(variable) : null;
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
 
+        return PerUserFolder(options, environment, ("APPDATA", Environment.SpecialFolder.ApplicationData),
+            Path.Combine("Library", "Application Support"), "XDG_DATA_HOME", Path.Combine(".local", "share"));
+    }
+
+    /// <summary>The product's folder in one of the platform's per-user places: Windows', macOS's, or the XDG one (a relative XDG value is invalid and ignored).</summary>
+    private static string PerUserFolder(RuntimeOptions options, Func<string, string?> environment,
+        (string Variable, Environment.SpecialFolder Folder) windows, string macOS, string xdgVariable, string xdgDefault)
+    {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
         {
-            string appData = environment("APPDATA") is { Length: > 0 } a ? a
-                : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-            return Path.Combine(appData, options.ProductName);
+            string root = environment(windows.Variable) is { Length: > 0 } a ? a : Environment.GetFolderPath(windows.Folder);
+            return Path.Combine(root, options.ProductName);
         }
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", options.ProductName);
-
-        // XDG: a relative XDG_DATA_HOME is invalid and must be ignored.
-        string? xdg = environment("XDG_DATA_HOME");
-        string dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, options.ProductName.ToLowerInvariant());
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, macOS, options.ProductName);
+        string? xdg = environment(xdgVariable);
+        string xdgHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, xdgDefault);
+        return Path.Combine(xdgHome, options.ProductName.ToLowerInvariant());
     }
 
     /// <summary>Two-letter code of the user's language ("ja", "en"), from the locale variables, else the UI culture.</summary>

@@ -15,7 +15,7 @@ public sealed partial class GameScene
         // The voyage file goes first; when it cannot be written the save is not written either, so the save never
         // runs ahead of the voyages it was made after.
         var result = SaveVoyage(savedUtc);
-        if (result == eResult.Success) result = saveManager.Save(savedUtc, VoyagesForRecord);
+        if (result == eResult.Success) result = saveManager.Save(savedUtc, VoyagesForRecord, (long)statistics.secondsPlayed);
         autosaveTimer = 0f;
         if (result == eResult.Success) DailyBackups.Keep(session.Services.Runtime.Platform.DataFolder, SaveManager.FileName, Now);
         SaveRecords();

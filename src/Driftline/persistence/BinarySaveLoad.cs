@@ -69,6 +69,12 @@ public static class BinarySaveLoad
             Log.Error($"cannot save {filename}: {e.Message}");
             return eResult.Error;
         }
+        return Write(filename, buffer, keepBackup, savedUtc, voyages == null ? null : new SaveStamp(null, null, voyages), files);
+    }
+
+    /// <summary>Writes a save file's <paramref name="buffer"/> as it is, its record carrying <paramref name="stamp"/>.</summary>
+    internal static eResult Write(string filename, byte[] buffer, bool keepBackup, DateTime savedUtc, SaveStamp? stamp, ISaveFiles files)
+    {
         string path = "";
         var order = new SaveWriteOrder(files);
         try
@@ -76,7 +82,7 @@ public static class BinarySaveLoad
             string folder = PlatformServices.Current.DataFolder;
             Directory.CreateDirectory(folder);
             path = Path.Combine(folder, filename);
-            order.Write(path, buffer, savedUtc, keepBackup ? path + SaveFileStore.BackupSuffix : null, voyages);
+            order.Write(path, buffer, savedUtc, keepBackup ? path + SaveFileStore.BackupSuffix : null, stamp);
             return eResult.Success;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -56,7 +56,7 @@ public static class DailyBackups
             Log.Warning($"no daily backup today yet: {Path.GetFileName(save)} has no integrity record that matches it");
             return;
         }
-        new SaveWriteOrder(files).Write(copy, bytes, record.SavedUtc, backupPath: null, record.Voyages);
+        new SaveWriteOrder(files).Write(copy, bytes, record.SavedUtc, backupPath: null, new SaveStamp(record.Lineage, record.PlaySeconds, record.Voyages));
         if (files.Read(copy, SaveFileStore.MaxFileBytes).AsSpan().SequenceEqual(bytes)) return;
         Log.Warning($"the daily backup {Path.GetFileName(copy)} did not read back as the save; it is kept aside and tried again at the next save");
         SaveFileStore.MoveAside(copy, DateTime.Now);

@@ -5,7 +5,8 @@ namespace Driftline;
 
 /// <summary>
 /// The integrity record beside a save file ("NAME.meta"): the SHA-256 of the file's bytes, the UTC time of the
-/// save, the file's modification time when it was written, the version of the game that wrote it, and a seal:
+/// save, the file's modification time when it was written, the version of the game that wrote it, the save's
+/// lineage (<see cref="SaveLineage"/>: which machine wrote it, from which save), the play time, and a seal:
 /// the SHA-256 of every line above it, so the times are covered as well as the file. The file's own checksum
 /// sees only its last bytes; the record sees every byte.
 /// <para>
@@ -27,6 +28,13 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
     private const string ModifiedKey = "modifiedUtc";
     private const string VersionKey = "gameVersion";
     private const string VoyagesKey = "voyages";
+    private const string WriterKey = "writerId";
+    private const string WriterNameKey = "writerName";
+    private const string CounterKey = "saveCounter";
+    private const string ParentWriterKey = "parentWriterId";
+    private const string ParentCounterKey = "parentSaveCounter";
+    private const string HistoryKey = "history";
+    private const string PlayKey = "playSeconds";
     private const string SealKey = "seal";
     private const string TimePattern = "yyyy-MM-ddTHH:mm:ssZ";
 
@@ -47,6 +55,15 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
     /// null when the record does not say (no voyage made, or a record rebuilt from the file alone).
     /// </summary>
     public int? Voyages { get; init; }
+
+    /// <summary>Which machine wrote the save and from which save; null in a record written before lineage existed, or rebuilt from the file alone.</summary>
+    public SaveLineage? Lineage { get; init; }
+
+    /// <summary>Whole seconds of play at this save; null when the record does not say.</summary>
+    public long? PlaySeconds { get; init; }
+
+    /// <summary>The record with what the writer adds to it.</summary>
+    public SaveIntegrity With(SaveStamp? stamp) => stamp == null ? this : this with { Lineage = stamp.Lineage, PlaySeconds = stamp.PlaySeconds, Voyages = stamp.Voyages };
 
     /// <summary>A version as records hold it: 1 to 32 letters, digits, dots, "+" and "-".</summary>
     public static bool IsVersionText(string text) =>
@@ -72,16 +89,35 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
         // A line added above the seal: readers that do not know the key skip it, and the seal covers it.
         if (GameVersion is string version) body.Append(VersionKey).Append('=').Append(version).Append('\n');
         if (Voyages is int voyages) body.Append(VoyagesKey).Append('=').Append(voyages.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        if (Lineage is { } lineage)
+        {
+            Line(body, WriterKey, lineage.WriterId);
+            if (MachineIdentity.CleanName(lineage.WriterName) is string name) Line(body, WriterNameKey, name);
+            Line(body, CounterKey, Number(lineage.Counter));
+            if (lineage.Parent is { } parent)
+            {
+                Line(body, ParentWriterKey, parent.WriterId);
+                Line(body, ParentCounterKey, Number(parent.Counter));
+            }
+            Line(body, HistoryKey, lineage.HistoryText());
+        }
+        if (PlaySeconds is long seconds) Line(body, PlayKey, Number(seconds));
         byte[] text = Encoding.ASCII.GetBytes(body.ToString());
         return [.. text, .. Encoding.ASCII.GetBytes($"{SealKey}={HashOf(text)}\n")];
     }
+
+    private static void Line(StringBuilder body, string key, string value) => body.Append(key).Append('=').Append(value).Append('\n');
+
+    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The record in <paramref name="bytes"/>; null when it is none, or its seal does not hold.</summary>
     public static SaveIntegrity? Parse(byte[] bytes)
     {
         if (bytes.Length > MaxBytes) return null;
-        string? hash = null, version = null;
         int? voyages = null;
+        string? hash = null, version = null, writer = null, writerName = null, parentWriter = null;
+        long counter = 0, parentCounter = 0, play = -1;
+        IReadOnlyDictionary<string, long>? history = null;
         DateTime? time = null, modified = null;
         bool sealedRecord = false;
         int lineStart = 0;
@@ -110,11 +146,29 @@ public sealed record SaveIntegrity(string Sha256, DateTime SavedUtc, DateTime? M
                     modified = new DateTime(ticks, DateTimeKind.Utc);
                 else if (key == VersionKey && IsVersionText(value)) version = value;
                 else if (key == VoyagesKey && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n)) voyages = n;
+                else if (key == WriterKey && MachineIdentity.IsId(value)) writer = value;
+                else if (key == WriterNameKey) writerName = MachineIdentity.CleanName(value);
+                else if (key == CounterKey && SaveLineage.TryParseCounter(value, out long c)) counter = c;
+                else if (key == ParentWriterKey && MachineIdentity.IsId(value)) parentWriter = value;
+                else if (key == ParentCounterKey && SaveLineage.TryParseCounter(value, out long pc)) parentCounter = pc;
+                else if (key == HistoryKey) history = SaveLineage.ParseHistory(value);
+                else if (key == PlayKey && long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long p)) play = p;
             }
             lineStart = end + 1;
         }
-        return hash != null && time != null
-            ? new SaveIntegrity(hash, time.Value, sealedRecord ? modified : null, sealedRecord) { GameVersion = sealedRecord ? version : null, Voyages = sealedRecord ? voyages : null }
+        if (hash == null || time == null) return null;
+        // Only a sealed record's lineage is believed: an unsealed one could say anything of its history.
+        if (!sealedRecord) return new SaveIntegrity(hash, time.Value, null, false);
+        // A lineage is whole or absent: a writer, its counter, and a history that names it at that counter.
+        SaveLineage? lineage = writer != null && counter > 0 && history != null && history.GetValueOrDefault(writer) == counter
+            ? new SaveLineage(writer, writerName, counter, parentWriter != null && parentCounter > 0 ? new SaveLineage.Ref(parentWriter, parentCounter) : null, history)
             : null;
+        return new SaveIntegrity(hash, time.Value, modified, true)
+        {
+            GameVersion = version,
+            Voyages = voyages,
+            Lineage = lineage,
+            PlaySeconds = play >= 0 ? play : null,
+        };
     }
 }

@@ -27,6 +27,12 @@ public sealed class SaveLoadReport
     /// <summary>The loaded copy's modification time (UTC): when it was written, whatever the clock's time zone.</summary>
     public DateTime? FileModifiedUtc { get; set; }
 
+    /// <summary>The SHA-256 of the loaded copy's bytes.</summary>
+    public string? Sha256 { get; set; }
+
+    /// <summary>The sealed integrity record that vouches for the loaded copy (its lineage, play time); null when none does.</summary>
+    public SaveIntegrity? Record { get; set; }
+
     /// <summary>The best known time of the loaded save: its record's, else its file's.</summary>
     public DateTime? SaveTimeUtc => SavedUtc ?? FileModifiedUtc;
 

@@ -16,6 +16,8 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
     private sealed record Verdict(eResult Result, T? Data, bool Repaired, List<string> Faults, DateTime? SavedUtc, DateTime ModifiedUtc)
     {
         public int? Voyages { get; init; }
+        public string? Sha256 { get; init; }
+        public SaveIntegrity? Record { get; init; }
     }
 
     public eResult Load(out T? data, SaveLoadReport report)
@@ -43,6 +45,8 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
             report.SavedUtc = verdict.SavedUtc;
             report.Voyages = verdict.Voyages;
             report.FileModifiedUtc = verdict.ModifiedUtc;
+            report.Sha256 = verdict.Sha256;
+            report.Record = verdict.Record;
             if (verdict.Repaired) report.Faults.AddRange(verdict.Faults.Select(f => $"{candidate.Label}: {f}"));
             if (candidate.Source != eSaveSource.MAIN) Log.Warning($"{name} was damaged; loaded {candidate.Label} instead");
             return eResult.Success;
@@ -72,6 +76,7 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
             return Damaged(eResult.Error, e.Message);
         }
 
+        string digest = SaveIntegrity.HashOf(file);
         var (hasRecord, own) = records[candidate];
         // A record under another copy's name (records swapped, or a copy taken with its record) counts as well.
         var all = records.Values.Select(r => r.Record).Where(r => r != null).Select(r => r!).ToList();
@@ -103,6 +108,8 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
         return new Verdict(eResult.Success, data, verdict == eSaveCheck.REPAIRED, faults, savedUtc, modified)
         {
             Voyages = vouching is { Sealed: true } ? vouching.Voyages : null,
+            Sha256 = digest,
+            Record = vouching is { Sealed: true } ? vouching : null,
         };
     }
 

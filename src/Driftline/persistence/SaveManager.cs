@@ -32,11 +32,22 @@ public sealed class SaveManager : CoreTool
     /// <summary>Reads the save file; on success its record becomes the live one, otherwise nothing changes.</summary>
     public eResult Load() => Load(null, null);
 
+    /// <summary>
+    /// This machine's side of a data folder that other machines may share (its id, its last save, the conflict
+    /// waiting for a choice); null when the run has no configuration folder, or it cannot be used.
+    /// </summary>
+    public SaveSync? Sync => _sync ??= OpenSync();
+
+    private SaveSync? _sync;
+    private bool _syncTried;
+
     /// <summary>Reads the save file, checked by <paramref name="check"/>; notes in the report where it came from.</summary>
+    /// <remarks>With a configuration folder the save found is checked against this machine's last save (<see cref="SaveSync.AfterLoad"/>).</remarks>
     public eResult Load(SaveValueCheck<SaveData>? check, SaveLoadReport? report)
     {
         report ??= new SaveLoadReport();
         var result = BinarySaveLoad.Load(FileName, out var loaded, check, report);
+        if (Sync is { } sync) result = sync.AfterLoad(result, ref loaded, report, check);
         if (result == eResult.Success) SaveData = loaded;
         KeepBackupAsIs = report.HadDamage;
         return result;
@@ -45,17 +56,60 @@ public sealed class SaveManager : CoreTool
     /// <summary>Writes the live record as it is (the caller sets the time and balances first).</summary>
     public eResult Save() => Save(DateTime.UtcNow);
 
-    /// <param name="voyages">the voyages made, noted in the save's integrity record (null: none made)</param>
-    public eResult Save(DateTime savedUtc, int? voyages = null)
+    /// <summary>
+    /// Writes the live record, its integrity record noting the <paramref name="voyages"/> made and the
+    /// <paramref name="playSeconds"/>. With a configuration folder the write waits while a conflict does, and a save
+    /// in the folder that changed since this session saw it is never overwritten: this session's save is kept on
+    /// the machine and the conflict raised (the result is then <see cref="eResult.Error"/>, and
+    /// <see cref="SaveSync.Pending"/> says why).
+    /// </summary>
+    public eResult Save(DateTime savedUtc, int? voyages = null, long? playSeconds = null)
     {
         if (SaveData is not { } record)
         {
             Engine.Log.Error("cannot save: there is no save record yet");
             return eResult.Error;
         }
-        var result = BinarySaveLoad.Save(FileName, record, keepBackup: !KeepBackupAsIs, savedUtc, voyages);
-        LastSaveFailed = result != eResult.Success;
+        byte[] bytes;
+        try { bytes = BinarySaveLoad.Encode(record); }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"cannot save {FileName}: {e.Message}");
+            LastSaveFailed = true;
+            return eResult.Error;
+        }
+        var result = Sync is { } sync
+            ? sync.Write(bytes, keepBackup: !KeepBackupAsIs, savedUtc, playSeconds, voyages)
+            : BinarySaveLoad.Write(FileName, bytes, keepBackup: !KeepBackupAsIs, savedUtc, new SaveStamp(null, playSeconds, voyages), DiskSaveFiles.Instance);
+        LastSaveFailed = result != eResult.Success && Sync?.Pending == null;
         return result;
+    }
+
+    /// <summary>The player kept <paramref name="kept"/> of the waiting conflict: it becomes the save (see <see cref="SaveSync.Resolve"/>).</summary>
+    public bool KeepInConflict(FoundSave kept)
+    {
+        if (Sync is not { } sync) return false;
+        bool done = sync.Resolve(kept, keepBackup: !KeepBackupAsIs);
+        LastSaveFailed = !done;
+        return done;
+    }
+
+    private SaveSync? OpenSync()
+    {
+        if (_syncTried) return null;
+        _syncTried = true;
+        var platform = Engine.PlatformServices.Current;
+        if (platform.ConfigFolder is not string config) return null;
+        try
+        {
+            var machine = MachineIdentity.Load(config, Environment.MachineName);
+            return new SaveSync(machine, config, platform.DataFolder, FileName, DiskSaveFiles.Instance);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Warning($"this machine's configuration folder {config} cannot be used ({e.Message}); saves are not checked against other machines'");
+            return null;
+        }
     }
 
     /// <summary>
@@ -90,6 +144,8 @@ public sealed class SaveManager : CoreTool
     public void Delete()
     {
         BinarySaveLoad.Delete(FileName);
+        // This machine's copy would otherwise bring the deleted save back at the next start.
+        Sync?.Forget();
         KeepBackupAsIs = false;
     }
 }

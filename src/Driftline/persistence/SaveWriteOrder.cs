@@ -17,14 +17,16 @@ public sealed class SaveWriteOrder(ISaveFiles files)
 {
     public const string TemporarySuffix = ".tmp";
 
-    /// <summary>Writes <paramref name="bytes"/> as <paramref name="path"/>; with <paramref name="backupPath"/> the replaced file becomes that backup.</summary>
-    /// <param name="voyages">the voyages made, noted in the record (null: not noted)</param>
-    public void Write(string path, byte[] bytes, DateTime savedUtc, string? backupPath, int? voyages = null)
+    /// <summary>
+    /// Writes <paramref name="bytes"/> as <paramref name="path"/>; with <paramref name="backupPath"/> the replaced file
+    /// becomes that backup. <paramref name="stamp"/> adds the lineage, the play time and the voyages made to the record.
+    /// </summary>
+    public void Write(string path, byte[] bytes, DateTime savedUtc, string? backupPath, SaveStamp? stamp = null)
     {
         string record = path + SaveIntegrity.Suffix;
         string temporary = path + TemporarySuffix, temporaryRecord = record + TemporarySuffix;
         files.WriteNew(temporary, bytes);
-        files.WriteNew(temporaryRecord, (SaveIntegrity.Of(bytes, savedUtc, files.ModifiedUtc(temporary), ProductVersion.Text) with { Voyages = voyages }).ToBytes());
+        files.WriteNew(temporaryRecord, SaveIntegrity.Of(bytes, savedUtc, files.ModifiedUtc(temporary), ProductVersion.Text).With(stamp).ToBytes());
         if (backupPath != null && files.Exists(path))
         {
             string backupRecord = backupPath + SaveIntegrity.Suffix;

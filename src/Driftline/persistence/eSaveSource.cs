@@ -9,4 +9,6 @@ public enum eSaveSource
     BACKUP = 1,
     /// <summary>A day's copy in the "backups" folder.</summary>
     DAILY = 2,
+    /// <summary>The copy this machine keeps of the last save it wrote (the folder held none that loads).</summary>
+    MACHINE = 3,
 }

@@ -110,6 +110,22 @@ public class PlatformServicesTests
         Assert.Equal("en", PlatformServices.DetectLanguage(_ => null, CultureInfo.InvariantCulture));
     }
 
+    // The configuration folder is the machine's own: never where the data folder's variable points.
+    [Theory]
+    [InlineData(null, "/xdg/config", "/xdg/config/sample")]
+    [InlineData(null, "relative/config", "~/.config/sample")]
+    [InlineData("/given/data", "/xdg/config", null)]
+    public void ConfigFolderIsTheXdgConfigHomeAndNoneForARunGivenItsDataFolder(string? dataFolder, string xdg, string? expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var options = new RuntimeOptions { ProductName = "Sample", DataFolder = dataFolder, DataFolderVariable = "SAMPLE_DATA_DIR" };
+        Func<string, string?> env = n => n switch { "XDG_CONFIG_HOME" => xdg, "SAMPLE_DATA_DIR" => "/synced/sample", _ => null };
+
+        Assert.Equal(expected?.Replace("~", home), PlatformServices.ResolveConfigFolder(options, env));
+        Assert.Equal("/own/config", PlatformServices.ResolveConfigFolder(new RuntimeOptions { DataFolder = dataFolder, ConfigFolder = "/own/config" }, env));
+    }
+
     [Fact]
     public void DataFolderPrefersTheOptionThenTheVariableAndIsCreatedOnFirstUse()
     {
