@@ -33,6 +33,23 @@ public static class Moments
             new("offline-break", "the short break watched from the offline dialog", ui => OfferOffline(ui, eLanguage.EN), WatchTheBreakOnceReady),
             new("voyage-offer", "the voyage offer of a season that has earned enough, at its second step", ShowVoyageOffer),
             new("chart-bonuses", "the chart bonuses of a player back from two voyages", ShowChartBonuses),
+            new("display-sound", "the display and sound page of the settings", OpenDisplaySound),
+            new("display-sound-jp", "the display and sound page in Japanese, the interface at 125 %", ui =>
+            {
+                ui.session.Preferences.ChooseLanguage(eLanguage.JP);
+                ui.session.Preferences.InterfaceScale.Value = 125;
+                OpenDisplaySound(ui);
+            }),
+            new("pause", "play paused by the player, the upgrade menu open", ui =>
+            {
+                ui.OpenMenu(eMenu.UPGRADE);
+                ui.session.Pause.Paused.Value = true;
+            }),
+            new("scale-150", "the interface at 150 %, a well-stocked player's upgrade menu open", ui =>
+            {
+                OpenStocked(ui, eMenu.UPGRADE, eLanguage.EN);
+                ui.session.Preferences.InterfaceScale.Value = 150;
+            }),
         };
         foreach (var menu in Enum.GetValues<eMenu>())
             if (menu != eMenu.NONE)
@@ -98,6 +115,12 @@ public static class Moments
         OpenRecords(ui);
         ui.mainUI.voyageUI.openButton.onClickCallback?.Invoke();
         ui.mainUI.voyageUI.bonusTab.onClickCallback?.Invoke();
+    }
+
+    private static void OpenDisplaySound(UiManager ui)
+    {
+        ui.OpenMenu(eMenu.SETTING);
+        ui.mainUI.displaySoundUI.openButton.onClickCallback?.Invoke();
     }
 
     private static void OpenRecords(UiManager ui)

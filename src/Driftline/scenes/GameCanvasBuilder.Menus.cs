@@ -26,8 +26,9 @@ public static partial class GameCanvasBuilder
     {
         main.settingUI.settingView = View(root, atlas, "SettingView", ui);
         BuildSettings(main.settingUI.settingView, atlas, main.settingUI);
-        // Before the records page, which covers it when open.
+        // Before the records page, which covers them when open.
         BuildWhatsNewButton(main.settingUI.settingView, atlas, main.whatsNewUI);
+        BuildDisplaySound(main.settingUI.settingView, atlas, main.displaySoundUI);
         BuildRecords(main.settingUI.settingView, atlas, main.recordsUI);
         BuildVoyage(main.settingUI.settingView, main.recordsUI.recordsView, atlas, main.voyageUI);
 

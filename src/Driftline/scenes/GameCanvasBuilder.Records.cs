@@ -18,15 +18,8 @@ public static partial class GameCanvasBuilder
     /// </summary>
     private static void BuildRecords(SceneObject settingView, SpriteSheet? atlas, RecordsUI r)
     {
-        r.openButton = Button(settingView, "RecordsButton", atlas, AssetNames.UiSprites.Button, TopLeft, new Vector2(28f, -24f), new Vector2(200f, 64f), TopLeft);
-        r.openText = AddLabel(Fill(r.openButton.SceneObject, "Text", 6f).SceneObject, "", 30f, Alignment.MiddleCenter, Ink);
-
-        var view = Fill(settingView, "RecordsView").SceneObject;
-        Panel(view, atlas, AssetNames.UiSprites.Panel, raycast: true);
-        r.recordsView = view;
-        r.backButton = Button(view, "BackButton", atlas, AssetNames.UiSprites.ButtonRed, TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
-        Icon(r.backButton.SceneObject, "Icon", atlas, AssetNames.UiSprites.Close, Center, Vector2.Zero);
-        r.titleText = Label(view, "Title", "", 40f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -24f), new Vector2(600f, 72f));
+        (r.openButton, r.openText, r.recordsView, r.backButton, r.titleText) = SettingsPage(settingView, atlas, "Records", 28f, 200f, 30f);
+        var view = r.recordsView;
 
         float y = -112f;
         r.notationText = Caption(view, "NotationText", y);

@@ -42,6 +42,7 @@ public static partial class GameCanvasBuilder
         BuildHud(canvasObject, atlas, main);
         BuildMenuBar(canvasObject, atlas, main);
         BuildMenus(canvasObject, atlas, main, ui);
+        BuildPausePanel(canvasObject, atlas, main.pauseUI);
         BuildNotices(canvasObject, atlas, main);
         BuildSaveNotice(canvasObject, atlas, main);
         AttachToolTips(main);
@@ -88,7 +89,9 @@ public static partial class GameCanvasBuilder
         Panel(time.SceneObject, atlas, AssetNames.UiSprites.PanelDark, raycast: true);
         main.timeIcon = Icon(time.SceneObject, "TimeIcon", atlas, AssetNames.UiSprites.TimePrefix + "2", Center, Vector2.Zero, 5f);
 
-        var chest = Button(root, "ChestButton", atlas, AssetNames.UiSprites.Frame, TopRight, new Vector2(-168f, -24f), new Vector2(128f, 128f), TopRight);
+        // The button sits in a holder of its own size: the button's own scale is its press animation, the holder's the interface's size.
+        var chestHolder = Rect(root, "Chest", TopRight, new Vector2(-ChestFromRight, -24f), new Vector2(128f, 128f));
+        var chest = Button(chestHolder.SceneObject, "ChestButton", atlas, AssetNames.UiSprites.Frame, Center, Vector2.Zero, new Vector2(128f, 128f));
         Icon(chest.SceneObject, "ChestIcon", atlas, AssetNames.UiSprites.ChestSmall, Center, new Vector2(0f, 8f), 5f);
         main.chestUI.chestBtn = chest;
         // The count sits on a badge over the frame's lower-right corner.
@@ -102,7 +105,8 @@ public static partial class GameCanvasBuilder
         column.Spacing = 12f;
         main.eventNoticeUI.eventNoticeList = events.SceneObject;
 
-        var auto = Button(root, "AutoFish", atlas, AssetNames.UiSprites.PanelDark, Vector2.Zero, AutoFishOffset, AutoFishSize, Vector2.Zero);
+        var autoHolder = Rect(root, "AutoFishHolder", Vector2.Zero, AutoFishOffset, AutoFishSize, Vector2.Zero);
+        var auto = Button(autoHolder.SceneObject, "AutoFish", atlas, AssetNames.UiSprites.PanelDark, Center, Vector2.Zero, AutoFishSize);
         main.autoFishUI.autoFishBtn = auto;
         main.autoFishUI.autoFishBtnIcon = Icon(auto.SceneObject, "Check", atlas, AssetNames.UiSprites.CheckOff, Left, new Vector2(56f, 0f));
         main.autoFishUI.autoFishBtnTxt = Label(auto.SceneObject, "Text", "AUTO", 44f, Alignment.MiddleLeft, White,
@@ -116,6 +120,9 @@ public static partial class GameCanvasBuilder
         AssetNames.UiSprites.MenuTool, AssetNames.UiSprites.MenuSecondJob, AssetNames.UiSprites.MenuAchievement,
         AssetNames.UiSprites.MenuSkin,
     };
+
+    /// <summary>The chest button's right edge from the window's right edge: left of the clock, a gap between.</summary>
+    public const float ChestFromRight = 168f;
 
     private const float MenuButtonSize = 124f;
     public const float MenuButtonStep = 140f;

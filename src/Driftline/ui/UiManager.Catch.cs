@@ -70,8 +70,13 @@ public sealed partial class UiManager
 
     public void SetPopUpIcon(ePopUp popUp) => _popUpIcon.Show(popUp);
 
-    public void SetDialogueText(int id) => _dialogue.Show(dataManager.GetText(id));
-    public void SetDialogueText(string str) => _dialogue.Show(str);
+    public void SetDialogueText(int id) => SetDialogueText(dataManager.GetText(id));
+
+    /// <summary>The angler's line; while the player pauses the angler says nothing (the pause panel stands there).</summary>
+    public void SetDialogueText(string str)
+    {
+        if (!session.Pause.Paused.Value) _dialogue.Show(str);
+    }
 
     /// <summary>The auto-fish box: the choice goes to the rules, the tick follows it.</summary>
     public void SetAutoFish(bool flag)

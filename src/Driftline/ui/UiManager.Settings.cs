@@ -10,6 +10,8 @@ public sealed partial class UiManager
     private RecordsView? _recordsView;
     private VoyageView? _voyageView;
     private CreditsView? _creditsView;
+    private DisplaySoundView? _displaySoundView;
+    private PausePanel? _pausePanel;
 
     private Preferences Preferences => session.Preferences;
 
@@ -22,6 +24,8 @@ public sealed partial class UiManager
         _settingsView ??= new SettingsView(mainUI.settingUI, Preferences, services.Data, CheckSprite, ChoiceSprite, _creditsView.Open, gameScene.SaveAndQuit);
         _recordsView ??= new RecordsView(mainUI.recordsUI, Preferences, services.Data, platform, () => gameScene.statistics, gameScene.SetNumberNotation, ChoiceSprite);
         _voyageView ??= new VoyageView(mainUI.voyageUI, session.Voyage, services.Data, Preferences, UiSprite, SetSail, id => gameScene.BuyChartBonus(id));
+        _displaySoundView ??= new DisplaySoundView(mainUI.displaySoundUI, Preferences, services.Data, CheckSprite, ChoiceSprite, () => services.Runtime.Backend.Window.MonitorRefreshRate);
+        _pausePanel ??= new PausePanel(mainUI.pauseUI, session.Pause, Preferences, services.Data, () => mainUI.dialogueUI.dialogueObj.SetActive(false));
         if (!_followsPreferences)
         {
             _followsPreferences = true;
@@ -82,6 +86,7 @@ public sealed partial class UiManager
     {
         _recordsView?.Close();
         _voyageView?.Close();
+        _displaySoundView?.Close();
     }
 
     /// <summary>The voyage view's second step: the menu closes and the scene loads the new season.</summary>

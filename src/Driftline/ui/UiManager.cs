@@ -60,6 +60,8 @@ public sealed partial class UiManager : Component
         SetToolMenu(eToolMenu.ROT);
         UiInit();
         _hud.RefreshAll();
+        // Sized before the first picture of play, so the offline dialog already shows at the chosen size.
+        Scaler.Update();
     }
 
     /// <summary>
@@ -81,6 +83,11 @@ public sealed partial class UiManager : Component
     }
 
     private NoticeQueue _notices = null!;
+
+    private InterfaceScaler? _scaler;
+    /// <summary>Sizes the interface to the player's choice.</summary>
+    public InterfaceScaler Scaler => _scaler ??= new InterfaceScaler(mainUI, session.Preferences.InterfaceScale, session.Services.Runtime,
+        session.Services.Runtime.FindFirst<UIToolTipView>(includeInactive: true)?.SceneObject.GetComponent<Canvas>());
 
     private MotionTimes Motion => _motion ??= new MotionTimes(session.Preferences.ReducedMotion);
     private MotionTimes? _motion;
@@ -151,6 +158,7 @@ public sealed partial class UiManager : Component
         UpdateMenuUI();
         UpdateBadges();
         _saveNotice.Update();
+        Scaler.Update();
         if (!noticeShown) CheckKeys();
     }
 

@@ -85,4 +85,27 @@ public class RectTransformTests
         Assert.Equal(30 * 1.5f, local.X, 2);
         Assert.Equal(-15 * 1.5f, local.Y, 2);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(0.75f)]
+    public void ACanvasScaleGrowsEverythingOnItKeepsCornersAnchoredAndPointsHitWhatIsDrawn(float scale)
+    {
+        using var ui = new UiFixture(1280, 720);
+        ui.Canvas.Scale = scale;
+        var corner = UiFixture.Rect(ui.Canvas.SceneObject, "Corner", 0f, 0f, 100f, 50f);
+        corner.SetAnchors(new Vector2(1f, 1f), new Vector2(1f, 1f));
+        corner.Pivot = new Vector2(1f, 1f);
+        corner.AnchoredPosition = new Vector2(-24f, -24f);
+        float px = 1280f / 1920f * scale;
+
+        var r = corner.WindowRect;
+        Assert.Equal(1280f - (24f + 100f) * px, r.X, 3);
+        Assert.Equal(24f * px, r.Y, 3);
+        Assert.Equal(100f * px, r.Width, 3);
+        Assert.Equal(50f * px, r.Height, 3);
+        Assert.Equal(px, corner.ScaleFactor, 4);
+        Assert.True(corner.ContainsScreenPoint(new Vector2(r.Center.X, 720f - r.Center.Y)));
+    }
 }

@@ -87,6 +87,17 @@ public sealed class ToolTipTests : IDisposable
     }
 
     [Theory]
+    // At a 150 % interface the canvas is 1280 units wide: the right bound follows it to 1264.
+    [InlineData(1000f, 1225f)]
+    [InlineData(1050f, 825f)]
+    public void AtALargerInterfaceTheRightBoundFollowsTheSmallerCanvas(float pointerX, float centreX)
+    {
+        _view.SceneObject.GetComponent<Canvas>()!.Scale = 1.5f;
+        var box = OpenAt(new Vector2(pointerX, 600f), ("お金", OneDetailLine))[0];
+        Assert.Equal(centreX, Centre(box).X);
+    }
+
+    [Theory]
     // Two boxes 88 high (one title line, one detail line), stacked 15 apart below the pointer; the stack
     // with its trailing gap reaches 206 below it. Bottom bound 16, top bound 1064.
     [InlineData(600f, 556f, 453f)]

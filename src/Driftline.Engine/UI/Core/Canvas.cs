@@ -30,13 +30,25 @@ public sealed class Canvas : Component
         return s > 0 ? s : 1f;
     }
 
+    private float _scale = 1f;
+
+    /// <summary>
+    /// How much larger than the window's own fit this canvas draws (the player's interface size): its reference
+    /// space shrinks by as much, so everything on it grows and stays anchored to the window's edges.
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = value > 0f && float.IsFinite(value) ? value : 1f;
+    }
+
     /// <summary>Window pixels per canvas unit now.</summary>
     public float ScaleFactor
     {
         get
         {
             var w = SceneObject.Runtime.Backend.Window;
-            return ScaleFor(w.Width, w.Height);
+            return ScaleFor(w.Width, w.Height) * _scale;
         }
     }
 

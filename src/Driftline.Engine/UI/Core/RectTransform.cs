@@ -197,7 +197,7 @@ public sealed class RectTransform : Component
     internal void ResolveAsRoot()
     {
         var window = Runtime.Backend.Window;
-        float scale = Canvas.ScaleFor(window.Width, window.Height);
+        float scale = Canvas.ScaleFor(window.Width, window.Height) * (SceneObject.GetComponent<Canvas>()?.Scale ?? 1f);
         float w = window.Width / scale, h = window.Height / scale;
         LocalRect = new RectF(-w * 0.5f, -h * 0.5f, w, h);
         // Canvas units around the centre, y up, to window pixels, y down.

@@ -236,4 +236,37 @@ public static partial class TextIds
 
     /// <summary>The lasting notice that the last save failed and will be tried again.</summary>
     public const int SaveFailed = 10903;
+
+    /// <summary>The settings' display and sound page: its button and title.</summary>
+    public const int DisplayAndSound = 11500;
+
+    /// <summary>Display and sound: the mute tick.</summary>
+    public const int Mute = 11501;
+
+    /// <summary>Display and sound: the tick that mutes while another window has the focus.</summary>
+    public const int MuteInBackground = 11502;
+
+    /// <summary>Display and sound: the interface's size.</summary>
+    public const int InterfaceSize = 11503;
+
+    /// <summary>Display and sound: the reduced motion tick.</summary>
+    public const int ReducedMotion = 11504;
+
+    /// <summary>Display and sound: the frame cap.</summary>
+    public const int FrameRate = 11505;
+
+    /// <summary>The frame cap that follows the monitor.</summary>
+    public const int MonitorRate = 11506;
+
+    /// <summary>The pause panel's title.</summary>
+    public const int Paused = 11507;
+
+    /// <summary>The pause panel's line with the pause key ({0}).</summary>
+    public const int PausedHowToGoOnWithKey = 11508;
+
+    /// <summary>The pause panel's line when no key pauses.</summary>
+    public const int PausedHowToGoOn = 11509;
+
+    /// <summary>The pause panel's button.</summary>
+    public const int GoOn = 11510;
 }

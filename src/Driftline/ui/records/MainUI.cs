@@ -31,4 +31,6 @@ public sealed class MainUI
     public RecordsUI recordsUI = new();
     public WhatsNewUI whatsNewUI = new();
     public VoyageUI voyageUI = new();
+    public DisplaySoundUI displaySoundUI = new();
+    public PauseUI pauseUI = new();
 }

@@ -4,7 +4,7 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// Shows tip boxes beside the pointer, stacked downwards and kept inside <see cref="m_TipsRange"/>. Its
+/// Shows tip boxes beside the pointer, stacked downwards and kept inside <see cref="m_TipsRange"/> (as the canvas is now). Its
 /// object is a canvas; positions are canvas units from the canvas's lower-left corner, y up, and every box
 /// is anchored there by its centre.
 /// </summary>
@@ -16,8 +16,19 @@ public sealed partial class UIToolTipView : CoreTool
     /// <summary>One tip box: its child 0 holds the title label (child 0) and the detail label (child 1).</summary>
     public Template m_ToolTip = null!;
 
-    /// <summary>The rectangle the boxes stay in: x left, y right, z bottom, w top.</summary>
+    /// <summary>The rectangle the boxes stay in on the reference screen: x left, y right, z bottom, w top.</summary>
     public Vector4 m_TipsRange;
+
+    /// <summary>
+    /// <see cref="m_TipsRange"/> on the canvas as it is now: its right and top edges keep their distance from the
+    /// canvas's edges, which move with the window's shape and the interface's size.
+    /// </summary>
+    private Vector4 TipsRange()
+    {
+        var size = SceneObject.GetComponent<RectTransform>()!.Size;
+        return new Vector4(m_TipsRange.X, size.X - (Canvas.ReferenceWidth - m_TipsRange.Y),
+            m_TipsRange.Z, size.Y - (Canvas.ReferenceHeight - m_TipsRange.W));
+    }
 
     /// <summary>Where the pointer was at the last opening.</summary>
     public Vector2 m_PivotPosition;
@@ -74,16 +85,14 @@ public sealed partial class UIToolTipView : CoreTool
     /// <summary>The pointer in this canvas's units from its lower-left corner.</summary>
     private Vector2 PointerPosition()
     {
-        var ui = SceneObject.Runtime.Ui;
-        var window = SceneObject.Runtime.Backend.Window;
-        return ui.PointerScreenPosition / Canvas.ScaleFor(window.Width, window.Height);
+        return SceneObject.Runtime.Ui.PointerScreenPosition / SceneObject.GetComponent<RectTransform>()!.ScaleFactor;
     }
 
     /// <summary>A widget's lower and upper edge in this canvas's units from its lower-left corner.</summary>
     private (float Bottom, float Top) SpanOf(RectTransform owner)
     {
         var window = SceneObject.Runtime.Backend.Window;
-        float scale = Canvas.ScaleFor(window.Width, window.Height);
+        float scale = SceneObject.GetComponent<RectTransform>()!.ScaleFactor;
         var rect = owner.WindowRect;
         return ((window.Height - rect.Bottom) / scale, (window.Height - rect.Y) / scale);
     }
@@ -119,8 +128,9 @@ public sealed partial class UIToolTipView : CoreTool
     /// </summary>
     private void SetTipsPosition()
     {
+        var range = TipsRange();
         float half = m_SizeWidth * 0.5f + m_TipsPadding;
-        float x = m_PivotPosition.X + half < m_TipsRange.Y ? m_PivotPosition.X + half : m_PivotPosition.X - half;
+        float x = m_PivotPosition.X + half < range.Y ? m_PivotPosition.X + half : m_PivotPosition.X - half;
         float top = m_OwnerSpan is { } below ? below.Bottom - m_TipsPadding : m_PivotPosition.Y;
 
         float offset = 0f;
@@ -136,10 +146,10 @@ public sealed partial class UIToolTipView : CoreTool
         float bottom = top + offset;
         float lift = 0f;
         // Above the widget: the stack's lower edge a gap above the widget's upper edge.
-        if (bottom < m_TipsRange.Z && m_OwnerSpan is { } owner && owner.Top - offset <= m_TipsRange.W)
+        if (bottom < range.Z && m_OwnerSpan is { } owner && owner.Top - offset <= range.W)
             lift = owner.Top - offset - top;
-        else if (bottom < m_TipsRange.Z) lift = m_TipsRange.Z - bottom;
-        else if (top > m_TipsRange.W) lift = m_TipsRange.W - top;
+        else if (bottom < range.Z) lift = range.Z - bottom;
+        else if (top > range.W) lift = range.W - top;
         if (lift == 0f) return;
         foreach (var box in m_TipsObjs)
         {
