@@ -14,6 +14,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<int, Raylib_cs.Texture2D> _textures = new();
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     private bool _blending = true;
+    private Engine.BlendMode _blendMode = Engine.BlendMode.Alpha;
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     private readonly List<Font> _fonts = new() { default };
     private readonly Stack<int> _freeFontIds = new();
     private readonly Stack<RectF> _clips = new();
@@ -71,6 +73,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (enabled) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
+    }
+
+    public void SetBlendMode(Engine.BlendMode mode)
+    {
+        if (mode == _blendMode) return;
+        _blendMode = mode;
+        // Changing the blend functions draws the batch so far with the old ones first.
+        switch (mode)
+        {
+            case Engine.BlendMode.IntoLayer:
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                Rl.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+                break;
+            case Engine.BlendMode.Premultiplied: Rl.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply); break;
+            default: Rl.EndBlendMode(); break;
+        }
     }
 
     public FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints)

@@ -22,6 +22,7 @@ public static class Moments
             }),
             new("menu", "the upgrade menu", ui => ui.OpenMenu(eMenu.UPGRADE)),
             new("rich", "a well-stocked player with 10^40 money (10I) and the upgrade menu open: every unit set apart", ShowRich),
+            new("menu-still", "the upgrade menu open while the line waits and no fish bites", ui => ui.OpenMenu(eMenu.UPGRADE), HoldTheBiteOff),
             new("auto", "play with automatic fishing on", ui => ui.mainUI.autoFishUI.autoFishBtn.onClickCallback?.Invoke()),
             new("events", "every random event started at once: banners one after another, icons gathering", StartEveryEvent),
             new("records", "the records view of the settings", OpenRecords),
@@ -128,6 +129,9 @@ public static class Moments
         ui.OpenMenu(eMenu.SETTING);
         ui.mainUI.recordsUI.openButton.onClickCallback?.Invoke();
     }
+
+    /// <summary>Keeps the line waiting: the upgrades' bite times would set the wait anew.</summary>
+    private static void HoldTheBiteOff(UiManager ui) => ui.gameScene.fishingManager.hitTime = float.MaxValue;
 
     /// <summary>Always two fish waiting, so popups keep starting one after another.</summary>
     private static void KeepTwoFishWaiting(UiManager ui)

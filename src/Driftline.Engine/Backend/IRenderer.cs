@@ -14,9 +14,26 @@ public readonly record struct FontHandle(int Id)
     public bool IsValid => Id > 0;
 }
 
+/// <summary>How a blended draw mixes with the pixels below it.</summary>
+public enum BlendMode : byte
+{
+    /// <summary>Colour over colour by the source's alpha.</summary>
+    Alpha,
+    /// <summary>Into a picture cleared to transparent that is shown later with <see cref="Premultiplied"/>: the
+    /// colour mixes as with <see cref="Alpha"/>, the alpha adds up the coverage.</summary>
+    IntoLayer,
+    /// <summary>A source whose colour is already multiplied by its alpha (a picture drawn with <see cref="IntoLayer"/>):
+    /// showing it gives the same pixels as drawing its contents straight over what is below.</summary>
+    Premultiplied,
+}
+
 /// <summary>Draw calls in window pixels (origin top-left, y down).</summary>
 public interface IRenderer
 {
+    /// <summary>The renderer that keeps the textures and targets made through this one (itself, unless it passes
+    /// its calls on to another): a texture made once is good for both.</summary>
+    IRenderer Owner => this;
+
     /// <summary>Uploads pixels; textures use point filtering so pixel art stays crisp.</summary>
     TextureHandle CreateTexture(ImageData image, bool repeat = false);
     void DestroyTexture(TextureHandle texture);
@@ -32,6 +49,9 @@ public interface IRenderer
     /// <summary>With blending off, draws replace the pixels below instead of mixing with them: cheaper, and the
     /// same picture for anything without transparency. On by default.</summary>
     void SetBlending(bool enabled);
+
+    /// <summary>How the blended draws that follow mix with the pixels below; <see cref="BlendMode.Alpha"/> by default.</summary>
+    void SetBlendMode(BlendMode mode);
 
     /// <summary>Loads a TrueType font rasterised at <paramref name="baseSize"/> for the given code points.</summary>
     FontHandle LoadFont(byte[] trueTypeData, int baseSize, ReadOnlySpan<int> codepoints);

@@ -38,6 +38,7 @@ public sealed class Texture2D
     /// <summary>The back-end texture for <paramref name="renderer"/>, created on first call.</summary>
     public TextureHandle GetHandle(IRenderer renderer)
     {
+        renderer = renderer.Owner;
         if (!_handle.IsValid || _owner != renderer)
         {
             _handle = renderer.CreateTexture(Image, Repeat);

@@ -48,6 +48,11 @@ public sealed class HeadlessRenderer(Func<(int Width, int Height)>? windowSize =
     public void BeginTarget(TextureHandle target) => CurrentTarget = _targetSizes.ContainsKey(target.Id) ? target.Id : 0;
     public void EndTarget() => CurrentTarget = 0;
     public void SetBlending(bool enabled) => Blending = enabled;
+
+    /// <summary>How blended draws mix now (see <see cref="IRenderer.SetBlendMode"/>).</summary>
+    public BlendMode BlendMode { get; private set; }
+
+    public void SetBlendMode(BlendMode mode) => BlendMode = mode;
     public void DestroyTexture(TextureHandle texture)
     {
         _targetSizes.Remove(texture.Id);
@@ -79,14 +84,14 @@ public sealed class HeadlessRenderer(Func<(int Width, int Height)>? windowSize =
         var hash = new PictureHash(2).Add(texture.Id).Add(source).Add(dest).Add(origin.X).Add(origin.Y).Add(rotationDegrees).Add(tint);
         if (_pictures.TryGetValue(texture.Id, out ulong read) && texture.Id != 0) hash = hash.Add(read);
         Paint(hash, !Blending && rotationDegrees == 0f && Covers(dest));
-        if (Record) Calls.Add(new DrawRecord(DrawKind.Texture, dest, tint, texture.Id, CurrentClip, source, rotationDegrees, CurrentTarget, Blending));
+        if (Record) Calls.Add(new DrawRecord(DrawKind.Texture, dest, tint, texture.Id, CurrentClip, source, rotationDegrees, CurrentTarget, Blending, BlendMode));
     }
 
     public void DrawRectangle(RectF rect, Color color)
     {
         DrawCallsThisFrame++;
         Paint(new PictureHash(3).Add(rect).Add(color), (!Blending || color.A >= 1f) && Covers(rect));
-        if (Record) Calls.Add(new DrawRecord(DrawKind.Rectangle, rect, color, 0, CurrentClip, Target: CurrentTarget, Blended: Blending));
+        if (Record) Calls.Add(new DrawRecord(DrawKind.Rectangle, rect, color, 0, CurrentClip, Target: CurrentTarget, Blended: Blending, Mode: BlendMode));
     }
 
     public void DrawText(FontHandle font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, Color color)
@@ -98,7 +103,7 @@ public sealed class HeadlessRenderer(Func<(int Width, int Height)>? windowSize =
         if (!Record) return;
         float w = 0;
         foreach (int cp in codepoints) w += MeasureCodepoint(font, cp, fontSize);
-        Calls.Add(new DrawRecord(DrawKind.Text, new RectF(position.X, position.Y, w, fontSize), color, 0, CurrentClip, Target: CurrentTarget, Blended: Blending));
+        Calls.Add(new DrawRecord(DrawKind.Text, new RectF(position.X, position.Y, w, fontSize), color, 0, CurrentClip, Target: CurrentTarget, Blended: Blending, Mode: BlendMode));
     }
 
     public float MeasureCodepoint(FontHandle font, int codepoint, float fontSize) => codepoint < 0x1100 ? fontSize * 0.5f : fontSize;
@@ -110,7 +115,7 @@ public sealed class HeadlessRenderer(Func<(int Width, int Height)>? windowSize =
 
     private void Paint(PictureHash draw, bool replacesAll)
     {
-        draw = draw.Add(Blending ? 1 : 0);
+        draw = draw.Add(Blending ? 1 + (int)BlendMode : 0);
         if (CurrentClip is { } clip) draw = draw.Add(clip);
         ulong before = _pictures.GetValueOrDefault(CurrentTarget);
         _pictures[CurrentTarget] = replacesAll && _clips.Count == 0 ? draw.Value : draw.Add(before).Value;
@@ -142,6 +147,6 @@ public enum DrawKind { Texture, Rectangle, Text }
 
 /// <summary>One recorded draw call: what, where, with which colour, under which clip; for textures also the
 /// source rectangle (negative width or height: mirrored) and the rotation; the render target it went into
-/// (0: the window) and whether it blended.</summary>
+/// (0: the window), whether it blended and how.</summary>
 public readonly record struct DrawRecord(DrawKind Kind, RectF Dest, Color Color, int TextureId, RectF? Clip, RectF Source = default,
-    float Rotation = 0f, int Target = 0, bool Blended = true);
+    float Rotation = 0f, int Target = 0, bool Blended = true, BlendMode Mode = BlendMode.Alpha);

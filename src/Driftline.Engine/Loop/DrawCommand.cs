@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Driftline.Engine;
 
-internal enum DrawCommandKind : byte { Blending, Clear, Texture, Rectangle, Text, BeginClip, EndClip }
+internal enum DrawCommandKind : byte { Blending, BlendMode, Clear, Texture, Rectangle, Text, BeginClip, EndClip }
 
 /// <summary>One recorded draw call. Two equal commands draw the same pixels (a text's code points are compared
 /// beside the commands, <see cref="TextStart"/> counting from its picture's own first code point).</summary>
@@ -18,4 +18,5 @@ internal readonly record struct DrawCommand(
     int TextStart = 0,
     int TextLength = 0,
     float FontSize = 0f,
-    bool Flag = false);
+    bool Flag = false,
+    BlendMode Mode = BlendMode.Alpha);

@@ -115,6 +115,8 @@ internal sealed class FrameRecorder(IRenderer backend) : IRenderer
         _current.Add(new DrawCommand(DrawCommandKind.Blending, Flag: enabled));
     }
 
+    public void SetBlendMode(BlendMode mode) => _current.Add(new DrawCommand(DrawCommandKind.BlendMode, Mode: mode));
+
     public void Clear(Color color) => _current.Add(new DrawCommand(DrawCommandKind.Clear, Color: color));
 
     public void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Color tint) =>
@@ -178,6 +180,7 @@ internal sealed class FrameRecorder(IRenderer backend) : IRenderer
                 switch (c.Kind)
                 {
                     case DrawCommandKind.Blending: renderer.SetBlending(c.Flag); break;
+                    case DrawCommandKind.BlendMode: renderer.SetBlendMode(c.Mode); break;
                     case DrawCommandKind.Clear: renderer.Clear(c.Color); break;
                     case DrawCommandKind.Texture: renderer.DrawTexture(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Color); break;
                     case DrawCommandKind.Rectangle: renderer.DrawRectangle(c.Dest, c.Color); break;

@@ -60,6 +60,8 @@ public static partial class GameCanvasBuilder
     private static SceneObject View(SceneObject root, SpriteSheet? atlas, string name, UiManager ui)
     {
         var view = Rect(root, name, Right, ViewPosition, ViewSize);
+        // Its panel, rows and labels reach the window as one picture, drawn again only when they change.
+        view.SceneObject.AddComponent<CachedPicture>();
         // The panel takes the pointer, so a tap on a menu never strikes at a fish behind it.
         Panel(view.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
         var close = Button(view.SceneObject, "CloseButton", atlas, AssetNames.UiSprites.ButtonRed, TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
@@ -106,6 +108,7 @@ public static partial class GameCanvasBuilder
     {
         // Below the angler's dialogue box and above the hit slider, so none of them covers another.
         var panel = Rect(root, "VisualDictionaryDetail", Left, new Vector2(24f, -64f), new Vector2(760f, 472f));
+        panel.SceneObject.AddComponent<CachedPicture>();
         Panel(panel.SceneObject, atlas, AssetNames.UiSprites.Panel, raycast: true);
         d.visualDictionaryDetail = panel.SceneObject;
         var frame = Rect(panel.SceneObject, "Frame", TopLeft, new Vector2(32f, -32f), new Vector2(232f, 232f));

@@ -149,6 +149,8 @@ public static partial class GameCanvasBuilder
     private static void BuildMenuBar(SceneObject root, SpriteSheet? atlas, MainUI main)
     {
         var bar = Rect(root, "MenuBar", Bottom, new Vector2(0f, MenuBarBottom), new Vector2(MenuButtonStep * 7 + 24f, MenuBarHeight));
+        // The bar, its buttons, icons and badges reach the window as one picture, drawn again only when they change.
+        bar.SceneObject.AddComponent<CachedPicture>();
         Panel(bar.SceneObject, atlas, AssetNames.UiSprites.PanelWood, raycast: true);
         var buttons = new CustomButton[7];
         for (int i = 0; i < 7; i++)

@@ -10,6 +10,10 @@ public sealed partial class UiSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiItem> _items = new(256);
     private readonly UiDrawContext _context = new();
+    private readonly List<PictureRange> _pictures = new();
+    private readonly BoundsRenderer _bounds = new();
+    private readonly ShiftedRenderer _shifted = new();
+    private CachedPicture? _openPicture;
     private int _coverIndex = -1;
     private int _dimmerIndex = -1;
     private bool _orderDirty;
@@ -56,31 +60,102 @@ public sealed partial class UiSystem
     /// and the graphics below the overlay are drawn that much darker, and the overlay itself is not drawn.</summary>
     public float BrightnessBelowOverlay { get; private set; } = 1f;
 
-    /// <summary>Draws what <see cref="Prepare"/> resolved, from the topmost window cover on.</summary>
+    /// <summary>Draws what <see cref="Prepare"/> resolved, from the topmost window cover on; the widgets under a
+    /// <see cref="CachedPicture"/> through their picture.</summary>
     internal void Draw(IRenderer renderer)
     {
         _drawnOnce = true;
         _context.Renderer = renderer;
-        bool clipOn = false;
-        RectF current = default;
-        for (int i = System.Math.Max(0, _coverIndex); i < _items.Count; i++)
+        int first = System.Math.Max(0, _coverIndex);
+        int next = 0;
+        while (next < _pictures.Count && _pictures[next].Start < first) next++;
+        var clip = new ClipState();
+        for (int i = first; i < _items.Count; i++)
+        {
+            if (next < _pictures.Count && _pictures[next].Start == i)
+            {
+                clip.End(renderer);
+                var picture = _pictures[next++];
+                DrawPicture(renderer, picture);
+                i = picture.End - 1;
+                continue;
+            }
+            DrawItem(renderer, i, ref clip);
+        }
+        clip.End(renderer);
+        _context.Renderer = renderer;
+    }
+
+    private void DrawItem(IRenderer renderer, int i, ref ClipState clip)
+    {
+        var item = _items[i];
+        var g = item.Graphic;
+        if (!g.IsActiveAndEnabled || i == _dimmerIndex) return;
+        _context.Brightness = i < _dimmerIndex ? BrightnessBelowOverlay : 1f;
+        if (item.Clipped && !Overlaps(g.RectTransform.WindowBounds(), item.Clip)) return;
+        clip.Set(renderer, item.Clipped, item.Clip);
+        try { g.Draw(_context, item.Alpha); }
+        catch (Exception e) { Log.Exception(e, $"{g.GetType().Name} on {g.SceneObject.Name}"); }
+    }
+
+    /// <summary>Draws the widgets of one picture into it (only where they draw), then the picture into the window.</summary>
+    private void DrawPicture(IRenderer renderer, PictureRange picture)
+    {
+        _bounds.Inner = renderer;
+        _bounds.Reset();
+        _context.Renderer = _bounds;
+        for (int i = picture.Start; i < picture.End; i++)
         {
             var item = _items[i];
-            var g = item.Graphic;
-            if (!g.IsActiveAndEnabled || i == _dimmerIndex) continue;
-            _context.Brightness = i < _dimmerIndex ? BrightnessBelowOverlay : 1f;
-            if (item.Clipped && !Overlaps(g.RectTransform.WindowBounds(), item.Clip)) continue;
-            if (item.Clipped != clipOn || (clipOn && item.Clip != current))
-            {
-                if (clipOn) renderer.EndClip();
-                if (item.Clipped) renderer.BeginClip(item.Clip);
-                clipOn = item.Clipped;
-                current = item.Clip;
-            }
-            try { g.Draw(_context, item.Alpha); }
-            catch (Exception e) { Log.Exception(e, $"{g.GetType().Name} on {g.SceneObject.Name}"); }
+            _bounds.Clip = item.Clipped ? item.Clip : null;
+            var dummy = new ClipState();
+            DrawItem(_bounds, i, ref dummy);
         }
-        if (clipOn) renderer.EndClip();
+        var window = _runtime.Backend.Window;
+        var b = _bounds.Bounds.Intersect(new RectF(0, 0, window.Width, window.Height));
+        _context.Renderer = renderer;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        // Whole window pixels, so every draw lands on the same pixels in the picture as in the window.
+        float x = MathF.Floor(b.X), y = MathF.Floor(b.Y);
+        int w = (int)MathF.Ceiling(b.Right - x), h = (int)MathF.Ceiling(b.Bottom - y);
+        var target = picture.Cache.Target(renderer, w, h);
+        renderer.BeginTarget(target);
+        renderer.Clear(new Color(0f, 0f, 0f, 0f));
+        renderer.SetBlendMode(BlendMode.IntoLayer);
+        _shifted.Inner = renderer;
+        _shifted.Origin = new System.Numerics.Vector2(x, y);
+        _context.Renderer = _shifted;
+        var clip = new ClipState();
+        for (int i = picture.Start; i < picture.End; i++) DrawItem(_shifted, i, ref clip);
+        clip.End(_shifted);
+        _context.Renderer = renderer;
+        renderer.SetBlendMode(BlendMode.Alpha);
+        renderer.EndTarget();
+        renderer.SetBlendMode(BlendMode.Premultiplied);
+        renderer.DrawTexture(target, new RectF(0, 0, w, h), new RectF(x, y, w, h), System.Numerics.Vector2.Zero, 0f, Color.White);
+        renderer.SetBlendMode(BlendMode.Alpha);
+    }
+
+    /// <summary>The clip the draws are under now, changed only when the next graphic needs another.</summary>
+    private struct ClipState
+    {
+        private bool _on;
+        private RectF _rect;
+
+        public void Set(IRenderer renderer, bool clipped, RectF rect)
+        {
+            if (clipped == _on && (!_on || rect == _rect)) return;
+            if (_on) renderer.EndClip();
+            if (clipped) renderer.BeginClip(rect);
+            _on = clipped;
+            _rect = rect;
+        }
+
+        public void End(IRenderer renderer)
+        {
+            if (_on) renderer.EndClip();
+            _on = false;
+        }
     }
 
     /// <summary>Lays out and resolves every canvas now (done before input and before drawing).</summary>
@@ -88,6 +163,8 @@ public sealed partial class UiSystem
     {
         SortCanvases();
         _items.Clear();
+        _pictures.Clear();
+        _openPicture = null;
         for (int c = 0; c < _canvases.Count; c++)
         {
             var canvas = _canvases[c];
@@ -139,13 +216,18 @@ public sealed partial class UiSystem
         }
         var components = o.ComponentList;
         bool masks = false;
+        CachedPicture? opens = null;
         for (int i = 0; i < components.Count; i++)
         {
             var comp = components[i];
             if (!comp.IsActiveAndEnabled) continue;
             if (comp is CanvasGroup g) { alpha *= g.Alpha; blocks &= g.BlocksRaycasts; }
             else if (comp is RectMask) masks = true;
+            else if (comp is CachedPicture picture && _openPicture == null) opens = picture;
         }
+        // A picture inside a picture is drawn as part of the outer one.
+        int start = _items.Count;
+        if (opens != null) _openPicture = opens;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true, HasRect: true } graphic)
                 _items.Add(new UiItem(graphic, alpha, clip, clipped, blocks));
@@ -164,6 +246,9 @@ public sealed partial class UiSystem
             if (child.GetComponent<Canvas>() is { Enabled: true }) continue;
             Visit(child, rt, alpha, blocks, clip, clipped, false);
         }
+        if (opens == null) return;
+        _openPicture = null;
+        if (_items.Count > start) _pictures.Add(new PictureRange(opens, start, _items.Count));
     }
 
     private void SortCanvases()
@@ -181,6 +266,9 @@ public sealed partial class UiSystem
     }
 
     private static bool Overlaps(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>The items <see cref="Start"/> to <see cref="End"/> (excluded) drawn through <see cref="Cache"/>.</summary>
+    private readonly record struct PictureRange(CachedPicture Cache, int Start, int End);
 
     private readonly record struct UiItem(Graphic Graphic, float Alpha, RectF Clip, bool Clipped, bool Blocks);
 }
