@@ -4,7 +4,8 @@
 # at each size of SIZES, in four cases:
 #   auto        in play with automatic fishing on (the showcase's "auto" moment)
 #   hand        in play, the sea clicked every 0.4 s as a player catching by hand would (xdotool)
-#   menu        the upgrade menu open over play (the showcase's "menu" moment)
+#   menu        the upgrade menu open over play (the showcase's "menu" moment; every bite's timing bar runs)
+#   still       the upgrade menu open and nothing moving in it: no fish bites (the showcase's "menu-still" moment)
 #   background  the game minimised after 5 s (needs openbox, since minimising needs a window manager);
 #               CPU is sampled from /proc over the next BACKGROUND_SECONDS, the bare loop's over as long in front
 # Printed: the medians of CPU per frame (user + system, start-up included) with the game-to-bare ratio, CPU per
@@ -18,7 +19,7 @@ set -euo pipefail
 FRAMES=${1:-900}
 RUNS=${2:-5}
 SIZES=${SIZES:-"1280x720 1920x1080"}
-CASES=${CASES:-"auto hand menu background"}
+CASES=${CASES:-"auto hand menu still background"}
 BACKGROUND_SECONDS=${BACKGROUND_SECONDS:-10}
 GAME_BUILD=${GAME_BUILD:-r2r}
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
@@ -41,6 +42,7 @@ command_of() {
         bare) echo "$WORK/bare/Driftline.BareLoop" ;;
         auto) echo "$SHOWCASE_DIR/Driftline.Showcase auto" ;;
         menu) echo "$SHOWCASE_DIR/Driftline.Showcase menu" ;;
+        still) echo "$SHOWCASE_DIR/Driftline.Showcase menu-still" ;;
         *) echo "$GAME_DIR/Driftline" ;;
     esac
 }
