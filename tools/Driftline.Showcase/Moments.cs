@@ -35,6 +35,11 @@ public static class Moments
             new("voyage-offer", "the voyage offer of a season that has earned enough, at its second step", ShowVoyageOffer),
             new("chart-bonuses", "the chart bonuses of a player back from two voyages", ShowChartBonuses),
             new("display-sound", "the display and sound page of the settings", OpenDisplaySound),
+            new("display-sound-150", "the display and sound page, the interface at 150 %", ui =>
+            {
+                ui.session.Preferences.InterfaceScale.Value = 150;
+                OpenDisplaySound(ui);
+            }),
             new("display-sound-jp", "the display and sound page in Japanese, the interface at 125 %", ui =>
             {
                 ui.session.Preferences.ChooseLanguage(eLanguage.JP);

@@ -6,13 +6,17 @@ namespace Driftline;
 
 public static partial class GameCanvasBuilder
 {
+    /// <summary>The button that opens the display and sound page, in the settings view's header after the records and "What's new" buttons.</summary>
+    private static void BuildDisplaySoundButton(SceneObject settingView, SpriteSheet? atlas, DisplaySoundUI d) =>
+        (d.openButton, d.openText) = HeaderButton(settingView, atlas, "DisplaySound", 468f, 240f, 28f);
+
     /// <summary>
     /// The display and sound page lies over the settings view's rows, inside it, so it closes with the menu;
-    /// the button that opens it sits in the settings view's header, after the records and "What's new" buttons.
+    /// built after every header button, so it covers them while open.
     /// </summary>
     private static void BuildDisplaySound(SceneObject settingView, SpriteSheet? atlas, DisplaySoundUI d)
     {
-        (d.openButton, d.openText, d.view, d.backButton, d.titleText) = SettingsPage(settingView, atlas, "DisplaySound", 468f, 240f, 28f);
+        (d.view, d.backButton, d.titleText) = SettingsPage(settingView, atlas, "DisplaySound");
         var view = d.view;
 
         float y = -112f;
@@ -35,23 +39,26 @@ public static partial class GameCanvasBuilder
         for (int i = 0; i < caps.Length; i++)
             d.frameRateButtons.Add(ChoiceButton(view, atlas, "FrameRate" + caps[i], caps[i] switch { eFrameCap.FPS_30 => "30", eFrameCap.FPS_60 => "60", _ => "" }, i, caps.Length, y));
         d.monitorRateText = d.frameRateButtons[(int)eFrameCap.MONITOR].SceneObject.GetComponentInChildren<Text>(true)!;
+        y -= RowStep;
+        d.noRoomText = Label(view, "NoRoomText", "", 28f, Alignment.UpperLeft, Dusk, TopLeft, new Vector2(40f, y), new Vector2(ViewSize.X - 80f, 96f));
     }
 
-    /// <summary>
-    /// A page of the settings that lies over their rows, inside their view (so it closes with the menu), with its
-    /// back button and title; the button that opens it sits in the settings view's header at <paramref name="buttonX"/>.
-    /// </summary>
-    private static (CustomButton Open, Text OpenText, SceneObject View, CustomButton Back, Text Title) SettingsPage(
-        SceneObject settingView, SpriteSheet? atlas, string name, float buttonX, float buttonWidth, float buttonFontSize)
+    /// <summary>A button in the settings view's header, at <paramref name="x"/> from its left edge, that opens one of its pages.</summary>
+    private static (CustomButton Button, Text Text) HeaderButton(SceneObject settingView, SpriteSheet? atlas, string name, float x, float width, float fontSize)
     {
-        var open = Button(settingView, name + "Button", atlas, AssetNames.UiSprites.Button, TopLeft, new Vector2(buttonX, -24f), new Vector2(buttonWidth, 64f), TopLeft);
-        var openText = AddLabel(Fill(open.SceneObject, "Text", 6f).SceneObject, "", buttonFontSize, Alignment.MiddleCenter, Ink);
+        var open = Button(settingView, name + "Button", atlas, AssetNames.UiSprites.Button, TopLeft, new Vector2(x, -24f), new Vector2(width, 64f), TopLeft);
+        return (open, AddLabel(Fill(open.SceneObject, "Text", 6f).SceneObject, "", fontSize, Alignment.MiddleCenter, Ink));
+    }
+
+    /// <summary>A page of the settings that lies over their rows, inside their view (so it closes with the menu), with its back button and title.</summary>
+    private static (SceneObject View, CustomButton Back, Text Title) SettingsPage(SceneObject settingView, SpriteSheet? atlas, string name)
+    {
         var view = Fill(settingView, name + "View").SceneObject;
         Panel(view, atlas, AssetNames.UiSprites.Panel, raycast: true);
         var back = Button(view, "BackButton", atlas, AssetNames.UiSprites.ButtonRed, TopRight, new Vector2(-20f, -20f), new Vector2(72f, 72f), TopRight);
         Icon(back.SceneObject, "Icon", atlas, AssetNames.UiSprites.Close, Center, Vector2.Zero);
         var title = Label(view, "Title", "", 40f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -24f), new Vector2(600f, 72f));
-        return (open, openText, view, back, title);
+        return (view, back, title);
     }
 
     /// <summary>One of a row of choices, right-aligned in the row in their order.</summary>

@@ -26,10 +26,11 @@ public static partial class GameCanvasBuilder
     {
         main.settingUI.settingView = View(root, atlas, "SettingView", ui);
         BuildSettings(main.settingUI.settingView, atlas, main.settingUI);
-        // Before the records page, which covers them when open.
+        // The header's buttons before the pages, which cover them when open.
         BuildWhatsNewButton(main.settingUI.settingView, atlas, main.whatsNewUI);
-        BuildDisplaySound(main.settingUI.settingView, atlas, main.displaySoundUI);
+        BuildDisplaySoundButton(main.settingUI.settingView, atlas, main.displaySoundUI);
         BuildRecords(main.settingUI.settingView, atlas, main.recordsUI);
+        BuildDisplaySound(main.settingUI.settingView, atlas, main.displaySoundUI);
         BuildVoyage(main.settingUI.settingView, main.recordsUI.recordsView, atlas, main.voyageUI);
 
         var dictionary = View(root, atlas, "VisualDictionaryView", ui);

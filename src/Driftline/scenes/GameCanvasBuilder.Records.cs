@@ -18,7 +18,8 @@ public static partial class GameCanvasBuilder
     /// </summary>
     private static void BuildRecords(SceneObject settingView, SpriteSheet? atlas, RecordsUI r)
     {
-        (r.openButton, r.openText, r.recordsView, r.backButton, r.titleText) = SettingsPage(settingView, atlas, "Records", 28f, 200f, 30f);
+        (r.openButton, r.openText) = HeaderButton(settingView, atlas, "Records", 28f, 200f, 30f);
+        (r.recordsView, r.backButton, r.titleText) = SettingsPage(settingView, atlas, "Records");
         var view = r.recordsView;
 
         float y = -112f;

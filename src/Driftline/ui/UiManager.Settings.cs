@@ -24,7 +24,7 @@ public sealed partial class UiManager
         _settingsView ??= new SettingsView(mainUI.settingUI, Preferences, services.Data, CheckSprite, ChoiceSprite, _creditsView.Open, gameScene.SaveAndQuit);
         _recordsView ??= new RecordsView(mainUI.recordsUI, Preferences, services.Data, platform, () => gameScene.statistics, gameScene.SetNumberNotation, ChoiceSprite);
         _voyageView ??= new VoyageView(mainUI.voyageUI, session.Voyage, services.Data, Preferences, UiSprite, SetSail, id => gameScene.BuyChartBonus(id));
-        _displaySoundView ??= new DisplaySoundView(mainUI.displaySoundUI, Preferences, services.Data, CheckSprite, ChoiceSprite, () => services.Runtime.Backend.Window.MonitorRefreshRate);
+        _displaySoundView ??= new DisplaySoundView(mainUI.displaySoundUI, Preferences, services.Data, CheckSprite, ChoiceSprite, () => services.Runtime.Backend.Window.MonitorRefreshRate, Scaler.AllAtChosenSize);
         _pausePanel ??= new PausePanel(mainUI.pauseUI, session.Pause, Preferences, services.Data, () => mainUI.dialogueUI.dialogueObj.SetActive(false));
         if (!_followsPreferences)
         {

@@ -61,6 +61,37 @@ public sealed class DisplaySoundTests : IDisposable
         Assert.Equal(AssetNames.UiSprites.ButtonBuy, Page.frameRateButtons[(int)eFrameCap.MONITOR].ButtonImage!.Sprite!.Name);
     }
 
+    [Theory]
+    [InlineData(75, false)]
+    [InlineData(100, false)]
+    [InlineData(150, true)]
+    public void ThePageSaysWhenTheWindowLeavesSomePartsNoRoomToGrow(int scale, bool noRoom)
+    {
+        _game.Backend.HeadlessWindow.SetSize(1280, 720);
+        OpenPage();
+        Preferences.InterfaceScale.Value = scale;
+        _game.Frames(1);
+        Assert.Equal(noRoom, Page.noRoomText.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOpenPageCoversEveryButtonOfTheSettingsHeader(bool records)
+    {
+        var main = _game.Ui().mainUI;
+        _game.Click(main.menuUI.setting);
+        _game.Click(records ? main.recordsUI.openButton : Page.openButton);
+        _game.Frames(1);
+        var page = records ? main.recordsUI.recordsView : Page.view;
+        foreach (var button in new[] { main.recordsUI.openButton, main.whatsNewUI.openButton, Page.openButton })
+        {
+            var hit = _game.Runtime.Ui.Raycast(button.SceneObject.GetComponent<RectTransform>()!.WindowRect.Center)?.SceneObject;
+            while (hit != null && hit != page) hit = hit.Parent;
+            Assert.True(hit == page, $"{button.SceneObject.Name} shows through the open page");
+        }
+    }
+
     [Fact]
     public void ClosingTheSettingsClosesThePageAndTheSettingsOpenOnTheirRows()
     {

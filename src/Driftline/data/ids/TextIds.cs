@@ -258,6 +258,9 @@ public static partial class TextIds
     /// <summary>The frame cap that follows the monitor.</summary>
     public const int MonitorRate = 11506;
 
+    /// <summary>Display and sound: the window leaves some parts no room to grow to the chosen size.</summary>
+    public const int InterfaceNoRoom = 11511;
+
     /// <summary>The pause panel's title.</summary>
     public const int Paused = 11507;
 

@@ -26,6 +26,8 @@ public sealed class DisplaySoundUI
     /// <summary>One button per frame cap, in the order of <see cref="eFrameCap"/>.</summary>
     public List<CustomButton> frameRateButtons = new();
     public Text monitorRateText = null!;
+    /// <summary>Says that the window leaves some parts no room to grow to the chosen size.</summary>
+    public Text noRoomText = null!;
 }
 
 /// <summary>The panel shown while the player pauses play.</summary>

@@ -14,7 +14,7 @@ public sealed class DisplaySoundView
     private readonly Preferences _preferences;
     private readonly DataManager _data;
 
-    public DisplaySoundView(DisplaySoundUI ui, Preferences preferences, DataManager data, Func<bool, Sprite?> checkSprite, Func<bool, Sprite?> choiceSprite, Func<int> monitorRate)
+    public DisplaySoundView(DisplaySoundUI ui, Preferences preferences, DataManager data, Func<bool, Sprite?> checkSprite, Func<bool, Sprite?> choiceSprite, Func<int> monitorRate, Bindable<bool> allAtChosenSize)
     {
         _ui = ui;
         _preferences = preferences;
@@ -43,6 +43,7 @@ public sealed class DisplaySoundView
         p.FrameCap.BindTo(chosen => rates.Show((int)chosen));
         _monitorRate = monitorRate;
         p.Language.BindTo(_ => WriteCaptions());
+        allAtChosenSize.BindTo(all => ui.noRoomText.SceneObject.SetActive(!all));
     }
 
     private readonly Func<int> _monitorRate;
@@ -74,6 +75,7 @@ public sealed class DisplaySoundView
         d.scaleText.Content = _data.GetText(TextIds.InterfaceSize);
         d.reducedMotionText.Content = _data.GetText(TextIds.ReducedMotion);
         d.frameRateText.Content = _data.GetText(TextIds.FrameRate);
+        d.noRoomText.Content = _data.GetText(TextIds.InterfaceNoRoom);
         WriteMonitorRate();
     }
 

@@ -112,6 +112,9 @@ public sealed class InterfaceScaler
         return 1f;
     }
 
+    /// <summary>Whether every part has the chosen size: false when the window leaves some of them no room to grow.</summary>
+    public Bindable<bool> AllAtChosenSize { get; } = new(true);
+
     /// <summary>Every frame: sizes the parts again when the choice or the window's size changed (a few comparisons otherwise).</summary>
     public void Update()
     {
@@ -128,11 +131,18 @@ public sealed class InterfaceScaler
         // Every part starts at its least size; then each in turn grows as far as the others as they stand leave room.
         float least = MathF.Min(chosen, 1f);
         foreach (var part in _parts) Set(part, least);
-        if (chosen <= 1f) return;
+        AllAtChosenSize.Value = chosen <= 1f || AllGrow(chosen);
+    }
+
+    /// <summary>Grows each part in turn; true when every one reached <paramref name="chosen"/>.</summary>
+    private bool AllGrow(float chosen)
+    {
+        bool all = true;
         foreach (var part in _parts)
         {
             Set(part, chosen);
             if (Fits(part)) continue;
+            all = false;
             // The largest size that fits, found to a fraction of a percent: at normal size every part fits.
             float fits = 1f, fails = chosen;
             for (int i = 0; i < Bisections; i++)
@@ -144,6 +154,7 @@ public sealed class InterfaceScaler
             }
             Set(part, fits);
         }
+        return all;
     }
 
     private const int Bisections = 8;
