@@ -18,6 +18,7 @@ public static class Charts
         ["idle"] = Colors.SteelBlue,
         ["cheapest"] = Colors.DarkOrange,
         ["never-buy"] = Colors.SeaGreen,
+        ["voyager"] = Colors.Crimson,
     };
 
     private static readonly (string Name, Color Colour)[] Rarities =
@@ -69,6 +70,25 @@ public static class Charts
                 Line(fish, run, minutes, s => Math.Log10(1 + Counts(s)[rarity]), Rarities[r].Name, Rarities[r].Colour);
             }
             Save(fish, "fish-" + run.Options.Strategy);
+        }
+        foreach (var run in runs.Where(r => r.Samples.Any(s => s.Voyages > 0)))
+        {
+            var seasons = NewPlot($"Seasons, {run.Options.Strategy}, first {Span(minutes)}", "this season's earnings (log scale)");
+            LogScale(seasons);
+            Line(seasons, run, minutes, s => Log10(s.SeasonEarnings), "season's earnings", StrategyColours[run.Options.Strategy]);
+            foreach (var sailed in run.Milestones.Voyages.Where(m => m <= minutes))
+            {
+                var mark = seasons.Add.VerticalLine(sailed);
+                mark.Color = Colors.Gray.WithAlpha(0.5);
+                mark.LinePattern = LinePattern.Dotted;
+            }
+            Save(seasons, "seasons-" + run.Options.Strategy);
+
+            var charts = NewPlot($"Charts, {run.Options.Strategy}, first {Span(minutes)}", "charts");
+            Line(charts, run, minutes, s => (double)s.ChartsEarned, "charts earned", StrategyColours[run.Options.Strategy]);
+            Line(charts, run, minutes, s => (double)s.ChartsHeld, "charts held", StrategyColours[run.Options.Strategy], LinePattern.Dashed);
+            Line(charts, run, minutes, s => s.BonusLevels, "chart bonus levels", Colors.SteelBlue);
+            Save(charts, "charts-" + run.Options.Strategy);
         }
         return files;
     }

@@ -11,6 +11,29 @@ public sealed class Milestones
     public double? FirstLegend { get; private set; }
     public double? FirstUltimate { get; private set; }
 
+    /// <summary>When the first voyage was offered (the season's earnings reached the offer), sailing or not.</summary>
+    public double? FirstOffer { get; private set; }
+
+    /// <summary>When each voyage was made, in order.</summary>
+    public List<double> Voyages { get; } = new();
+
+    public void Sailed(double minutes) => Voyages.Add(minutes);
+
+    /// <summary>Charts spent on each chart bonus by the end of the run, by the bonus's kind.</summary>
+    public Dictionary<eChartBonus, BigInteger> ChartsSpent { get; } = new();
+
+    /// <summary>At the end of the run: what each chart bonus's levels cost.</summary>
+    public void Finish(SimulatedGame game)
+    {
+        var voyage = game.Scene.session.Voyage;
+        foreach (var row in voyage.Rows)
+        {
+            BigInteger spent = 0;
+            for (int level = 0; level < voyage.LevelOf(row); level++) spent += Voyage.PriceAt(row, level);
+            ChartsSpent[row.Kind] = ChartsSpent.GetValueOrDefault(row.Kind) + spent;
+        }
+    }
+
     public void AfterFrame(SimulatedGame game, CatchWatcher watcher, double minutes)
     {
         var session = game.Scene.session;
@@ -19,6 +42,7 @@ public sealed class Milestones
         FirstRare ??= watcher.FishByRarity[(int)eRare.RARE] > 0 ? minutes : null;
         FirstLegend ??= watcher.FishByRarity[(int)eRare.LEGEND] > 0 ? minutes : null;
         FirstUltimate ??= watcher.FishByRarity[(int)eRare.ULTIMATE] > 0 ? minutes : null;
+        FirstOffer ??= session.Voyage.Offered ? minutes : null;
     }
 
     /// <summary>Achievement counters that have reached their targets.</summary>

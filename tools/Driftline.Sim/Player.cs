@@ -22,15 +22,16 @@ public abstract class Player
     /// <summary>About once a second of game time: purchases.</summary>
     public virtual void Shop(SimulatedGame game) { }
 
-    public static Player ByName(string name, int seed) => name switch
+    public static Player ByName(string name, int seed, double sailShare = VoyagerPlayer.DefaultSailShare) => name switch
     {
         "idle" => new IdlePlayer(),
         "cheapest" => new CheapestPlayer(),
         "never-buy" => new HandPlayer(seed),
-        _ => throw new ArgumentException($"unknown strategy \"{name}\" (idle, cheapest, never-buy)"),
+        "voyager" => new VoyagerPlayer(sailShare),
+        _ => throw new ArgumentException($"unknown strategy \"{name}\" ({string.Join(", ", Names)})"),
     };
 
-    public static readonly string[] Names = ["idle", "cheapest", "never-buy"];
+    public static readonly string[] Names = ["idle", "cheapest", "never-buy", "voyager"];
 
     private void DismissNotices(SimulatedGame game)
     {

@@ -5,6 +5,9 @@ namespace Driftline.Sim;
 /// <summary>What one run is: the strategy, how long, the seed, the frame rate and the clock's start.</summary>
 public sealed record SimOptions(string Strategy, double Hours, int Seed, int FramesPerSecond = 60, double SampleSeconds = 60)
 {
+    /// <summary>The voyager's share: it sets sail once a season's charts would pay this share of the charts earned before.</summary>
+    public double SailShare { get; init; } = VoyagerPlayer.DefaultSailShare;
+
     /// <summary>Mid-morning: the first hours cross into the afternoon and evening periods.</summary>
     public DateTimeOffset Start { get; init; } = new(2026, 12, 24, 9, 0, 0, TimeSpan.Zero);
 }
@@ -21,7 +24,7 @@ public static class Simulation
 {
     public static SimResult Run(SimOptions options, Action<double>? progress = null)
     {
-        var player = Player.ByName(options.Strategy, options.Seed);
+        var player = Player.ByName(options.Strategy, options.Seed, options.SailShare);
         using var game = new SimulatedGame(options.Seed, 1f / options.FramesPerSecond, options.Start);
         game.Boot();
         player.Start(game);
@@ -29,7 +32,9 @@ public static class Simulation
         var watcher = new CatchWatcher();
         var milestones = new Milestones();
         var samples = new List<Sample>();
-        BigInteger startMoney = game.Scene.Money, spent = 0;
+        // Money left behind at each voyage is earned all the same.
+        BigInteger startMoney = game.Scene.Money, spent = 0, leftBehind = 0;
+        var hired = new HashSet<int>();
         double start = game.Seconds, end = start + options.Hours * 3600;
         double nextShop = start, nextSample = start;
         long frames = 0;
@@ -38,15 +43,21 @@ public static class Simulation
             double now = game.Seconds;
             if (now >= nextSample)
             {
-                samples.Add(Take(game, watcher, (now - start) / 60, startMoney, spent));
+                samples.Add(Take(game, watcher, (now - start) / 60, startMoney - leftBehind, spent, hired));
                 nextSample += options.SampleSeconds;
             }
             if (now >= end) break;
             if (now >= nextShop)
             {
                 var before = game.Scene.Money;
+                int voyages = game.Scene.session.Voyage.Voyages.Value;
                 player.Shop(game);
-                spent += before - game.Scene.Money;
+                if (game.Scene.session.Voyage.Voyages.Value != voyages)
+                {
+                    leftBehind += before - game.Scene.Money;
+                    milestones.Sailed((game.Seconds - start) / 60);
+                }
+                else spent += before - game.Scene.Money;
                 nextShop += 1;
             }
             player.BeforeFrame(game);
@@ -56,13 +67,17 @@ public static class Simulation
             if (progress != null && ++frames % 2000 == 0) progress((game.Seconds - start) / (end - start));
         }
         progress?.Invoke(1);
+        milestones.Finish(game);
         return new SimResult(options, samples, watcher.Catches.Select(c => (c.Second - start, c.Value)).ToList(), watcher, milestones);
     }
 
-    private static Sample Take(SimulatedGame game, CatchWatcher watcher, double minutes, BigInteger startMoney, BigInteger spent)
+    private static Sample Take(SimulatedGame game, CatchWatcher watcher, double minutes, BigInteger startMoney, BigInteger spent, HashSet<int> hired)
     {
         var scene = game.Scene;
         var session = scene.session;
+        var voyage = session.Voyage;
+        foreach (var t in session.SecondJobs.Tracks)
+            if (t.Level.Value > 1) hired.Add(t.Id);
         int upgrades = session.Upgrades.Tracks.Sum(t => t.Level.Value - 1);
         int jobs = session.SecondJobs.Tracks.Sum(t => Math.Max(0, t.Level.Value - 1));
         BigInteger income = 0;
@@ -72,6 +87,8 @@ public static class Simulation
             scene.gameParameter.Get(ParamIds.SaleMultiplier).GetParamValue(),
             watcher.FishByRarity[0], watcher.FishByRarity[1], watcher.FishByRarity[2], watcher.FishByRarity[3],
             watcher.Chests, Milestones.Achievements(scene), watcher.BestCatch, income,
-            string.Join(' ', session.Upgrades.Tracks.Select(t => $"u{t.Id}={t.Level.Value}").Concat(session.SecondJobs.Tracks.Select(t => $"j{t.Id}={t.Level.Value}"))));
+            string.Join(' ', session.Upgrades.Tracks.Select(t => $"u{t.Id}={t.Level.Value}").Concat(session.SecondJobs.Tracks.Select(t => $"j{t.Id}={t.Level.Value}"))),
+            voyage.Voyages.Value, voyage.Charts.Value, voyage.ChartsEarned, voyage.SeasonEarnings.Value,
+            voyage.Rows.Sum(voyage.LevelOf), session.Dictionary.Caught.Count, hired.Count);
     }
 }

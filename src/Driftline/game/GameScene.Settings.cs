@@ -24,8 +24,8 @@ public sealed partial class GameScene
         public int chestOdds = 100;
         /// <summary>What a season's fishing must earn before a voyage is offered.</summary>
         public long voyageOfferEarnings = 3_000_000;
-        /// <summary>Coins of a season's earnings per chart squared: a voyage pays the root of earnings / unit charts.</summary>
-        public long voyageChartUnit = 30_000;
+        /// <summary>Coins of a season's earnings per chart squared: a voyage pays the whole root of earnings / unit in charts.</summary>
+        public long voyageChartUnit = 10_000;
     }
 
     /// <summary>Tuning of the user interface, set in the scene. The period colours have no default.</summary>

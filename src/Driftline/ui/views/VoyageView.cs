@@ -17,6 +17,7 @@ public sealed class VoyageView
     private readonly DataManager _data;
     private readonly Func<string, Sprite?> _uiSprite;
     private bool _bonusPage;
+    private bool? _markedOffered;
 
     public VoyageView(VoyageUI ui, Voyage voyage, DataManager data, Preferences preferences, Func<string, Sprite?> uiSprite,
         Action setSail, Action<int> buyBonus)
@@ -47,7 +48,11 @@ public sealed class VoyageView
             };
         }
         preferences.Language.BindTo(_ => WriteCaptions());
-        voyage.SeasonEarnings.Changed += _ => RefreshIfOpen();
+        voyage.SeasonEarnings.BindTo(_ =>
+        {
+            MarkOffer();
+            RefreshIfOpen();
+        });
         voyage.Charts.Changed += _ => RefreshIfOpen();
         voyage.BonusesChanged += RefreshIfOpen;
     }
@@ -83,6 +88,16 @@ public sealed class VoyageView
     private void MarkTab(CustomButton tab, bool selected)
     {
         if (tab.ButtonImage is { } image) image.Sprite = _uiSprite(selected ? AssetNames.UiSprites.TabActive : AssetNames.UiSprites.Tab) ?? image.Sprite;
+    }
+
+    /// <summary>The records page's voyage button turns yellow while a voyage is offered, so the offer is seen where it waits.</summary>
+    private void MarkOffer()
+    {
+        bool offered = _voyage.Offered;
+        if (_markedOffered == offered) return;
+        _markedOffered = offered;
+        if (_ui.openButton.ButtonImage is { } image)
+            image.Sprite = _uiSprite(offered ? AssetNames.UiSprites.ButtonBuy : AssetNames.UiSprites.Button) ?? image.Sprite;
     }
 
     private void AskToSail(bool ask)

@@ -1,0 +1,20 @@
+namespace Driftline.Sim.Tests;
+
+/// <summary>The voyager's hundred hours against the voyages' pacing aims (slow: run by tools/balance.sh).</summary>
+public class VoyagerRunTests
+{
+    [SlowFact]
+    public void AHundredHoursOfTheVoyagerKeepTheVoyagesPacing()
+    {
+        var run = Simulation.Run(new SimOptions("voyager", 100, 7, FramesPerSecond: 10));
+        var aims = VoyageAims.Of(run);
+
+        // The voyager plays as the cheapest player until it first sails, so the offer comes when the cheapest player's would.
+        Assert.InRange(aims.FirstOfferHours!.Value, 8, 15);
+        Assert.True(aims.Voyages >= 3, $"{aims.Voyages} voyages in 100 hours");
+        Assert.True(aims.ShortestSeasonHours >= 0.5, $"a season of {aims.ShortestSeasonHours} h");
+        Assert.True(aims.SecondSeasonCatchesUp == true, $"the second season reached the first's final income after {aims.SecondSeasonCatchUpHours} h of {aims.SeasonHours[0]} h");
+        var largest = aims.LargestBonus!.Value;
+        Assert.True(largest.Spent <= largest.Others, $"{largest.Kind} took {largest.Spent} charts, the others {largest.Others}");
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using MyExtensions;
+
+namespace Driftline.Sim;
+
+/// <summary>
+/// The voyages' pacing aims, worked out from a run's minute-by-minute record: when the first voyage is offered,
+/// how fast a second season catches up with the first, whether something new comes every hour, how short the
+/// seasons get, and whether one chart bonus outweighs all the others.
+/// </summary>
+public sealed record VoyageAims(
+    double? FirstOfferHours,
+    IReadOnlyList<double> SeasonHours,
+    double? FirstSeasonFinalIncome,
+    double? SecondSeasonCatchUpHours,
+    IReadOnlyList<int> HoursWithNothingNew,
+    IReadOnlyDictionary<eChartBonus, BigInteger> ChartsSpent)
+{
+    public int Voyages => SeasonHours.Count;
+
+    /// <summary>The second season reached the first season's final income within a third of the first season's time.</summary>
+    public bool? SecondSeasonCatchesUp => SeasonHours.Count < 2 || SecondSeasonCatchUpHours == null ? null
+        : SecondSeasonCatchUpHours <= SeasonHours[0] / 3;
+
+    /// <summary>The shortest season among the first twenty voyages, in hours.</summary>
+    public double? ShortestSeasonHours => SeasonHours.Count == 0 ? null : SeasonHours.Take(20).Min();
+
+    /// <summary>The chart bonus that took the most charts, and whether it took no more than all the others together.</summary>
+    public (eChartBonus Kind, BigInteger Spent, BigInteger Others)? LargestBonus
+    {
+        get
+        {
+            if (ChartsSpent.Count == 0 || ChartsSpent.Values.All(v => v == 0)) return null;
+            var top = ChartsSpent.MaxBy(p => p.Value);
+            return (top.Key, top.Value, ChartsSpent.Where(p => p.Key != top.Key).Aggregate(BigInteger.Zero, (a, p) => a + p.Value));
+        }
+    }
+
+    public static VoyageAims Of(SimResult run)
+    {
+        var samples = run.Samples;
+        var sails = run.Milestones.Voyages;
+        var seasons = new List<double>();
+        double previous = 0;
+        foreach (var sailed in sails)
+        {
+            seasons.Add((sailed - previous) / 60);
+            previous = sailed;
+        }
+
+        // Income per hour over the hour before a moment: what the catches of that hour were worth.
+        double IncomeBefore(double minute, double since)
+        {
+            double from = Math.Max(since, minute - 60);
+            var end = At(samples, minute);
+            var begin = At(samples, from);
+            return minute - from <= 0 ? 0 : (double)(end.Earned - begin.Earned) * 60 / (minute - from);
+        }
+
+        double? finalIncome = null, catchUp = null;
+        if (sails.Count >= 1)
+        {
+            finalIncome = IncomeBefore(sails[0], 0);
+            double secondEnd = sails.Count >= 2 ? sails[1] : samples[^1].Minutes;
+            for (double m = sails[0] + 1; m <= secondEnd; m += 1)
+                if (IncomeBefore(m, sails[0]) >= finalIncome) { catchUp = (m - sails[0]) / 60; break; }
+        }
+
+        var nothingNew = new List<int>();
+        for (int hour = 1; hour * 60 <= samples[^1].Minutes + 1e-9; hour++)
+        {
+            var a = At(samples, (hour - 1) * 60);
+            var b = At(samples, hour * 60);
+            bool anything = b.DictionaryKinds > a.DictionaryKinds || b.Achievements > a.Achievements || b.BonusLevels > a.BonusLevels
+                || b.JobsEverHired > a.JobsEverHired || b.Voyages > a.Voyages;
+            if (!anything) nothingNew.Add(hour);
+        }
+        return new VoyageAims(run.Milestones.FirstOffer / 60, seasons, finalIncome, catchUp, nothingNew, run.Milestones.ChartsSpent);
+    }
+
+    private static Sample At(IReadOnlyList<Sample> samples, double minute)
+    {
+        var best = samples[0];
+        foreach (var s in samples)
+        {
+            if (s.Minutes > minute + 1e-9) break;
+            best = s;
+        }
+        return best;
+    }
+
+    /// <summary>The aims of every run as a Markdown table; empty when no run made or was offered a voyage.</summary>
+    public static string Markdown(IReadOnlyList<SimResult> runs)
+    {
+        var all = runs.Select(r => (Run: r, Aims: Of(r))).Where(x => x.Aims.FirstOfferHours != null).ToList();
+        if (all.Count == 0) return "";
+        var culture = CultureInfo.InvariantCulture;
+        string H(double? h) => h is { } v ? v.ToString("0.0", culture) + " h" : "–";
+        var text = new StringBuilder();
+        text.AppendLine();
+        text.AppendLine("| Strategy | Seed | First voyage offered | Voyages | Season lengths (h) | Shortest of the first 20 | 2nd season reaches the 1st's final income | Hours with nothing new | Charts spent by bonus |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        foreach (var (run, aims) in all)
+        {
+            string catchUp = aims.SecondSeasonCatchUpHours is { } c
+                ? $"after {H(c)} of {H(aims.SeasonHours[0])} ({(aims.SecondSeasonCatchesUp == true ? "within" : "beyond")} a third)"
+                : aims.Voyages >= 1 ? "not within the run" : "–";
+            string spent = string.Join(", ", aims.ChartsSpent.Where(p => p.Value > 0).Select(p => $"{p.Key} {p.Value}"));
+            text.AppendLine(string.Join(" | ",
+                "| " + run.Options.Strategy, run.Options.Seed.ToString(culture), H(aims.FirstOfferHours), aims.Voyages.ToString(culture),
+                string.Join(", ", aims.SeasonHours.Select(h => h.ToString("0.0", culture))), H(aims.ShortestSeasonHours), catchUp,
+                aims.HoursWithNothingNew.Count == 0 ? "none" : string.Join(", ", aims.HoursWithNothingNew),
+                (spent.Length == 0 ? "–" : spent) + " |"));
+        }
+        return text.ToString();
+    }
+}

@@ -1,0 +1,14 @@
+#!/usr/bin/env bash
+# The voyages' balance run for docs/balance.md: a hundred hours of the voyager and of the cheapest player (seed 7,
+# 10 frames a second), their charts as docs/balance/100h-*.png and the table of aims, then the slow test that
+# checks the voyager's run against the aims.
+#   tools/balance.sh [OUT]
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+out="${1:-$(mktemp -d)}"
+mkdir -p "$out"
+dotnet run -c Release --project "$root/tools/Driftline.Sim" -- --hours 100 --strategy voyager,cheapest --seed 7 --fps 10 --out "$out" > "$out/run.log"
+mkdir -p "$root/docs/balance"
+cp "$out"/100h-*.png "$root/docs/balance/"
+cat "$out/summary.md"
+DRIFTLINE_SLOW_TESTS=1 dotnet test "$root/tests/Driftline.Sim.Tests" --nologo -v q --filter "FullyQualifiedName~VoyagerRunTests"
