@@ -11,4 +11,4 @@ dotnet run -c Release --project "$root/tools/Driftline.Sim" -- --hours 100 --str
 mkdir -p "$root/docs/balance"
 cp "$out"/100h-*.png "$root/docs/balance/"
 cat "$out/summary.md"
-DRIFTLINE_SLOW_TESTS=1 dotnet test "$root/tests/Driftline.Sim.Tests" --nologo -v q --filter "FullyQualifiedName~VoyagerRunTests"
+DRIFTLINE_SLOW_TESTS=1 dotnet test -c Release "$root/tests/Driftline.Sim.Tests" --nologo -v q --filter "FullyQualifiedName~VoyagerRunTests"

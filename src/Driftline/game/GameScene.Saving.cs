@@ -14,7 +14,8 @@ public sealed partial class GameScene
         var savedUtc = lastStampUtc ?? timeProvider.GetUtcNow().UtcDateTime;
         // The voyage file goes first; when it cannot be written the save is not written either, so the save never
         // runs ahead of the voyages it was made after.
-        var result = SaveVoyage(savedUtc);
+        // While the save is held back for another machine's, that machine's voyage file stays as it is too.
+        var result = saveManager.Sync?.WouldHoldBack() == true ? eResult.Success : SaveVoyage(savedUtc);
         if (result == eResult.Success) result = saveManager.Save(savedUtc, VoyagesForRecord, (long)statistics.secondsPlayed);
         autosaveTimer = 0f;
         if (result == eResult.Success) DailyBackups.Keep(session.Services.Runtime.Platform.DataFolder, SaveManager.FileName, Now);

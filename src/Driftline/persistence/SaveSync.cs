@@ -102,6 +102,24 @@ public sealed class SaveSync
     /// is written to the folder. While a conflict raised so waits, each save keeps the session's newest state on
     /// the machine; while one found at start waits, nothing is written at all (the session only shows a side).
     /// </summary>
+    /// <summary>
+    /// The next <see cref="Write"/> would be held back: a conflict waits, or the save in the folder is no longer the
+    /// one this session stands on. The files written beside the save (the voyages) wait with it.
+    /// </summary>
+    public bool WouldHoldBack()
+    {
+        if (Pending != null) return true;
+        try
+        {
+            string? sha256 = ShaOfFolderSave();
+            return sha256 != null && sha256 != _folderSha256;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     public eResult Write(byte[] bytes, bool keepBackup, DateTime savedUtc, long? playSeconds, int? voyages = null)
     {
         if (Pending is { } waiting)
