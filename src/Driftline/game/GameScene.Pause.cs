@@ -9,7 +9,8 @@ public sealed partial class GameScene
 
     /// <summary>
     /// The player's pause stops every game timer (the game speed is 0) and the angler; ending it stamps the time,
-    /// so the paused while counts as time played and the offline earnings never pay for it.
+    /// so the paused while counts as time played and the offline earnings never pay for it. From here on the sound
+    /// follows the mute settings and the pause (<see cref="SoundGate"/>).
     /// </summary>
     private void FollowPause()
     {

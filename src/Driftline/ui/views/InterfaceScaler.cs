@@ -94,7 +94,7 @@ public sealed class InterfaceScaler
         ui.secondJobUI.secondJobView, ui.achievementsUI.achievementsView, ui.skinUI.skinView,
     ];
 
-    /// <summary>A part that stays on screen: it must overlap none placed before it.</summary>
+    /// <summary>A part that stays on screen: to grow, it must overlap no other such part as it stands, nor the angler's.</summary>
     private Part Persistent(SceneObject scaled, params SceneObject[] alsoMeasured)
     {
         var part = new Part([scaled], false, [scaled, .. alsoMeasured]);
