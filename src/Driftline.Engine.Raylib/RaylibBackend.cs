@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IBackend
     public IRenderer Renderer => RaylibRenderer;
     public IAudioOutput Audio => RaylibAudio;
     public IInputSource Input => RaylibInput;
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
 
     /// <summary>Opens the window and the audio device.</summary>
     /// <param name="openFailed">

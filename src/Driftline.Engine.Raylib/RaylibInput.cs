@@ -57,6 +57,23 @@ public sealed class RaylibInput : IInputSource, IDisposable
         _pending.Wheel += Rl.GetMouseWheelMove();
         TakeKeys();
         for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed()) _pending.Characters.Add(c);
+        if (Rl.IsFileDropped()) TakeDroppedFiles();
+    }
+
+    /// <summary>The paths of a drop on the window; raylib keeps them until they are unloaded, so each drop is taken once.</summary>
+    private unsafe void TakeDroppedFiles()
+    {
+        var list = Rl.LoadDroppedFiles();
+        try
+        {
+            for (uint i = 0; i < list.Count; i++)
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { Length: > 0 } path)
+                    _pending.DroppedFiles.Add(path);
+        }
+        finally
+        {
+            Rl.UnloadDroppedFiles(list);
+        }
     }
 
     private void TakeButtonStates(System.Numerics.Vector2 position)
@@ -123,6 +140,7 @@ public sealed class RaylibInput : IInputSource, IDisposable
         frame.KeysPressed.AddRange(_pending.KeysPressed);
         frame.KeysReleased.AddRange(_pending.KeysReleased);
         frame.Characters.AddRange(_pending.Characters);
+        frame.DroppedFiles.AddRange(_pending.DroppedFiles);
         frame.Wheel += _pending.Wheel;
         _pending.Clear();
     }

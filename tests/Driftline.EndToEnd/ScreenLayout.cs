@@ -23,20 +23,8 @@ internal sealed class ScreenLayout
         string folder = Directory.CreateTempSubdirectory("driftline-layout-").FullName;
         try
         {
-            using var runtime = new Runtime(new HeadlessBackend(width, height), new RuntimeOptions
-            {
-                RandomSeed = 1,
-                DataFolder = folder,
-                ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            });
-            GameFont.Apply(runtime);
-            GameScene scene = null!;
-            runtime.LoadScene(() => scene = GameSceneBuilder.Build());
-            for (int i = 0; i < 3000 && !(scene.State == GameScene.eState.UPDATE && scene.IsUpdate); i++)
-            {
-                runtime.Resources.WaitForWorkers();
-                runtime.RunFrame();
-            }
+            var (runtime, scene) = HeadlessGame.Boot(folder, width, height);
+            using var _ = runtime;
             var ui = scene.uiManager;
             var main = ui.mainUI;
             var menu = main.menuUI;
@@ -51,6 +39,9 @@ internal sealed class ScreenLayout
             ui.OpenMenu(eMenu.UPGRADE);
             layout.Take("buy upgrade 0", ui.upgradeElements.First(e => e.id == 0).levelUpBtn.SceneObject, runtime);
             ui.CloseMenu();
+            ui.ImportPreview.Offer(scene.SaveImporter.FromText(scene.ExportSaveText()));
+            layout.Take("replace", main.importPreviewUI.replaceButton.SceneObject, runtime);
+            ui.ImportPreview.Close();
             // Open water right of the angler, clear of every widget while no menu is open.
             layout._centres["sea"] = new Vector2(width * 0.62f, height * 0.5f);
         }

@@ -27,6 +27,7 @@ public static class Moments
             new("events", "every random event started at once: banners one after another, icons gathering", StartEveryEvent),
             new("records", "the records view of the settings", OpenRecords),
             new("records-jp", "the records view of a well-stocked player in Japanese, amounts in units of ten thousand", OpenRecordsInMyriads),
+            new("import-preview", "the import dialog: a save pasted from another machine beside the game in play, over the records view", ShowImportPreview),
             new("credits", "the credits, with the game's version", OpenCredits),
             new("whats-new", "the newest version's notes, asked for from the settings", ShowWhatsNew),
             new("offline", "the offline-earnings dialog of a player back after two hours, the short break ready", ui => OfferOffline(ui, eLanguage.EN), ShowBreakButton),
@@ -88,6 +89,21 @@ public static class Moments
         ShopStock.Stock(ui, eLanguage.JP);
         ui.gameScene.SetNumberNotation(MyExtensions.eNumberNotation.MYRIAD);
         OpenRecords(ui);
+    }
+
+    /// <summary>A well-stocked player's save, exported, offered back to a game in play that has spent and played less.</summary>
+    private static void ShowImportPreview(UiManager ui)
+    {
+        var scene = ui.gameScene;
+        ShopStock.Stock(ui, eLanguage.EN);
+        scene.statistics.secondsPlayed = 7 * 3600 + 42 * 60;
+        string text = scene.ExportSaveText();
+        scene.money = 1500;
+        scene.ingot = 3;
+        foreach (var track in scene.session.Upgrades.Tracks) track.Level.Value = System.Math.Min(track.Level.Value, 3);
+        scene.statistics.secondsPlayed = 25 * 60;
+        OpenRecords(ui);
+        ui.ImportPreview.Offer(scene.SaveImporter.FromText(text));
     }
 
     private static void OpenCredits(UiManager ui)

@@ -10,4 +10,7 @@ public interface IBackend : IDisposable
     IRenderer Renderer { get; }
     IAudioOutput Audio { get; }
     IInputSource Input { get; }
+
+    /// <summary>The clipboard shared with the other programs of the desktop.</summary>
+    IClipboard Clipboard { get; }
 }

@@ -15,6 +15,8 @@ public sealed class InputFrame
     public readonly List<Key> KeysPressed = new(8);
     public readonly List<Key> KeysReleased = new(8);
     public readonly List<int> Characters = new(8);
+    /// <summary>Full paths of the files dropped on the window, in the order the system gave them.</summary>
+    public readonly List<string> DroppedFiles = new(2);
 
     public void Clear()
     {
@@ -22,6 +24,7 @@ public sealed class InputFrame
         KeysPressed.Clear();
         KeysReleased.Clear();
         Characters.Clear();
+        DroppedFiles.Clear();
         Wheel = 0f;
     }
 }

@@ -23,6 +23,8 @@ public sealed class HeadlessBackend : IBackend
     public IRenderer Renderer => HeadlessRenderer;
     public IAudioOutput Audio => HeadlessAudio;
     public IInputSource Input => HeadlessInput;
+    public LocalClipboard HeadlessClipboard { get; } = new();
+    public IClipboard Clipboard => HeadlessClipboard;
 
     public void Dispose() { }
 }

@@ -29,6 +29,9 @@ public sealed class HeadlessInput : IInputSource
         foreach (var rune in text.EnumerateRunes()) _pending.Characters.Add(rune.Value);
     }
 
+    /// <summary>Files dropped on the window, as a file manager's drag and drop gives them.</summary>
+    public void DropFiles(params string[] paths) => _pending.DroppedFiles.AddRange(paths);
+
     public void Collect(InputFrame frame)
     {
         frame.PointerPosition = PointerPosition;
@@ -36,6 +39,7 @@ public sealed class HeadlessInput : IInputSource
         frame.KeysPressed.AddRange(_pending.KeysPressed);
         frame.KeysReleased.AddRange(_pending.KeysReleased);
         frame.Characters.AddRange(_pending.Characters);
+        frame.DroppedFiles.AddRange(_pending.DroppedFiles);
         frame.Wheel += _pending.Wheel;
         _pending.Clear();
     }

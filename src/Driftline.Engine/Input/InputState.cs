@@ -21,6 +21,8 @@ public sealed class InputState
     /// <summary>The queued button events of this frame, in order.</summary>
     public IReadOnlyList<PointerButtonEvent> ButtonEvents => _frame.ButtonEvents;
     public IReadOnlyList<int> Characters => _frame.Characters;
+    /// <summary>Full paths of the files dropped on the window this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles => _frame.DroppedFiles;
 
     public bool GetPointerDown(int button = 0) => (_pressedMask & (1 << button)) != 0;
     public bool GetPointerUp(int button = 0) => (_releasedMask & (1 << button)) != 0;

@@ -227,6 +227,9 @@ public sealed class PlatformServices
         return new string(chars);
     }
 
+    /// <summary>The desktop's clipboard.</summary>
+    public IClipboard Clipboard => Runtime.Current.Backend.Clipboard;
+
     // Window pass-throughs.
     public int WindowWidth => Runtime.Current.Backend.Window.Width;
     public int WindowHeight => Runtime.Current.Backend.Window.Height;

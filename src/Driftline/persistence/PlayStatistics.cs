@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 
 namespace Driftline;
 
@@ -21,9 +22,26 @@ public sealed class PlayStatistics
     public string bestCatch { get => Text(_bestCatch); set => _bestCatch = ReadAmount(nameof(bestCatch), value); }
     public long chestsOpened;
 
-    public static PlayStatistics Load()
+    public static PlayStatistics Load() => Settled(SideFile.Load(FileName, SideFileJson.Default.PlayStatistics));
+
+    /// <summary>The statistics in <paramref name="json"/> (as the file holds them); null when it is no such record.</summary>
+    public static PlayStatistics? FromJson(byte[] json)
     {
-        var s = SideFile.Load(FileName, SideFileJson.Default.PlayStatistics);
+        try
+        {
+            return JsonSerializer.Deserialize(json, SideFileJson.Default.PlayStatistics) is { } s ? Settled(s) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The statistics as the file holds them.</summary>
+    public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this, SideFileJson.Default.PlayStatistics);
+
+    private static PlayStatistics Settled(PlayStatistics s)
+    {
         // A file from a game with fewer rarities, or edited by hand, still counts every rarity.
         if (s.fishByRarity is not { Length: (int)eRare.MAX }) Array.Resize(ref s.fishByRarity, (int)eRare.MAX);
         s.DropImpossibleValues();

@@ -78,9 +78,14 @@ public sealed class SaveManager : CoreTool
             LastSaveFailed = true;
             return eResult.Error;
         }
+        return Write(bytes, keepBackup: !KeepBackupAsIs, savedUtc, voyages, playSeconds);
+    }
+
+    private eResult Write(byte[] bytes, bool keepBackup, DateTime savedUtc, int? voyages, long? playSeconds)
+    {
         var result = Sync is { } sync
-            ? sync.Write(bytes, keepBackup: !KeepBackupAsIs, savedUtc, playSeconds, voyages)
-            : BinarySaveLoad.Write(FileName, bytes, keepBackup: !KeepBackupAsIs, savedUtc, new SaveStamp(null, playSeconds, voyages), DiskSaveFiles.Instance);
+            ? sync.Write(bytes, keepBackup, savedUtc, playSeconds, voyages)
+            : BinarySaveLoad.Write(FileName, bytes, keepBackup, savedUtc, new SaveStamp(null, playSeconds, voyages), DiskSaveFiles.Instance);
         LastSaveFailed = result != eResult.Success && Sync?.Pending == null;
         return result;
     }
@@ -110,6 +115,19 @@ public sealed class SaveManager : CoreTool
             Engine.Log.Warning($"this machine's configuration folder {config} cannot be used ({e.Message}); saves are not checked against other machines'");
             return null;
         }
+    }
+
+    /// <summary>
+    /// Writes a save file's bytes as they are (an imported save) in place of the save, as a save is written; the
+    /// file it replaces becomes the backup, and this session's saves push the backup on again. With a configuration
+    /// folder it is this machine's write, as a save is.
+    /// </summary>
+    /// <param name="voyages">the voyages made, noted in the integrity record (null: not noted, so no voyage's reset is applied to it at load)</param>
+    public eResult SaveFile(byte[] file, DateTime savedUtc, int? voyages = null, long? playSeconds = null)
+    {
+        var result = Write(file, keepBackup: true, savedUtc, voyages, playSeconds);
+        if (result == eResult.Success) KeepBackupAsIs = false;
+        return result;
     }
 
     /// <summary>

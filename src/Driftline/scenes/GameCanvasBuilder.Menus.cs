@@ -29,9 +29,9 @@ public static partial class GameCanvasBuilder
         // The header's buttons before the pages, which cover them when open.
         BuildWhatsNewButton(main.settingUI.settingView, atlas, main.whatsNewUI);
         BuildDisplaySoundButton(main.settingUI.settingView, atlas, main.displaySoundUI);
-        BuildRecords(main.settingUI.settingView, atlas, main.recordsUI);
+        float belowRecords = BuildRecords(main.settingUI.settingView, atlas, main.recordsUI, main.saveTransferUI);
         BuildDisplaySound(main.settingUI.settingView, atlas, main.displaySoundUI);
-        BuildVoyage(main.settingUI.settingView, main.recordsUI.recordsView, atlas, main.voyageUI);
+        BuildVoyage(main.settingUI.settingView, main.recordsUI.recordsView, belowRecords, atlas, main.voyageUI);
 
         var dictionary = View(root, atlas, "VisualDictionaryView", ui);
         main.visualDictionaryUI.ｖisualDictionaryView = dictionary;

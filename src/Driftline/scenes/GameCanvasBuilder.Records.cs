@@ -14,9 +14,9 @@ public static partial class GameCanvasBuilder
 
     /// <summary>
     /// The records view lies over the settings view's rows, inside it, so it closes with the menu; the button
-    /// that opens it sits in the settings view's header.
+    /// that opens it sits in the settings view's header. Returns the top of the row below the statistics.
     /// </summary>
-    private static void BuildRecords(SceneObject settingView, SpriteSheet? atlas, RecordsUI r)
+    private static float BuildRecords(SceneObject settingView, SpriteSheet? atlas, RecordsUI r, SaveTransferUI transfer)
     {
         (r.openButton, r.openText) = HeaderButton(settingView, atlas, "Records", 28f, 200f, 30f);
         (r.recordsView, r.backButton, r.titleText) = SettingsPage(settingView, atlas, "Records");
@@ -36,12 +36,17 @@ public static partial class GameCanvasBuilder
         r.dataFolderText = Caption(view, "DataFolderText", y);
         r.dataFolderButton = TextButton(view, atlas, "DataFolderButton", "", new Vector2(-40f, y));
         r.dataFolderButtonText = r.dataFolderButton.SceneObject.GetComponentInChildren<Text>(true)!;
-        y -= RowStep + 16f;
+        y -= RowStep;
+        y = BuildSaveTransfer(view, atlas, transfer, y);
         for (int i = 0; i < StatisticLines; i++)
         {
-            r.statisticCaptions.Add(Label(view, "StatCaption" + i, "", 30f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, y), new Vector2(360f, 56f)));
-            r.statisticValues.Add(Label(view, "StatValue" + i, "", 30f, Alignment.MiddleRight, Ink, TopRight, new Vector2(-40f, y), new Vector2(560f, 56f)).ShowsAmounts(Dusk));
-            y -= 60f;
+            r.statisticCaptions.Add(Label(view, "StatCaption" + i, "", 30f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, y), new Vector2(360f, StatisticStep)));
+            r.statisticValues.Add(Label(view, "StatValue" + i, "", 30f, Alignment.MiddleRight, Ink, TopRight, new Vector2(-40f, y), new Vector2(560f, StatisticStep)).ShowsAmounts(Dusk));
+            y -= StatisticStep;
         }
+        return y - 8f;
     }
+
+    /// <summary>The height of one statistics line.</summary>
+    private const float StatisticStep = 46f;
 }

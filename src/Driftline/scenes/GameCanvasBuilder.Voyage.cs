@@ -13,9 +13,8 @@ public static partial class GameCanvasBuilder
     /// The voyage view lies over the settings view like the records page, inside it, so it closes with the menu;
     /// its button is the records page's last row. Two pages behind two tabs: the offer and the chart bonuses.
     /// </summary>
-    private static void BuildVoyage(SceneObject settingView, SceneObject recordsView, SpriteSheet? atlas, VoyageUI v)
+    private static void BuildVoyage(SceneObject settingView, SceneObject recordsView, float openY, SpriteSheet? atlas, VoyageUI v)
     {
-        const float openY = -112f - 2 * 78f - 16f - GameCanvasBuilder.StatisticLines * 60f - 12f;
         v.openCaption = Caption(recordsView, "VoyageText", openY);
         v.openButton = TextButton(recordsView, atlas, "VoyageButton", "", new Vector2(-40f, openY));
         v.openText = v.openButton.SceneObject.GetComponentInChildren<Text>(true)!;

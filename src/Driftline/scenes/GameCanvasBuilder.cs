@@ -45,6 +45,7 @@ public static partial class GameCanvasBuilder
         BuildPausePanel(canvasObject, atlas, main.pauseUI);
         BuildNotices(canvasObject, atlas, main);
         BuildSaveNotice(canvasObject, atlas, main);
+        BuildImportPreview(canvasObject, atlas, main.importPreviewUI);
         AttachToolTips(main);
         return ui;
     }

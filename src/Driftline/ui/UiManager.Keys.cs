@@ -7,7 +7,8 @@ public sealed partial class UiManager
     private void CheckKeys()
     {
         var keys = session.Input;
-        if (!_notices.IsFree || _offlineDialog.IsOpen) return;
+        // The import dialog takes the keys while it shows (its own Close among them).
+        if (!_notices.IsFree || _offlineDialog.IsOpen || _importPreview?.IsOpen == true) return;
         if (keys.Pressed(GameAction.Close) && Menu != eMenu.NONE)
         {
             CloseMenu();

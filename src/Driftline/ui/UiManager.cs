@@ -55,6 +55,7 @@ public sealed partial class UiManager : Component
         InstallCallbacks();
         InitSettings();
         InitWhatsNew();
+        InitSaveTransfer();
         InitTimeOfDay();
         MakeShopViews();
         SetToolMenu(eToolMenu.ROT);
@@ -160,6 +161,7 @@ public sealed partial class UiManager : Component
         _saveNotice.Update();
         Scaler.Update();
         if (!noticeShown) CheckKeys();
+        CheckSaveTransfer();
     }
 
     private void PlaySE(string name) => Sounds.Play(name);

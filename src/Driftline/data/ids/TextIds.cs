@@ -219,6 +219,51 @@ public static partial class TextIds
     /// <summary>Statistics: fish caught by rarity ({0} to {3}).</summary>
     public const int FishByRarity = 10212;
 
+    /// <summary>The records view's row that carries the save, and its three buttons.</summary>
+    public const int CarrySave = 10400;
+    public const int CopySave = 10401;
+    public const int ExportFile = 10402;
+    public const int PasteSave = 10403;
+
+    /// <summary>After "Copy save": the save is on the clipboard; or it could not be put there.</summary>
+    public const int SaveCopied = 10404;
+    public const int SaveNotCopied = 10405;
+
+    /// <summary>After "Export file": {0} is the file's name; or it could not be written.</summary>
+    public const int SaveExported = 10406;
+    public const int SaveNotExported = 10407;
+
+    /// <summary>The button after an export that opens the exports folder.</summary>
+    public const int OpenExportFolder = 10408;
+
+    /// <summary>After an import: the game now plays the imported save.</summary>
+    public const int SaveImported = 10409;
+
+    /// <summary>The import dialog: title, the two columns' headings, the note over Replace, the two buttons.</summary>
+    public const int ImportTitle = 10410;
+    public const int ImportCurrentHeading = 10411;
+    public const int ImportImportedHeading = 10412;
+    public const int ImportReplaceNote = 10413;
+    public const int ImportReplace = 10414;
+    public const int ImportCancel = 10415;
+
+    /// <summary>A save's figures (time played is <see cref="TimePlayed"/>), and what stands for a figure the save does not hold.</summary>
+    public const int SummaryMoney = 10420;
+    public const int SummaryIngots = 10421;
+    public const int SummaryLevelsBought = 10422;
+    public const int SummaryFishInDictionary = 10423;
+    public const int SummarySavedAt = 10424;
+    public const int SummaryNotKnown = 10425;
+
+    /// <summary>Replace did nothing: the game in play could not be kept first; or the imported save could not be written.</summary>
+    public const int ImportNotKept = 10428;
+    public const int ImportNotWritten = 10429;
+
+    /// <summary>The one-line reason an offered save is refused, one text per fault from here on.</summary>
+    public const int ImportRefusalFirst = 10430;
+
+    public static int ImportRefusal(eSaveImportFault fault) => ImportRefusalFirst + (int)fault;
+
     /// <summary>The text id of a period's name (<see cref="eTime.ALL"/> gives "any time").</summary>
     public static int PeriodName(eTime time) => AnyTimePeriodName + (int)time;
 

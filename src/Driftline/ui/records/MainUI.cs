@@ -33,4 +33,6 @@ public sealed class MainUI
     public VoyageUI voyageUI = new();
     public DisplaySoundUI displaySoundUI = new();
     public PauseUI pauseUI = new();
+    public SaveTransferUI saveTransferUI = new();
+    public ImportPreviewUI importPreviewUI = new();
 }
