@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the release packages for players into out/release/ (or --out DIR):
-#   driftline-VERSION-linux-x64.tar.gz  self-contained build, launcher, menu entry, icons, metainfo, install.sh
-#   driftline-VERSION-win-x64.zip       self-contained build with Driftline.exe
+#   driftline-VERSION-linux-x64.tar.gz  native build (NativeAOT), launcher, menu entry, icons, metainfo, install.sh
+#   driftline-VERSION-win-x64.zip       self-contained ReadyToRun build with Driftline.exe
 # Neither needs .NET on the player's machine. The build is made from a clean copy of the committed tree
 # (git archive of HEAD), so nothing local (uncommitted edits, bin/ and obj/ folders) gets in; the tree must be
 # clean. --from-working-tree copies the working tree's files instead (tracked and untracked, not ignored), for
@@ -44,6 +44,10 @@ done
 for tool in dotnet git tar gzip; do
   command -v "$tool" >/dev/null || fail "$tool is needed and was not found"
 done
+if [[ " ${rids[*]} " == *" linux-x64 "* ]]; then
+  command -v clang >/dev/null || command -v gcc >/dev/null ||
+    fail "a C compiler is needed to link the Linux build (on Debian or Ubuntu: apt-get install clang zlib1g-dev)"
+fi
 if [[ " ${rids[*]} " == *" win-x64 "* ]]; then
   command -v zip >/dev/null || fail "zip is needed for the Windows package (on Debian or Ubuntu: apt-get install zip)"
 fi
@@ -75,24 +79,36 @@ else
   git archive --format=tar HEAD | tar -xf - -C "$src"
 fi
 
-# The build players get: ReadyToRun (compiled ahead of time, tiered compilation off, as the game's project sets).
-publish_options=(-c Release --self-contained true -p:PublishReadyToRun=true -p:ContinuousIntegrationBuild=true)
+# The builds players get. Linux: NativeAOT, one native program (half the start-up and about 30 MiB less memory
+# than ReadyToRun, the same CPU per frame; bench/README.md). Windows: ReadyToRun (compiled ahead of time, tiered
+# compilation off, as the game's project sets), since a native Windows program cannot be linked on Linux.
+publish_options() { # RID
+  case $1 in
+    linux-x64) echo -c Release -p:PublishAot=true -p:ContinuousIntegrationBuild=true ;;
+    *) echo -c Release --self-contained true -p:PublishReadyToRun=true -p:ContinuousIntegrationBuild=true ;;
+  esac
+}
 nuget_packages=${NUGET_PACKAGES:-$(dotnet nuget locals global-packages --list | sed 's/^global-packages: *//')}
 
 publish() { # RID FOLDER
   echo "release.sh: building $1"
-  dotnet publish "$src/src/Driftline/Driftline.csproj" -r "$1" "${publish_options[@]}" -o "$2" -nologo -v quiet >"$work/publish-$1.log" 2>&1 ||
+  # shellcheck disable=SC2046
+  dotnet publish "$src/src/Driftline/Driftline.csproj" -r "$1" $(publish_options "$1") -o "$2" -nologo -v quiet >"$work/publish-$1.log" 2>&1 ||
     { cat "$work/publish-$1.log" >&2; fail "the $1 build failed"; }
+  # Debugging symbols are for developers, not players.
+  find "$2" -maxdepth 1 \( -name '*.dbg' -o -name '*.pdb' \) -delete
 }
 
 # The licences of the font, the libraries and the runtime the build carries.
 licences() { # RID FOLDER
-  local runtime_version
+  local runtime_version pack_name=microsoft.netcore.app.runtime.$1
   mkdir -p "$2"
   cp "$src"/packaging/licenses/*.txt "$2/"
   cp "$src/src/Driftline/Resources/Fonts/DotGothic16-OFL.txt" "$2/"
-  runtime_version=$(sed -n 's/.*"version": *"\([^"]*\)".*/\1/p' "$3/Driftline.runtimeconfig.json" | head -n 1)
-  local pack=$nuget_packages/microsoft.netcore.app.runtime.$1/$runtime_version
+  # The runtime the build carries: the one the SDK publishes with (a native build has no runtime configuration).
+  runtime_version=$(dotnet msbuild "$src/src/Driftline/Driftline.csproj" -getProperty:BundledNETCoreAppPackageVersion -nologo | tail -n 1)
+  [ "$1" = linux-x64 ] && pack_name=microsoft.netcore.app.runtime.nativeaot.$1
+  local pack=$nuget_packages/$pack_name/$runtime_version
   [ -f "$pack/LICENSE.TXT" ] || fail "the .NET runtime's licence was not found in $pack"
   cp "$pack/LICENSE.TXT" "$2/dotnet-LICENSE.txt"
   cp "$pack/THIRD-PARTY-NOTICES.TXT" "$2/dotnet-THIRD-PARTY-NOTICES.txt"
@@ -125,7 +141,7 @@ build_linux() {
     "$src/packaging/linux/driftline.metainfo.xml" >"$root/share/metainfo/org.driftline.Driftline.metainfo.xml"
   mkdir -p "$root/share/icons"
   cp -R "$src/packaging/icons/hicolor" "$root/share/icons/"
-  licences linux-x64 "$root/licenses" "$root/lib"
+  licences linux-x64 "$root/licenses"
   [ "$(head -c 4 "$root/lib/Driftline" | od -An -c | tr -d ' ')" = '177ELF' ] || fail "lib/Driftline is not a Linux program"
   mkdir -p "$out"
   tar --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$epoch" -C "$stage" -cf - "$name" | gzip -9n >"$out/$name.tar.gz"
@@ -141,7 +157,7 @@ build_windows() {
   mkdir -p "$root"
   publish win-x64 "$root"
   sed "s/@VERSION@/$version/" "$src/packaging/windows/README.txt" | sed 's/$/\r/' >"$root/README.txt"
-  licences win-x64 "$root/licenses" "$root"
+  licences win-x64 "$root/licenses"
   # A Windows program: "MZ", then at the offset it gives "PE\0\0", an x64 machine and the windowed subsystem.
   local exe=$root/Driftline.exe pe
   [ "$(head -c 2 "$exe")" = MZ ] || fail "Driftline.exe does not start as a Windows program does"
