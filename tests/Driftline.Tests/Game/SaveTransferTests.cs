@@ -120,7 +120,7 @@ public sealed class SaveTransferTests
         Assert.Equal(before, File.ReadAllBytes(game.SavePath));
     }
 
-    public static TheoryData<string> DroppedKinds => new() { "export file", "bare save file" };
+    public static TheoryData<string> DroppedKinds => new() { "export file", "export file saved again by an editor", "bare save file" };
 
     [Theory]
     [MemberData(nameof(DroppedKinds))]
@@ -131,6 +131,8 @@ public sealed class SaveTransferTests
         string path = scene.ExportSaveFile();
         Assert.Matches(@"^driftline-save-2026-12-23-0930\.dls$", Path.GetFileName(path));
         Assert.Equal(Path.Combine(game.DataFolder, "exports"), Path.GetDirectoryName(path));
+        if (kind == "export file saved again by an editor")
+            File.WriteAllBytes(path, [.. Encoding.UTF8.Preamble, .. File.ReadAllBytes(path).Select(b => b == (byte)'\n' ? (byte)' ' : b), (byte)'\r', (byte)'\n']);
         if (kind == "bare save file")
         {
             string bare = Path.Combine(Path.GetDirectoryName(path)!, "SaveData from the other machine");
@@ -148,6 +150,29 @@ public sealed class SaveTransferTests
         game.Boot();
 
         Assert.Equal(new BigInteger(777), scene.money);
+    }
+
+    [Fact]
+    public void WhenTheGameInPlayCannotBeKeptFirstReplaceChangesNothingAndSaysSo()
+    {
+        using var game = Played(777);
+        var scene = game.Scene;
+        string text = scene.ExportSaveText();
+        scene.money = 4242;
+        // The backups folder cannot be made: a file stands in its place.
+        string backups = Path.Combine(game.DataFolder, DailyBackups.FolderName);
+        if (Directory.Exists(backups)) Directory.Delete(backups, true);
+        File.WriteAllText(backups, "not a folder");
+
+        scene.uiManager.ImportPreview.Offer(scene.SaveImporter.FromText(text));
+        Preview(game).replaceButton.onClickCallback!();
+
+        var ui = Preview(game);
+        Assert.Equal(scene.session.Services.Data.GetText(TextIds.ImportNotKept), ui.reasonText.Content);
+        Assert.True(ui.closeButton.SceneObject.ActiveSelf);
+        Assert.Equal((GameScene.eState.UPDATE, new BigInteger(4242)), (scene.State, scene.money));
+        // The save on disk is the game in play, written before the attempt.
+        Assert.Equal("4242", Decode(File.ReadAllBytes(game.SavePath)).money);
     }
 
     public static TheoryData<string, eSaveImportFault> Refusals => new()
