@@ -19,10 +19,14 @@ public sealed class PlatformServices
     public static PlatformServices Current => Runtime.Current.Platform;
 
     /// <summary>
-    /// Starts the system opener for a validated address. Replaced in tests so nothing really opens;
-    /// returns whether the opener started. Unset, the process library loads only when something is opened.
+    /// Runs a system opener for a validated address or folder and says whether it did its work. Replaced in tests so
+    /// nothing really opens (a folder's openers run off the main thread). Unset, the process library loads only when
+    /// something is opened.
     /// </summary>
-    internal Func<ProcessStartInfo, bool>? Launcher { get; set; }
+    public Func<ProcessStartInfo, bool>? Launcher { get; set; }
+
+    /// <summary>How long a folder opener may run before it counts as having taken the folder.</summary>
+    private static readonly TimeSpan OpenerPatience = TimeSpan.FromSeconds(5);
 
     /// <summary>The per-user folder the game keeps its files in; created on first use (an <see cref="IOException"/>
     /// naming the folder when that is impossible).</summary>
@@ -148,13 +152,17 @@ public sealed class PlatformServices
         return Launch(OpenerFor(uri), uri.AbsoluteUri);
     }
 
-    /// <summary>Starts a system opener; a failure is logged with <paramref name="what"/>, never thrown.</summary>
-    private bool Launch(ProcessStartInfo start, string what)
+    /// <summary>
+    /// Runs a system opener; with <paramref name="watchExit"/> an opener that ends with an error fails too. A failure is
+    /// logged with <paramref name="what"/>, never thrown.
+    /// </summary>
+    private bool Launch(ProcessStartInfo start, string what, bool watchExit = false)
     {
         try
         {
-            if (Launcher?.Invoke(start) ?? StartProcess(start)) return true;
-            Log.Warning($"could not open {what}: the system opener did not start");
+            string? failure = null;
+            if (Launcher?.Invoke(start) ?? StartProcess(start, watchExit, out failure)) return true;
+            Log.Warning($"could not open {what}: {failure ?? start.FileName + " did not start"}");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
@@ -164,28 +172,40 @@ public sealed class PlatformServices
     }
 
     /// <summary>
-    /// Opens an existing folder in the system file manager. The path goes to the opener as one argument,
-    /// never through a shell; a relative path, one with control characters or one that is not a folder is
-    /// refused and logged. Returns whether the opener started.
+    /// Opens an existing folder in the system file manager, trying this system's openers in turn until one takes it
+    /// (it ends without an error, or is still running after a few seconds). The path goes to each opener as one
+    /// argument, never through a shell; a relative path, one with control characters or one that is not a folder is
+    /// refused and logged. Completes true when an opener took the folder, false when the path was refused or no
+    /// opener worked (each failure logged); the openers run off the main thread.
     /// </summary>
-    public bool OpenFolder(string? path)
+    public Task<bool> OpenFolder(string? path)
     {
         if (string.IsNullOrEmpty(path) || !Path.IsPathFullyQualified(path) || path.Any(char.IsControl) || !Directory.Exists(path))
         {
             Log.Warning($"refused to open \"{Printable(path)}\": it is not an existing folder given by its full path");
-            return false;
+            return Task.FromResult(false);
         }
-        return Launch(FolderOpenerFor(Path.GetFullPath(path)), "the folder " + path);
+        var openers = FolderOpenersFor(Path.GetFullPath(path));
+        // Explorer ends with an error even when it shows the folder: there only its start counts.
+        bool watchExit = !OperatingSystem.IsWindows();
+        return Task.Run(() => openers.Any(start => Launch(start, "the folder " + path, watchExit)));
     }
 
-    /// <summary>The process that shows a folder on this system: the file manager, the folder as its one argument.</summary>
-    internal static ProcessStartInfo FolderOpenerFor(string folder)
+    /// <summary>The processes that can show a folder on this system, in the order tried, the folder as the last argument.</summary>
+    internal static IReadOnlyList<ProcessStartInfo> FolderOpenersFor(string folder)
     {
-        string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        string[][] commands = OperatingSystem.IsWindows() ? [["explorer.exe"]]
+            : OperatingSystem.IsMacOS() ? [["open"]]
+            : [["xdg-open"], ["gio", "open"]];
         // A folder named like an option must not be read as one.
-        start.ArgumentList.Add(folder.StartsWith('-') ? "." + Path.DirectorySeparatorChar + folder : folder);
-        return start;
+        string argument = folder.StartsWith('-') ? "." + Path.DirectorySeparatorChar + folder : folder;
+        return commands.Select(command =>
+        {
+            var start = new ProcessStartInfo(command[0]) { UseShellExecute = false };
+            foreach (string word in command.Skip(1)) start.ArgumentList.Add(word);
+            start.ArgumentList.Add(argument);
+            return start;
+        }).ToList();
     }
 
     /// <summary>Accepts only absolute http/https addresses with a host and no control characters or spaces.</summary>
@@ -213,10 +233,14 @@ public sealed class PlatformServices
         return start;
     }
 
-    private static bool StartProcess(ProcessStartInfo start)
+    private static bool StartProcess(ProcessStartInfo start, bool watchExit, out string? failure)
     {
+        failure = null;
         using var process = Process.Start(start);
-        return process != null || start.UseShellExecute;
+        if (process == null) return start.UseShellExecute;
+        if (!watchExit || !process.WaitForExit(OpenerPatience) || process.ExitCode == 0) return true;
+        failure = $"{start.FileName} ended with exit code {process.ExitCode}";
+        return false;
     }
 
     private static string Printable(string? text)

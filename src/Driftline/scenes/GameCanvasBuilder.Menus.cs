@@ -32,6 +32,8 @@ public static partial class GameCanvasBuilder
         float belowRecords = BuildRecords(main.settingUI.settingView, atlas, main.recordsUI, main.saveTransferUI);
         BuildDisplaySound(main.settingUI.settingView, atlas, main.displaySoundUI);
         BuildVoyage(main.settingUI.settingView, main.recordsUI.recordsView, belowRecords, atlas, main.voyageUI);
+        // Over every row of the records view, the voyage's included.
+        BuildDataFolderNotice(main.recordsUI.recordsView, atlas, main.recordsUI.dataFolderNotice);
 
         var dictionary = View(root, atlas, "VisualDictionaryView", ui);
         main.visualDictionaryUI.ｖisualDictionaryView = dictionary;

@@ -54,7 +54,7 @@ public class PlatformServicesTests
     [InlineData("missing")]
     [InlineData("file")]
     [InlineData("")]
-    public void OpenFolderRefusesAnythingButAnExistingFolderByItsFullPath(string which)
+    public async Task OpenFolderRefusesAnythingButAnExistingFolderByItsFullPath(string which)
     {
         var root = Directory.CreateTempSubdirectory("driftline-open-").FullName;
         File.WriteAllText(Path.Combine(root, "file"), "");
@@ -62,13 +62,13 @@ public class PlatformServicesTests
         using var runtime = new Runtime(new HeadlessBackend());
         var started = new List<ProcessStartInfo>();
         runtime.Platform.Launcher = s => { started.Add(s); return true; };
-        Assert.False(runtime.Platform.OpenFolder(path));
+        Assert.False(await runtime.Platform.OpenFolder(path));
         Assert.Empty(started);
         Directory.Delete(root, true);
     }
 
     [Fact]
-    public void OpenFolderPassesTheFolderAsOneArgumentWithoutAShell()
+    public async Task OpenFolderPassesTheFolderAsOneArgumentWithoutAShell()
     {
         var root = Directory.CreateTempSubdirectory("driftline-open-").FullName;
         string folder = Path.Combine(root, "a b;$(reboot)");
@@ -76,10 +76,32 @@ public class PlatformServicesTests
         using var runtime = new Runtime(new HeadlessBackend());
         ProcessStartInfo? started = null;
         runtime.Platform.Launcher = s => { started = s; return true; };
-        Assert.True(runtime.Platform.OpenFolder(folder));
+        Assert.True(await runtime.Platform.OpenFolder(folder));
         Assert.False(started!.UseShellExecute);
-        Assert.Equal(new[] { folder }, started.ArgumentList);
+        Assert.Equal(folder, started.ArgumentList.Last());
+        Assert.DoesNotContain(started.ArgumentList.SkipLast(1), a => a.Contains(folder));
         Directory.Delete(root, true);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task OpenFolderTriesEachOpenerUntilOneWorks(bool lastWorks)
+    {
+        string folder = Directory.CreateTempSubdirectory("driftline-open-").FullName;
+        using var runtime = new Runtime(new HeadlessBackend());
+        var tried = new List<ProcessStartInfo>();
+        int openers = PlatformServices.FolderOpenersFor(folder).Count;
+        runtime.Platform.Launcher = s =>
+        {
+            tried.Add(s);
+            if (tried.Count == 1) throw new System.ComponentModel.Win32Exception(2, "not found");
+            return lastWorks && tried.Count == openers;
+        };
+        Assert.Equal(lastWorks && openers > 1, await runtime.Platform.OpenFolder(folder));
+        Assert.Equal(openers, tried.Count);
+        Assert.All(tried, s => Assert.Equal(folder, s.ArgumentList.Last()));
+        Directory.Delete(folder, true);
     }
 
     [Fact]

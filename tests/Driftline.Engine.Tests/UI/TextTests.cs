@@ -109,6 +109,7 @@ public class TextTests
     [InlineData("aaaa bbbb cccc", 100, new[] { "aaaa bbbb ", "cccc" })]
     [InlineData("あいうえおかきくけこ", 100, new[] { "あいうえお", "かきくけこ" })]
     [InlineData("あいうえ。か", 90, new[] { "あいう", "え。か" })] // no line starts with a full stop
+    [InlineData("あいう12万", 90, new[] { "あいう", "12万" })] // a number keeps its unit
     [InlineData("line\nnext", 400, new[] { "line", "next" })]
     [InlineData("abcdefghijkl", 100, new[] { "abcdefghij", "kl" })] // a word wider than the box breaks anywhere
     public void LinesWrapAtSpacesBetweenCjkAndAtNewlines(string content, float width, string[] lines)

@@ -36,6 +36,40 @@ public class RecordsTests
         }
     }
 
+    /// <summary>Where no opener takes the data folder, the records view says so, shows where it is and copies its path.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OpeningTheDataFolderNeverFailsSilently(bool anOpenerWorks)
+    {
+        using var game = new GameHarness().Boot();
+        game.Scene.session.Preferences.Language.Value = eLanguage.EN;
+        var tried = new System.Collections.Concurrent.ConcurrentQueue<System.Diagnostics.ProcessStartInfo>();
+        game.Runtime.Platform.Launcher = start => { tried.Enqueue(start); return anOpenerWorks; };
+        var main = game.Scene.uiManager.mainUI;
+        var records = main.recordsUI;
+        var notice = records.dataFolderNotice;
+        game.Click(main.menuUI.setting);
+        game.Click(records.openButton);
+
+        game.Click(records.dataFolderButton);
+        game.Frames(30);
+        string folder = game.Runtime.Platform.DataFolder;
+        Assert.NotEmpty(tried);
+        Assert.All(tried, start => Assert.Equal((false, folder), (start.UseShellExecute, start.ArgumentList.Last())));
+        Assert.Equal(!anOpenerWorks, notice.notice.ActiveInHierarchy);
+        if (anOpenerWorks) return;
+
+        Assert.Equal("The data folder could not be opened. It is here:", notice.messageText.Content);
+        Assert.Equal(folder, notice.pathText.Content);
+        Assert.True(Path.IsPathFullyQualified(notice.pathText.Content));
+        game.Click(notice.copyButton);
+        Assert.Equal(folder, game.Backend.HeadlessClipboard.Text);
+        Assert.Equal("Copied", notice.copyText.Content);
+        game.Click(notice.closeButton);
+        Assert.False(notice.notice.ActiveSelf);
+    }
+
     [Fact]
     public void TheRecordsPageOpensFromTheSettingsTakesANotationAndGivesWayWhenTheSettingsOpenAgain()
     {

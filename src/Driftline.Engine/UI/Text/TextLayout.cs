@@ -146,11 +146,15 @@ public sealed class TextLayout
 
     internal static bool IsWide(int cp) => cp >= 0x2E80 && !(cp >= 0xFF61 && cp <= 0xFFDC);
 
-    /// <summary>Whether a line may end between <paramref name="a"/> and <paramref name="b"/> without a space: where either is CJK, never before closing punctuation or small kana, never after an opening bracket.</summary>
+    /// <summary>
+    /// Whether a line may end between <paramref name="a"/> and <paramref name="b"/> without a space: where either is
+    /// CJK, never before closing punctuation or small kana, never after an opening bracket, never between a number
+    /// and the unit after it (1.2万, 3匹).
+    /// </summary>
     public static bool CanBreakBetween(int a, int b)
     {
         if (!IsWide(a) && !IsWide(b)) return false;
-        if (b == ' ' || NoLineStart(b) || NoLineEnd(a)) return false;
+        if (b == ' ' || NoLineStart(b) || NoLineEnd(a) || a is >= '0' and <= '9') return false;
         return true;
     }
 

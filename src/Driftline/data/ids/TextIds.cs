@@ -147,6 +147,15 @@ public static partial class TextIds
     /// <summary>The settings' list row of the window's own size when no listed size is it; {0} width, {1} height.</summary>
     public const int CurrentWindowSize = 38101;
 
+    /// <summary>The records view's notice when no file manager opened the data folder; its path follows.</summary>
+    public const int DataFolderNotOpened = 38102;
+
+    /// <summary>The button that copies the data folder's path to the clipboard.</summary>
+    public const int CopyPath = 38103;
+
+    /// <summary>The copy button once the path is on the clipboard.</summary>
+    public const int PathCopied = 38104;
+
     /// <summary>A click or a key goes on from the notices.</summary>
     public const int ContinueHint = 11300;
 

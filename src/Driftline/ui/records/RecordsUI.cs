@@ -20,6 +20,7 @@ public sealed class RecordsUI
     public Text dataFolderText = null!;
     public CustomButton dataFolderButton = null!;
     public Text dataFolderButtonText = null!;
+    public DataFolderNoticeUI dataFolderNotice = new();
     /// <summary>The statistics, one caption and one value per line.</summary>
     public List<Text> statisticCaptions = new();
     public List<Text> statisticValues = new();

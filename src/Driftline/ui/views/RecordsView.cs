@@ -16,6 +16,7 @@ public sealed class RecordsView
     private readonly DataManager _data;
     private readonly Func<PlayStatistics> _statistics;
     private readonly ChoiceButtons _notations;
+    private readonly DataFolderView _dataFolder;
 
     public RecordsView(RecordsUI ui, Preferences preferences, DataManager data, PlatformServices platform,
         Func<PlayStatistics> statistics, Action<eNumberNotation> chooseNotation, Func<bool, Sprite?> choiceSprite)
@@ -33,7 +34,8 @@ public sealed class RecordsView
             var notation = (eNumberNotation)i;
             ui.notationButtons[i].onClickCallback = () => chooseNotation(notation);
         }
-        ui.dataFolderButton.onClickCallback = () => platform.OpenFolder(platform.DataFolder);
+        _dataFolder = new DataFolderView(ui.dataFolderButton, ui.dataFolderNotice, data, platform.DataFolder, platform.OpenFolder,
+            text => platform.Clipboard.SetText(text));
         preferences.Language.BindTo(_ => WriteCaptions());
         preferences.NumberNotation.Changed += _ => RefreshIfOpen();
     }
@@ -42,6 +44,7 @@ public sealed class RecordsView
 
     public void Open()
     {
+        _dataFolder.Hide();
         Refresh();
         _ui.recordsView.SetActive(true);
     }
@@ -56,6 +59,7 @@ public sealed class RecordsView
         r.notationText.Content = _data.GetText(TextIds.NumberNotation);
         r.dataFolderText.Content = _data.GetText(TextIds.DataFolder);
         r.dataFolderButtonText.Content = _data.GetText(TextIds.Open);
+        if (_dataFolder.IsShown) _dataFolder.WriteCaptions();
         r.notationButtons[(int)eNumberNotation.MYRIAD].SceneObject.SetActive(_preferences.Language.Value == eLanguage.JP);
         RefreshIfOpen();
     }
