@@ -192,7 +192,7 @@ public sealed class PlatformServices
     }
 
     /// <summary>The processes that can show a folder on this system, in the order tried, the folder as the last argument.</summary>
-    internal static IReadOnlyList<ProcessStartInfo> FolderOpenersFor(string folder)
+    public static IReadOnlyList<ProcessStartInfo> FolderOpenersFor(string folder)
     {
         string[][] commands = OperatingSystem.IsWindows() ? [["explorer.exe"]]
             : OperatingSystem.IsMacOS() ? [["open"]]

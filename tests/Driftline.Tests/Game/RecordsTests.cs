@@ -1,5 +1,6 @@
 using System.Numerics;
 using Driftline.Tests.Ui;
+using Driftline.Engine;
 using MyExtensions;
 
 namespace Driftline.Tests.Game;
@@ -53,9 +54,17 @@ public class RecordsTests
         game.Click(records.openButton);
 
         game.Click(records.dataFolderButton);
-        game.Frames(30);
+        // The openers run on a worker: frames go on, a moment apart, until they have all been tried and answered.
+        int openers = anOpenerWorks ? 1 : PlatformServices.FolderOpenersFor("/").Count;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((tried.Count < openers || !anOpenerWorks && !notice.notice.ActiveSelf) && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(5);
+            game.Frame();
+        }
+        game.Frames(2);
         string folder = game.Runtime.Platform.DataFolder;
-        Assert.NotEmpty(tried);
+        Assert.Equal(openers, tried.Count);
         Assert.All(tried, start => Assert.Equal((false, folder), (start.UseShellExecute, start.ArgumentList.Last())));
         Assert.Equal(!anOpenerWorks, notice.notice.ActiveInHierarchy);
         if (anOpenerWorks) return;

@@ -10,20 +10,28 @@ public sealed class DataFolderView
 {
     private readonly DataFolderNoticeUI _ui;
     private readonly DataManager _data;
-    private readonly string _folder;
     private readonly Func<string, bool> _copy;
+    private string _shown = "";
 
-    public DataFolderView(CustomButton openButton, DataFolderNoticeUI ui, DataManager data, string folder,
+    /// <param name="folder">The data folder's full path, made when first asked for (an <see cref="IOException"/> when it cannot be).</param>
+    public DataFolderView(CustomButton openButton, DataFolderNoticeUI ui, DataManager data, Func<string> folder,
         Func<string, Task<bool>> openFolder, Func<string, bool> copy)
     {
         _ui = ui;
         _data = data;
-        _folder = folder;
         _copy = copy;
         openButton.onClickCallback = () =>
         {
-            var opening = openFolder(folder);
-            openButton.StartTask(NoticeIfNotOpened(opening));
+            string path;
+            try { path = folder(); }
+            catch (IOException e)
+            {
+                // A folder that cannot even be made cannot be opened: the notice names it and why.
+                Log.Warning(e.Message);
+                ShowNotice(e.Message);
+                return;
+            }
+            openButton.StartTask(NoticeIfNotOpened(openFolder(path), path));
         };
         ui.copyButton.onClickCallback = Copy;
         ui.closeButton.onClickCallback = Hide;
@@ -42,18 +50,24 @@ public sealed class DataFolderView
     }
 
     // The openers run off the main thread; the answer is taken up on a frame.
-    private IEnumerator<object?> NoticeIfNotOpened(Task<bool> opening)
+    private IEnumerator<object?> NoticeIfNotOpened(Task<bool> opening, string folder)
     {
         yield return new WaitUntil(() => opening.IsCompleted);
         if (opening.IsCompletedSuccessfully && opening.Result) yield break;
+        ShowNotice(folder);
+    }
+
+    private void ShowNotice(string where)
+    {
         WriteCaptions();
-        _ui.pathText.Content = _folder;
+        _shown = where;
+        _ui.pathText.Content = where;
         _ui.notice.SetActive(true);
     }
 
     private void Copy()
     {
-        if (_copy(_folder)) _ui.copyText.Content = _data.GetText(TextIds.PathCopied);
+        if (_copy(_shown)) _ui.copyText.Content = _data.GetText(TextIds.PathCopied);
         else Log.Warning("the data folder's path could not be put on the clipboard");
     }
 }

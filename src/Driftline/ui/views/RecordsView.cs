@@ -34,7 +34,7 @@ public sealed class RecordsView
             var notation = (eNumberNotation)i;
             ui.notationButtons[i].onClickCallback = () => chooseNotation(notation);
         }
-        _dataFolder = new DataFolderView(ui.dataFolderButton, ui.dataFolderNotice, data, platform.DataFolder, platform.OpenFolder,
+        _dataFolder = new DataFolderView(ui.dataFolderButton, ui.dataFolderNotice, data, () => platform.DataFolder, platform.OpenFolder,
             text => platform.Clipboard.SetText(text));
         preferences.Language.BindTo(_ => WriteCaptions());
         preferences.NumberNotation.Changed += _ => RefreshIfOpen();
