@@ -29,8 +29,8 @@ public static partial class GameCanvasBuilder
 
         var offer = Fill(view, "OfferPage").SceneObject;
         v.offerPage = offer;
-        v.statusText = Label(offer, "Status", "", 32f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(40f, -130f), new Vector2(804f, 96f));
-        v.paysText = Label(offer, "Pays", "", 40f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -236f), new Vector2(804f, 64f));
+        v.statusText = Label(offer, "Status", "", 32f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(40f, -130f), new Vector2(804f, 96f)).ShowsAmounts(Dusk);
+        v.paysText = Label(offer, "Pays", "", 40f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -236f), new Vector2(804f, 64f)).ShowsAmounts(Dusk);
         v.resetsText = Label(offer, "Resets", "", 30f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(40f, -316f), new Vector2(804f, 96f));
         v.keepsText = Label(offer, "Keeps", "", 30f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(40f, -420f), new Vector2(804f, 96f));
         v.sailButton = Button(offer, "SailButton", atlas, AssetNames.UiSprites.ButtonBuy, Bottom, new Vector2(0f, 40f), new Vector2(340f, 84f), Bottom);
@@ -47,7 +47,7 @@ public static partial class GameCanvasBuilder
 
         var bonus = Fill(view, "BonusPage").SceneObject;
         v.bonusPage = bonus;
-        v.chartsText = Label(bonus, "Charts", "", 36f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -124f), new Vector2(420f, 60f));
+        v.chartsText = Label(bonus, "Charts", "", 36f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -124f), new Vector2(420f, 60f)).ShowsAmounts(Dusk);
         v.voyagesText = Label(bonus, "Voyages", "", 30f, Alignment.MiddleRight, Ink, TopRight, new Vector2(-40f, -124f), new Vector2(380f, 60f));
         float y = -184f;
         for (int i = 0; i < ChartBonusRows; i++)
@@ -58,9 +58,9 @@ public static partial class GameCanvasBuilder
             row.rowObj = rect.SceneObject;
             row.nameText = Label(rect.SceneObject, "Name", "", 30f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(16f, -4f), new Vector2(360f, 40f));
             row.levelText = Label(rect.SceneObject, "Level", "", 28f, Alignment.MiddleRight, Ink, TopLeft, new Vector2(380f, -4f), new Vector2(200f, 40f));
-            row.detailText = Label(rect.SceneObject, "Detail", "", 24f, Alignment.MiddleLeft, Dusk, TopLeft, new Vector2(16f, -44f), new Vector2(580f, 38f));
+            row.detailText = Label(rect.SceneObject, "Detail", "", 24f, Alignment.MiddleLeft, Dusk, TopLeft, new Vector2(16f, -44f), new Vector2(580f, 38f)).ShowsAmounts(Ink);
             row.buyButton = Button(rect.SceneObject, "BuyButton", atlas, AssetNames.UiSprites.ButtonBuy, Right, new Vector2(-10f, 0f), new Vector2(200f, 68f), Right);
-            row.priceText = AddLabel(Fill(row.buyButton.SceneObject, "Text", 6f).SceneObject, "", 28f, Alignment.MiddleCenter, White);
+            row.priceText = AddLabel(Fill(row.buyButton.SceneObject, "Text", 6f).SceneObject, "", 28f, Alignment.MiddleCenter, White).ShowsAmounts(Ink);
             v.bonusRows.Add(row);
             y -= 88f;
         }

@@ -24,6 +24,8 @@ public sealed class AmountUnitTests : IDisposable
         ["offline amount"] = ui => ui.mainUI.neglectConfirmUI.moneyText,
         ["offline rate"] = ui => ui.mainUI.neglectConfirmUI.rateText,
         ["records value"] = ui => ui.mainUI.recordsUI.statisticValues[0],
+        ["voyage earnings"] = ui => ui.mainUI.voyageUI.statusText,
+        ["chart bonus price"] = ui => ui.mainUI.voyageUI.bonusRows[0].priceText,
     };
 
     public static TheoryData<string> AmountLabels => new(Labels.Keys);
