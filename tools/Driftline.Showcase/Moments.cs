@@ -57,6 +57,12 @@ public static class Moments
                 OpenStocked(ui, eMenu.UPGRADE, eLanguage.EN);
                 ui.session.Preferences.InterfaceScale.Value = 150;
             }),
+            new("scale-75", "the interface at 75 %, every event running, a well-stocked player's upgrade menu open", ui =>
+            {
+                OpenStocked(ui, eMenu.UPGRADE, eLanguage.EN);
+                ui.session.Preferences.InterfaceScale.Value = 75;
+                StartEveryEvent(ui);
+            }),
         };
         foreach (var menu in Enum.GetValues<eMenu>())
             if (menu != eMenu.NONE)
