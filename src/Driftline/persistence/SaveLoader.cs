@@ -23,9 +23,12 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
     public eResult Load(out T? data, SaveLoadReport report)
     {
         data = null;
-        var candidates = SaveCandidate.In(folder, name).Where(c => files.Exists(c.Path)).ToList();
+        var all = SaveCandidate.In(folder, name);
+        var candidates = all.Where(c => files.Exists(c.Path)).ToList();
         if (candidates.Count == 0) return eResult.FileNotFound;
-        var records = candidates.ToDictionary(c => c, ReadRecord);
+        // A record whose file is gone still vouches: a save stopped between moving the file to the backup and
+        // moving its record after it leaves the record under the save's name.
+        var records = all.Where(c => candidates.Contains(c) || files.Exists(c.RecordPath)).ToDictionary(c => c, ReadRecord);
         eResult? firstFailure = null;
         foreach (var candidate in candidates)
         {
@@ -104,7 +107,8 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
         if (verdict == eSaveCheck.DAMAGED) return new Verdict(eResult.Error, null, false, faults, null, modified);
 
         DateTime? savedUtc = vouching is { Sealed: true } ? vouching.SavedUtc : null;
-        if (own == null || vouching != own) RebuildRecord(candidate, hasRecord, file, savedUtc ?? modified, modified);
+        if (own == null || vouching != own)
+            RebuildRecord(candidate, hasRecord, file, savedUtc ?? modified, modified, vouching is { Sealed: true } ? vouching.Voyages : null);
         return new Verdict(eResult.Success, data, verdict == eSaveCheck.REPAIRED, faults, savedUtc, modified)
         {
             Voyages = vouching is { Sealed: true } ? vouching.Voyages : null,
@@ -130,13 +134,14 @@ internal sealed class SaveLoader<T>(ISaveFiles files, string folder, string name
     }
 
     /// <summary>A copy that passed gets a record of its own again; the one that did not fit is kept aside.</summary>
-    private void RebuildRecord(SaveCandidate candidate, bool hadRecord, byte[] file, DateTime savedUtc, DateTime modified)
+    /// <param name="voyages">the voyages a record that vouches for the file noted (it was written for these very bytes)</param>
+    private void RebuildRecord(SaveCandidate candidate, bool hadRecord, byte[] file, DateTime savedUtc, DateTime modified, int? voyages)
     {
         try
         {
             if (hadRecord) SetAside(candidate.RecordPath);
             string temporary = candidate.RecordPath + SaveWriteOrder.TemporarySuffix;
-            files.WriteNew(temporary, SaveIntegrity.Of(file, savedUtc, modified).ToBytes());
+            files.WriteNew(temporary, (SaveIntegrity.Of(file, savedUtc, modified) with { Voyages = voyages }).ToBytes());
             files.Move(temporary, candidate.RecordPath);
             Log.Warning($"the integrity record of {candidate.Label} was written again from the file, which passed its own checks");
         }
