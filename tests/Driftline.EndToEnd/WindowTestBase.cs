@@ -11,8 +11,9 @@ public abstract class WindowTestBase : IDisposable
     protected WindowTestBase()
     {
         // The player of these tests has seen this version's "What's new": a save written by a test would
-        // otherwise show the notes, which hold play until closed (they have tests of their own).
-        File.WriteAllText(Path.Combine(_dataDir, PlayerSettings.FileName), $"{{\"lastVersionSeen\": \"{ProductVersion.Text}\"}}");
+        // otherwise show the notes, which hold play until closed; and has turned the first minutes' hints off,
+        // which would take the presses the tests make (both have tests of their own).
+        File.WriteAllText(Path.Combine(_dataDir, PlayerSettings.FileName), $"{{\"lastVersionSeen\": \"{ProductVersion.Text}\", \"showHints\": false}}");
     }
 
     // Games of tests that run side by side share nothing on disk: not even the software renderer's shader cache.

@@ -17,6 +17,7 @@ public sealed class MomentStager : Component
     {
         var game = ui.gameScene;
         if (game == null || game.state != GameScene.eState.UPDATE || !game.isUpdate && !_started) return;
+        if (!moment.Hints) game.session.Preferences.ShowHints.Value = false;
         if (_playing < Settle)
         {
             _playing += SceneObject.Runtime.Clock.DeltaTime;

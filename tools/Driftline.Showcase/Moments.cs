@@ -30,6 +30,14 @@ public static class Moments
             new("import-preview", "the import dialog: a save pasted from another machine beside the game in play, over the records view", ShowImportPreview),
             new("credits", "the credits, with the game's version", OpenCredits),
             new("whats-new", "the newest version's notes, asked for from the settings", ShowWhatsNew),
+            new("hint-bite", "the first bite's hint over the timing bar", ui => ui.gameScene.HitFish(), Hints: true),
+            new("hint-purchase", "the hint on the menu bar's badges, when something can first be bought", ui => ui.gameScene.GetMoney(new System.Numerics.BigInteger(100)), Hints: true),
+            new("hint-auto", "the hint on the AUTO box after the first catch", ui => ui.FishGet([DataManager.Instance.GetFishData()[0]]), Hints: true),
+            new("hint-chest", "the hint on the HUD chest, once a chest is held", ui =>
+            {
+                ui.gameScene.GetChest(1);
+                ui.gameScene.session.Wallet.AnnounceChests();
+            }, Hints: true),
             new("offline", "the offline-earnings dialog of a player back after two hours, the short break ready", ui => OfferOffline(ui, eLanguage.EN), ShowBreakButton),
             new("offline-jp", "the same dialog in Japanese", ui => OfferOffline(ui, eLanguage.JP), ShowBreakButton),
             new("offline-break", "the short break watched from the offline dialog", ui => OfferOffline(ui, eLanguage.EN), WatchTheBreakOnceReady),

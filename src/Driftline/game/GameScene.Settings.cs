@@ -53,5 +53,7 @@ public sealed partial class GameScene
         public float tapTimeOut = 60f;
         /// <summary>Seconds the new-fish banner and the found-chest notice stay in automatic play.</summary>
         public float autoNoticeTime = 3f;
+        /// <summary>Real seconds a first-minutes hint shows before a press may close it, so a press meant for something else does not.</summary>
+        public float hintReadTime = 0.5f;
     }
 }

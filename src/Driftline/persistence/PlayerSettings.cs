@@ -32,6 +32,9 @@ public sealed class PlayerSettings
     public eFrameCap? frameCap;
     /// <summary>The game version whose "What's new" the player has seen ("1.0.0"); null before any.</summary>
     public string? lastVersionSeen;
+    public bool? showHints;
+    /// <summary>The names of the hints already shown ("FIRST_BITE"); a name no longer known is passed over.</summary>
+    public string[]? hintsSeen;
     /// <summary>
     /// The keys of each action by the action's name ("FullScreen": ["F11", "Alt+Enter"]); kept as raw JSON, so a
     /// damaged map costs only the keys (their defaults then), never the other settings.

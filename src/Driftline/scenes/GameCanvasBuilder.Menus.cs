@@ -25,7 +25,7 @@ public static partial class GameCanvasBuilder
     private static void BuildMenus(SceneObject root, SpriteSheet? atlas, MainUI main, UiManager ui)
     {
         main.settingUI.settingView = View(root, atlas, "SettingView", ui);
-        BuildSettings(main.settingUI.settingView, atlas, main.settingUI);
+        BuildSettings(main.settingUI.settingView, atlas, main.settingUI, main);
         // The header's buttons before the pages, which cover them when open.
         BuildWhatsNewButton(main.settingUI.settingView, atlas, main.whatsNewUI);
         BuildDisplaySoundButton(main.settingUI.settingView, atlas, main.displaySoundUI);

@@ -6,12 +6,13 @@ namespace Driftline;
 
 public static partial class GameCanvasBuilder
 {
-    /// <summary>The modal notices, drawn over everything else: new fish, chest, event banner, "What's new", offline dialog, credits.</summary>
+    /// <summary>The modal notices, drawn over everything else: new fish, chest, event banner, first hints, "What's new", offline dialog, credits.</summary>
     private static void BuildNotices(SceneObject root, SpriteSheet? atlas, MainUI main)
     {
         BuildNewFish(root, atlas, main.newFishUI);
         BuildChest(root, atlas, main.chestUI);
         BuildEventBanner(root, atlas, main.eventNoticeUI);
+        BuildFirstHint(root, atlas, main.firstHintUI);
         BuildWhatsNew(root, atlas, main.whatsNewUI);
         BuildNeglect(root, atlas, main.neglectConfirmUI);
         BuildCredits(root, atlas, main.creditUI);

@@ -6,13 +6,13 @@ namespace Driftline;
 
 public static partial class GameCanvasBuilder
 {
-    private const float RowStep = 78f;
+    private const float RowStep = 70f;
 
     /// <summary>The window sizes offered, width "/" height in pixels.</summary>
     public static readonly string[] WindowSizes = { "1280/720", "1600/900", "1920/1080", "2560/1440" };
 
     /// <summary>The settings rows: captions left, controls right; the three desktop rows come last.</summary>
-    private static void BuildSettings(SceneObject view, SpriteSheet? atlas, SettingUI s)
+    private static void BuildSettings(SceneObject view, SpriteSheet? atlas, SettingUI s, MainUI main)
     {
         float y = -100f;
         s.bgmText = Caption(view, "BgmText", y);
@@ -23,6 +23,8 @@ public static partial class GameCanvasBuilder
         y -= RowStep;
         s.skipEventText = Caption(view, "SkipEventText", y);
         (s.skipEventCheck, s.skipEventImage) = Check(view, atlas, "SkipEventCheck", y);
+        y -= RowStep;
+        BuildHintSettings(view, atlas, main.hintSettingsUI, y);
         y -= RowStep;
         s.languageText = Caption(view, "LanguageText", y);
         s.jpButton = TextButton(view, atlas, "JpButton", "日本語", new Vector2(-260f, y));

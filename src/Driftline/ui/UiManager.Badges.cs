@@ -8,7 +8,7 @@ public sealed partial class UiManager
 {
     public void UpdateBadges()
     {
-        shopBadges.Refresh();
+        if (shopBadges.Refresh()) _hints.Ask(eHint.FIRST_PURCHASE);
         mainUI.menuUI.skinBadge?.SetActive(AnySkinAffordable(gameScene.ingot));
     }
 }

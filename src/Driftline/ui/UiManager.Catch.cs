@@ -56,14 +56,29 @@ public sealed partial class UiManager
     /// <summary>The record of one pooled popup, from its children: 1 fish, 2 rarity, 4 price.</summary>
     public GetFishUI CreateGetFishUIPool(SceneObject obj) => CatchPopups.CreateRecord(obj);
 
-    public void HitFish() => _strike.Bite();
+    public void HitFish()
+    {
+        _strike.Bite();
+        if (!gameScene.IsAutoFish) _hints.Ask(eHint.FIRST_BITE);
+    }
+
     public void HitingFish() => _strike.Move();
     public bool CheckGet() => _strike.OnTarget();
     public bool HitingAutoFish(bool result) => _strike.AutoStrikes(result);
-    public void HitFishEnd() => _strike.End();
+    public void HitFishEnd()
+    {
+        _strike.End();
+        _hints.MomentOver(eHint.FIRST_BITE);
+    }
+
 
     /// <summary>Each fish of a catch is promised into the wallet at its price; its popup pays it.</summary>
-    public void FishGet(List<FishData.Param> getFishs) => gameScene.PromiseCatch(getFishs);
+    public void FishGet(List<FishData.Param> getFishs)
+    {
+        gameScene.PromiseCatch(getFishs);
+        if (!gameScene.IsAutoFish) _hints.Ask(eHint.AUTO_FISHING);
+    }
+
 
     /// <summary>Starts at most one catch popup per frame; each pays its fish.</summary>
     public void CheckFishGet() => _catchPopups.Update();

@@ -12,6 +12,7 @@ public sealed partial class UiManager
     private CreditsView? _creditsView;
     private DisplaySoundView? _displaySoundView;
     private PausePanel? _pausePanel;
+    private HintSettingsView? _hintSettingsView;
 
     private Preferences Preferences => session.Preferences;
 
@@ -22,6 +23,7 @@ public sealed partial class UiManager
         var platform = services.Runtime.Platform;
         _creditsView ??= new CreditsView(mainUI.creditUI, Preferences, services.Data, platform, GameBuildSettings.Current, ProductVersion.Text);
         _settingsView ??= new SettingsView(mainUI.settingUI, Preferences, services.Data, CheckSprite, ChoiceSprite, _creditsView.Open, gameScene.SaveAndQuit);
+        _hintSettingsView ??= new HintSettingsView(mainUI.hintSettingsUI, Preferences, services.Data, CheckSprite);
         _recordsView ??= new RecordsView(mainUI.recordsUI, Preferences, services.Data, platform, () => gameScene.statistics, gameScene.SetNumberNotation, ChoiceSprite);
         _voyageView ??= new VoyageView(mainUI.voyageUI, session.Voyage, services.Data, Preferences, UiSprite, SetSail, id => gameScene.BuyChartBonus(id));
         _displaySoundView ??= new DisplaySoundView(mainUI.displaySoundUI, Preferences, services.Data, CheckSprite, ChoiceSprite, () => services.Runtime.Backend.Window.MonitorRefreshRate, Scaler.AllAtChosenSize);

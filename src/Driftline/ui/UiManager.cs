@@ -50,6 +50,7 @@ public sealed partial class UiManager : Component
 
         findFishQueue.Clear();
         _events.Clear();
+        _hints.Clear();
 
         SetAutoFish(session.AutoFishing.Value);
         InstallCallbacks();
@@ -80,6 +81,7 @@ public sealed partial class UiManager : Component
         _chest = new ChestNotice(mainUI.chestUI, wallet, gameScene, _notices, this, runtime, dataManager, Sounds, UiSprite, UiSettings, Motion);
         _newFish = new NewFishBanner(mainUI.newFishUI, gameScene, _notices, this, runtime, dataManager, Sounds, () => fishAtlas, UiSettings, Motion);
         _events = new EventNotices(mainUI.eventNoticeUI, gameScene, _notices, session.Preferences, dataManager, UiSettings, SetPopUpIcon, SetDialogueText);
+        _hints = new FirstHints(mainUI.firstHintUI, session.Preferences, gameScene, _notices, this, runtime, dataManager, UiSettings);
         _saveNotice = new SaveNotice(mainUI.saveNoticeUI, session.SaveHealth, dataManager, runtime);
     }
 
@@ -120,6 +122,7 @@ public sealed partial class UiManager : Component
         mainUI.popUpIcon.SceneObject.SetActive(false);
         mainUI.eventNoticeUI.eventNoticeObj.SetActive(false);
         mainUI.eventNoticeUI.eventNoticeShade.SetActive(false);
+        mainUI.firstHintUI.hintObj.SetActive(false);
         MenuBar.HideAll();
         mainUI.visualDictionaryUI.visualDictionaryDetail.SetActive(false);
         mainUI.newFishUI.newFishObj.SetActive(false);
@@ -154,6 +157,7 @@ public sealed partial class UiManager : Component
             _catchPopups.Update();
             _newFish.Check();
             _events.Check();
+            CheckFirstHints();
         }
         _whatsNew?.Check();
         UpdateMenuUI();

@@ -7,10 +7,16 @@ namespace Driftline.Tests.Game;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(string? dataFolder = null, int seed = 1234, DateTimeOffset? now = null, string? resourceRoot = null)
+    /// <param name="hints">
+    /// The first minutes' hints show: off unless a test asks, as they take the presses other tests make (a folder
+    /// that already holds settings keeps them).
+    /// </param>
+    public GameHarness(string? dataFolder = null, int seed = 1234, DateTimeOffset? now = null, string? resourceRoot = null, bool hints = false)
     {
         DataFolder = dataFolder ?? NewDataFolder();
         OwnsFolder = dataFolder == null;
+        string settings = Path.Combine(DataFolder, PlayerSettings.FileName);
+        if (!hints && Directory.Exists(DataFolder) && !File.Exists(settings)) File.WriteAllText(settings, "{\"showHints\": false}");
         Clock = new FakeClock(now ?? new DateTimeOffset(2026, 12, 23, 9, 30, 0, TimeSpan.Zero));
         Backend = new HeadlessBackend();
         Runtime = new Runtime(Backend, new RuntimeOptions

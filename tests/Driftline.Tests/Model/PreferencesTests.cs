@@ -54,6 +54,7 @@ public sealed class PreferencesTests : IDisposable
         // A new record holds the same settings as a new player's preferences.
         AssertLike(new SaveData { language = system }, p);
         Assert.Equal(eNumberNotation.SUFFIX, p.NumberNotation.Value);
+        Assert.Equal((true, eHint.NONE), (p.ShowHints.Value, p.HintsSeen.Value));
         Assert.True(File.Exists(SettingsPath));
     }
 
@@ -99,6 +100,8 @@ public sealed class PreferencesTests : IDisposable
         p.InterfaceScale.Value = 150;
         p.ReducedMotion.Value = true;
         p.FrameCap.Value = eFrameCap.MONITOR;
+        p.ShowHints.Value = false;
+        p.HintsSeen.Value = eHint.FIRST_BITE | eHint.FIRST_CHEST;
         store.SaveIfChanged();
 
         var (again, _) = Load(new SaveData());
@@ -108,6 +111,7 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal((true, true), (again.SkipEventNotice.Value, again.OnlyNonCompletion.Value));
         Assert.Equal((true, true, 150, true, eFrameCap.MONITOR),
             (again.Muted.Value, again.MuteInBackground.Value, again.InterfaceScale.Value, again.ReducedMotion.Value, again.FrameCap.Value));
+        Assert.Equal((false, eHint.FIRST_BITE | eHint.FIRST_CHEST), (again.ShowHints.Value, again.HintsSeen.Value));
     }
 
     [Theory]
@@ -138,10 +142,13 @@ public sealed class PreferencesTests : IDisposable
     [Fact]
     public void ValuesEditedIntoNonsenseAreKeptInRange()
     {
-        File.WriteAllText(SettingsPath, "{ \"bgmVolume\": 7, \"seVolume\": -1, \"windowSize\": -4, \"language\": \"EN\", \"interfaceScale\": 400 }");
+        File.WriteAllText(SettingsPath, "{ \"bgmVolume\": 7, \"seVolume\": -1, \"windowSize\": -4, \"language\": \"EN\", \"interfaceScale\": 400, "
+            + "\"hintsSeen\": [\"FIRST_CHEST\", \"NO_SUCH_HINT\", \"3\", \"FIRST_BITE, AUTO_FISHING\"] }");
         var (p, _) = Load(null, eLanguage.JP);
         Assert.Equal((1f, 0f, 0, eLanguage.EN), (p.BgmVolume.Value, p.SeVolume.Value, p.WindowSize.Value, p.Language.Value));
         Assert.Equal(Preferences.DefaultInterfaceScale, p.InterfaceScale.Value);
+        // Only a name of one hint counts: unknown names, numbers and lists of names are passed over.
+        Assert.Equal(eHint.FIRST_CHEST, p.HintsSeen.Value);
     }
 
     [Fact]

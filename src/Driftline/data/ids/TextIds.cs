@@ -326,4 +326,18 @@ public static partial class TextIds
 
     /// <summary>The pause panel's button.</summary>
     public const int GoOn = 11510;
+    /// <summary>The settings' caption of the tick that turns the first minutes' hints off.</summary>
+    public const int Hints = 11400;
+
+    /// <summary>The settings' button that shows every hint again.</summary>
+    public const int ShowHintsAgain = 11401;
+
+    /// <summary>The first of the hints' texts, one a hint in the order of their flags.</summary>
+    public const int FirstBiteHint = 11402;
+
+    /// <summary>The title over a hint.</summary>
+    public const int HintTitle = 11406;
+
+    /// <summary>The text of one of the first minutes' hints.</summary>
+    public static int FirstHint(eHint hint) => FirstBiteHint + System.Numerics.BitOperations.Log2((uint)hint);
 }

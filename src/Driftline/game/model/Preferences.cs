@@ -27,6 +27,10 @@ public sealed class Preferences
     public Bindable<bool> OnlyNonCompletion { get; } = new(false);
     /// <summary>The game version whose "What's new" was last shown ("1.0.0"); empty before any.</summary>
     public Bindable<string> LastVersionSeen { get; } = new("");
+    /// <summary>The first minutes' hints are shown, each once.</summary>
+    public Bindable<bool> ShowHints { get; } = new(true);
+    /// <summary>The hints already shown, never shown again until the player asks for them.</summary>
+    public Bindable<eHint> HintsSeen { get; } = new(eHint.NONE);
     /// <summary>The keys of every action.</summary>
     public KeyBindings Keys { get; } = new();
 
@@ -61,6 +65,8 @@ public sealed class Preferences
         SkipEventNotice.Changed += _ => Changed?.Invoke();
         OnlyNonCompletion.Changed += _ => Changed?.Invoke();
         LastVersionSeen.Changed += _ => Changed?.Invoke();
+        ShowHints.Changed += _ => Changed?.Invoke();
+        HintsSeen.Changed += _ => Changed?.Invoke();
         Keys.Changed += () => Changed?.Invoke();
         Muted.Changed += _ => Changed?.Invoke();
         MuteInBackground.Changed += _ => Changed?.Invoke();
@@ -86,6 +92,7 @@ public sealed class Preferences
         WindowSize.Value = 0;
         SkipEventNotice.Value = false;
         OnlyNonCompletion.Value = false;
+        ShowHintsAgain();
         Keys.RestoreDefaults();
         Muted.Value = false;
         MuteInBackground.Value = false;
@@ -103,6 +110,13 @@ public sealed class Preferences
         int best = InterfaceScales[0];
         foreach (int s in InterfaceScales) if (Math.Abs(s - percent) < Math.Abs(best - percent)) best = s;
         return best;
+    }
+
+    /// <summary>Every hint is new again, and hints are on.</summary>
+    public void ShowHintsAgain()
+    {
+        HintsSeen.Value = eHint.NONE;
+        ShowHints.Value = true;
     }
 
     /// <summary>Sets the language, and announces it even when it is the one in use: choosing it writes every text again.</summary>

@@ -37,6 +37,8 @@ public sealed class PreferencesStore
         p.SkipEventNotice.Value = file.isSkipEventNotice ?? record?.isSkipEventNotice ?? false;
         p.OnlyNonCompletion.Value = file.isOnlyNonCompletion ?? record?.isOnlyNonCompletion ?? false;
         p.LastVersionSeen.Value = file.lastVersionSeen ?? "";
+        p.ShowHints.Value = file.showHints ?? true;
+        p.HintsSeen.Value = Hints(file.hintsSeen);
         p.Keys.ReadRecord(KeyBindingsJson.Read(file.keyBindings));
         p.Muted.Value = file.isMuted ?? false;
         p.MuteInBackground.Value = file.isMuteInBackground ?? false;
@@ -67,6 +69,8 @@ public sealed class PreferencesStore
             isSkipEventNotice = p.SkipEventNotice.Value,
             isOnlyNonCompletion = p.OnlyNonCompletion.Value,
             lastVersionSeen = p.LastVersionSeen.Value.Length > 0 ? p.LastVersionSeen.Value : null,
+            showHints = p.ShowHints.Value,
+            hintsSeen = HintNames(p.HintsSeen.Value),
             keyBindings = KeyBindingsJson.Write(p.Keys.ToRecord()),
             isMuted = p.Muted.Value,
             isMuteInBackground = p.MuteInBackground.Value,
@@ -100,6 +104,17 @@ public sealed class PreferencesStore
         record.isSkipEventNotice = p.SkipEventNotice.Value;
         record.isOnlyNonCompletion = p.OnlyNonCompletion.Value;
     }
+
+    private static eHint Hints(string[]? names)
+    {
+        var seen = eHint.NONE;
+        foreach (var name in names ?? [])
+            if (Enum.TryParse<eHint>(name, ignoreCase: false, out var hint) && Enum.IsDefined(hint)) seen |= hint;
+        return seen;
+    }
+
+    private static string[] HintNames(eHint seen) =>
+        Enum.GetValues<eHint>().Where(h => h != eHint.NONE && seen.HasFlag(h)).Select(h => h.ToString()).ToArray();
 
     private static bool Complete(PlayerSettings f) =>
         f.bgmVolume != null && f.seVolume != null && f.language != null && f.isFullScreen != null && f.windowSize != null

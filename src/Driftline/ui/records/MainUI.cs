@@ -13,6 +13,8 @@ public sealed class MainUI
     public Image popUpIcon = null!;
     public DialogueUI dialogueUI = new();
     public EventNoticeUI eventNoticeUI = new();
+    public FirstHintUI firstHintUI = new();
+    public HintSettingsUI hintSettingsUI = new();
     public AutoFishUI autoFishUI = new();
     public ChestUI chestUI = new();
     public FishingUI fishingUI = new();

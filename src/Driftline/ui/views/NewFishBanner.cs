@@ -12,6 +12,7 @@ public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue not
 {
     // The banner's callbacks are made once, so a new fish allocates none.
     private Action? _reveal, _awaitClose;
+    private Action<bool>? _closed;
 
     /// <summary>Ids of first-time fish waiting for their banner.</summary>
     public readonly Queue<int> Waiting = new();
@@ -39,7 +40,7 @@ public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue not
             .AppendCallback(_reveal ??= Reveal)
             .Append(ui.newFishBG.TweenLocalScale(1f, motion.Of(settings.newFishScaleTime)).SetEase(Ease.OutBounce))
             .SetLink(ui.newFishObj)
-            .OnComplete(_awaitClose ??= () => host.StartTask(CloseRoutine()));
+            .OnComplete(_awaitClose ??= () => host.StartTask(notices.WaitForContinue(runtime, 0f, null, _closed ??= Closed)));
     }
 
     private void Reveal()
@@ -52,17 +53,8 @@ public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue not
         sounds.Play(AssetNames.Sounds.NewFish);
     }
 
-    private IEnumerator<object?> CloseRoutine()
+    private void Closed(bool pressed)
     {
-        float shown = 0f;
-        bool pressed;
-        while (true)
-        {
-            yield return null;
-            shown += runtime.Clock.RealDeltaTime;
-            pressed = notices.ContinuePressed();
-            if (pressed || shown >= notices.CloseAfterSeconds) break;
-        }
         Log.Info(pressed ? "new fish banner closed by a press" : "new fish banner closed by itself");
         ui.newFishObj.SetActive(false);
         notices.Release();

@@ -34,6 +34,9 @@ public sealed class NoticeQueue
         State = UiManager.eStateAbsolutely.EVENT_NOTICE_WAIT;
     }
 
+    /// <summary>A notice that lets play go on around it (a hint) starts: only the lock is held.</summary>
+    public void HoldKeepingPlay() => State = UiManager.eStateAbsolutely.EVENT_NOTICE_WAIT;
+
     /// <summary>The notice has closed: the lock is free and play goes on.</summary>
     public void Release()
     {
@@ -47,6 +50,25 @@ public sealed class NoticeQueue
 
     /// <summary>What moves a notice on: a press of the primary button, or a key that moves notices on (<see cref="InputMap.ContinuePressed"/>).</summary>
     public bool ContinuePressed() => _input.GetPointerDown(0) || _keys.ContinuePressed();
+
+    /// <summary>
+    /// Waits a frame at a time until a press or a key moves the notice on (read from <paramref name="readSeconds"/>
+    /// of real time on), <paramref name="endsNow"/> says its moment is over, or it has shown <see cref="CloseAfterSeconds"/>;
+    /// then <paramref name="closed"/> learns whether a press closed it.
+    /// </summary>
+    public IEnumerator<object?> WaitForContinue(Runtime runtime, float readSeconds, Func<bool>? endsNow, Action<bool> closed)
+    {
+        float shown = 0f;
+        while (true)
+        {
+            yield return null;
+            shown += runtime.Clock.RealDeltaTime;
+            bool pressed = shown >= readSeconds && ContinuePressed();
+            if (!pressed && endsNow?.Invoke() != true && shown < CloseAfterSeconds) continue;
+            closed(pressed);
+            yield break;
+        }
+    }
 
     /// <summary>
     /// How long a notice that closes by itself waits for a press: a few seconds in automatic play, so idle

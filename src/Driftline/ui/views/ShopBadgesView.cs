@@ -8,11 +8,16 @@ namespace Driftline;
 /// </summary>
 public sealed class ShopBadgesView(MenuUI menu, GameSession session, AchievementCounters unlocks)
 {
-    public void Refresh()
+    /// <summary>Shows each badge while its shop has something to buy; true when any badge shows.</summary>
+    public bool Refresh()
     {
         var money = session.Wallet.Money.Value;
-        menu.upgradeBadge?.SetActive(session.Upgrades.AnyAffordable(money, unlocks));
-        menu.secondJobBadge?.SetActive(session.SecondJobs.AnyAffordable(money, unlocks));
-        menu.toolBadge?.SetActive(session.Rod.AnyAffordable(money) || session.Feed.AnyAffordable(money));
+        bool upgrade = session.Upgrades.AnyAffordable(money, unlocks);
+        bool job = session.SecondJobs.AnyAffordable(money, unlocks);
+        bool tool = session.Rod.AnyAffordable(money) || session.Feed.AnyAffordable(money);
+        menu.upgradeBadge?.SetActive(upgrade);
+        menu.secondJobBadge?.SetActive(job);
+        menu.toolBadge?.SetActive(tool);
+        return upgrade || job || tool;
     }
 }
