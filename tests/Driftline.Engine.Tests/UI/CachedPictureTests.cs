@@ -100,6 +100,27 @@ public class CachedPictureTests
         Assert.Contains(m.Calls, c => c.Target == picture && c.Color == new Color(0f, 1f, 0f));
     }
 
+    [Theory]
+    [InlineData(-40f)] // within the picture as it was placed: shown from where it lies
+    [InlineData(400f)] // out of it: placed anew
+    public void A_moving_menu_is_shown_where_it_is_now(float dx)
+    {
+        using var m = new Menu();
+        m.Frame();
+        var rt = m.Panel.RectTransform;
+        rt.SizeDelta -= new Vector2(100f, 0f);
+        rt.AnchoredPosition += new Vector2(dx, 0f);
+        m.Frame();
+        var panel = rt.WindowRect;
+        float x = MathF.Floor(panel.X), y = MathF.Floor(panel.Y);
+        var shown = Assert.Single(m.Calls, c => c.Target == 0 && c.Mode == BlendMode.Premultiplied);
+        Assert.Equal(new RectF(x, y, MathF.Ceiling(panel.Right - x), MathF.Ceiling(panel.Bottom - y)), shown.Dest);
+        // The panel's own draw (the last one: a picture placed anew is drawn a second time), in the picture, sits
+        // where the shown part of the picture begins.
+        var drawn = m.Calls.Last(c => c.Target == shown.TextureId && c.Kind == DrawKind.Rectangle && MathF.Abs(c.Dest.Width - panel.Width) < 0.01f);
+        Near(new RectF(shown.Source.X + panel.X - x, shown.Source.Y + panel.Y - y, panel.Width, panel.Height), drawn.Dest);
+    }
+
     [Fact]
     public void A_hidden_picture_gives_its_memory_back_and_takes_new_when_shown_again()
     {

@@ -98,42 +98,82 @@ public sealed partial class UiSystem
         catch (Exception e) { Log.Exception(e, $"{g.GetType().Name} on {g.SceneObject.Name}"); }
     }
 
-    /// <summary>Draws the widgets of one picture into it (only where they draw), then the picture into the window.</summary>
+    /// <summary>Draws the widgets of one picture into it (only where they draw), then the picture into the window.
+    /// A placed picture is drawn into where it lies, measuring on the way, so a frame that moves nothing draws its
+    /// widgets once; only widgets that left it place it anew and are drawn again.</summary>
     private void DrawPicture(IRenderer renderer, PictureRange picture)
+    {
+        var cache = picture.Cache;
+        var window = _runtime.Backend.Window;
+        var screen = new RectF(0, 0, window.Width, window.Height);
+        RectF bounds;
+        if (cache.IsPlaced(renderer))
+        {
+            bounds = DrawInto(renderer, picture).Intersect(screen);
+            if (bounds.Width <= 0 || bounds.Height <= 0) return;
+            if (!cache.Holds(bounds))
+            {
+                cache.Place(renderer, bounds);
+                DrawInto(renderer, picture);
+            }
+        }
+        else
+        {
+            bounds = Measure(renderer, picture).Intersect(screen);
+            if (bounds.Width <= 0 || bounds.Height <= 0) return;
+            cache.Place(renderer, bounds);
+            DrawInto(renderer, picture);
+        }
+        // Whole window pixels, so every draw lands on the same pixels in the picture as in the window.
+        float x = MathF.Floor(bounds.X), y = MathF.Floor(bounds.Y);
+        float w = MathF.Ceiling(bounds.Right) - x, h = MathF.Ceiling(bounds.Bottom) - y;
+        var source = new RectF(x - cache.Origin.X, y - cache.Origin.Y, w, h);
+        renderer.SetBlendMode(BlendMode.Premultiplied);
+        renderer.DrawTexture(cache.Target, source, new RectF(x, y, w, h), System.Numerics.Vector2.Zero, 0f, Color.White);
+        renderer.SetBlendMode(BlendMode.Alpha);
+    }
+
+    /// <summary>The window pixels the widgets of <paramref name="picture"/> draw on, drawing nothing.</summary>
+    private RectF Measure(IRenderer renderer, PictureRange picture)
     {
         _bounds.Inner = renderer;
         _bounds.Reset();
         _context.Renderer = _bounds;
+        var clip = new ClipState();
         for (int i = picture.Start; i < picture.End; i++)
         {
             var item = _items[i];
             _bounds.Clip = item.Clipped ? item.Clip : null;
-            var dummy = new ClipState();
-            DrawItem(_bounds, i, ref dummy);
+            DrawItem(_bounds, i, ref clip);
         }
-        var window = _runtime.Backend.Window;
-        var b = _bounds.Bounds.Intersect(new RectF(0, 0, window.Width, window.Height));
         _context.Renderer = renderer;
-        if (b.Width <= 0 || b.Height <= 0) return;
-        // Whole window pixels, so every draw lands on the same pixels in the picture as in the window.
-        float x = MathF.Floor(b.X), y = MathF.Floor(b.Y);
-        int w = (int)MathF.Ceiling(b.Right - x), h = (int)MathF.Ceiling(b.Bottom - y);
-        var target = picture.Cache.Target(renderer, w, h);
-        renderer.BeginTarget(target);
+        return _bounds.Bounds;
+    }
+
+    /// <summary>Draws the widgets of <paramref name="picture"/> into it where it is placed; returns the window pixels they drew on.</summary>
+    private RectF DrawInto(IRenderer renderer, PictureRange picture)
+    {
+        renderer.BeginTarget(picture.Cache.Target);
         renderer.Clear(new Color(0f, 0f, 0f, 0f));
         renderer.SetBlendMode(BlendMode.IntoLayer);
+        _bounds.Inner = renderer;
+        _bounds.Reset();
         _shifted.Inner = renderer;
-        _shifted.Origin = new System.Numerics.Vector2(x, y);
+        _shifted.Measure = _bounds;
+        _shifted.Origin = picture.Cache.Origin;
         _context.Renderer = _shifted;
         var clip = new ClipState();
-        for (int i = picture.Start; i < picture.End; i++) DrawItem(_shifted, i, ref clip);
+        for (int i = picture.Start; i < picture.End; i++)
+        {
+            var item = _items[i];
+            _bounds.Clip = item.Clipped ? item.Clip : null;
+            DrawItem(_shifted, i, ref clip);
+        }
         clip.End(_shifted);
         _context.Renderer = renderer;
         renderer.SetBlendMode(BlendMode.Alpha);
         renderer.EndTarget();
-        renderer.SetBlendMode(BlendMode.Premultiplied);
-        renderer.DrawTexture(target, new RectF(0, 0, w, h), new RectF(x, y, w, h), System.Numerics.Vector2.Zero, 0f, Color.White);
-        renderer.SetBlendMode(BlendMode.Alpha);
+        return _bounds.Bounds;
     }
 
     /// <summary>The clip the draws are under now, changed only when the next graphic needs another.</summary>

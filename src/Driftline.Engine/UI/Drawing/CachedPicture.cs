@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Driftline.Engine;
 
 /// <summary>
@@ -11,18 +13,32 @@ public sealed class CachedPicture : Component
     private TextureHandle _target;
     private IRenderer? _owner;
 
-    /// <summary>A picture of at least <paramref name="width"/> x <paramref name="height"/> pixels, made larger only
-    /// when the widgets need more room (a tween that grows them), so a moving menu does not make one a frame.</summary>
-    internal TextureHandle Target(IRenderer renderer, int width, int height)
+    /// <summary>The window pixel the picture's top-left pixel stands for.</summary>
+    internal Vector2 Origin { get; private set; }
+
+    internal TextureHandle Target => _target;
+
+    /// <summary>Whether the picture was placed for <paramref name="renderer"/> and can be drawn into where it is.</summary>
+    internal bool IsPlaced(IRenderer renderer) => _target.IsValid && _owner == renderer.Owner;
+
+    /// <summary>Whether the whole window pixels around <paramref name="bounds"/> lie inside the picture where it is.</summary>
+    internal bool Holds(RectF bounds) =>
+        MathF.Floor(bounds.X) >= Origin.X && MathF.Floor(bounds.Y) >= Origin.Y
+        && MathF.Ceiling(bounds.Right) <= Origin.X + _target.Width && MathF.Ceiling(bounds.Bottom) <= Origin.Y + _target.Height;
+
+    /// <summary>Places the picture at the whole window pixels around <paramref name="bounds"/>; it is made larger
+    /// only when the widgets need more room (a tween that grows them), so a moving menu does not make one a frame.</summary>
+    internal void Place(IRenderer renderer, RectF bounds)
     {
         renderer = renderer.Owner;
-        if (_target.IsValid && _owner == renderer && _target.Width >= width && _target.Height >= height) return _target;
+        Origin = new Vector2(MathF.Floor(bounds.X), MathF.Floor(bounds.Y));
+        int width = (int)MathF.Ceiling(bounds.Right - Origin.X), height = (int)MathF.Ceiling(bounds.Bottom - Origin.Y);
+        if (_target.IsValid && _owner == renderer && _target.Width >= width && _target.Height >= height) return;
         int w = System.Math.Max(width, _owner == renderer ? _target.Width : 0);
         int h = System.Math.Max(height, _owner == renderer ? _target.Height : 0);
         Release();
         _target = renderer.CreateRenderTarget(w, h);
         _owner = renderer;
-        return _target;
     }
 
     // A hidden menu keeps no picture: its memory goes back until it opens again.

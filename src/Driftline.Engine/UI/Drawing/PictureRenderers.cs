@@ -84,19 +84,34 @@ internal sealed class BoundsRenderer : ForwardingRenderer
     }
 }
 
-/// <summary>Draws into a picture whose top-left corner is <see cref="Origin"/> in the window.</summary>
+/// <summary>Draws into a picture whose top-left corner is <see cref="Origin"/> in the window, adding up in
+/// <see cref="Measure"/> the window pixels the draws cover.</summary>
 internal sealed class ShiftedRenderer : ForwardingRenderer
 {
     public Vector2 Origin { get; set; }
+    public BoundsRenderer Measure { get; set; } = null!;
 
     private RectF Shift(RectF r) => new(r.X - Origin.X, r.Y - Origin.Y, r.Width, r.Height);
 
     public override void Clear(Color color) => Inner.Clear(color);
-    public override void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Color tint) =>
+
+    public override void DrawTexture(TextureHandle texture, RectF source, RectF dest, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        Measure.DrawTexture(texture, source, dest, origin, rotationDegrees, tint);
         Inner.DrawTexture(texture, source, Shift(dest), origin, rotationDegrees, tint);
-    public override void DrawRectangle(RectF rect, Color color) => Inner.DrawRectangle(Shift(rect), color);
-    public override void DrawText(FontHandle font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, Color color) =>
+    }
+
+    public override void DrawRectangle(RectF rect, Color color)
+    {
+        Measure.DrawRectangle(rect, color);
+        Inner.DrawRectangle(Shift(rect), color);
+    }
+
+    public override void DrawText(FontHandle font, ReadOnlySpan<int> codepoints, Vector2 position, float fontSize, Color color)
+    {
+        Measure.DrawText(font, codepoints, position, fontSize, color);
         Inner.DrawText(font, codepoints, position - Origin, fontSize, color);
+    }
     public override void BeginClip(RectF rect) => Inner.BeginClip(Shift(rect));
     public override void EndClip() => Inner.EndClip();
 }
