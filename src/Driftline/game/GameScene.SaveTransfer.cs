@@ -32,6 +32,7 @@ public sealed partial class GameScene
         return SaveExportText.Write([
             new(SaveExportText.SaveField, BinarySaveLoad.Encode(SaveData)),
             new(SaveExportText.StatisticsField, statistics.ToJson()),
+            new(VoyageExportField, VoyageFileBytes()),
         ]);
     }
 
@@ -71,6 +72,7 @@ public sealed partial class GameScene
     /// </summary>
     public eSaveReplace ReplaceSave(ImportedSave imported)
     {
+        if (ImportedVoyage(imported) is not { } voyages) return Refuse(eSaveReplace.NOT_WRITTEN, "its voyages cannot be read");
         Save();
         if (saveManager.LastSaveFailed) return Refuse(eSaveReplace.NOT_KEPT, "the game in play could not be saved first");
         string dataFolder = session.Services.Runtime.Platform.DataFolder;
@@ -84,8 +86,15 @@ public sealed partial class GameScene
             return Refuse(eSaveReplace.NOT_KEPT, $"the game in play could not be kept in backups: {e.Message}");
         }
         DateTime savedUtc = SaveTime.TryParse(imported.Record.lastTime, out var local) ? local.ToUniversalTime() : timeProvider.GetUtcNow().UtcDateTime;
-        if (saveManager.SaveFile(imported.File, savedUtc, playSeconds: (long?)imported.Statistics?.secondsPlayed) != eResult.Success)
+        // The voyages travel with the save and go first, as at every save; when the save then fails, the game in
+        // play's voyages are written back, so the voyage file never runs ahead of the save beside it.
+        if (BinarySaveLoad.Write(VoyageFileName, voyages.File, keepBackup: !saveManager.KeepBackupAsIs, savedUtc, null, DiskSaveFiles.Instance) != eResult.Success)
+            return Refuse(eSaveReplace.NOT_WRITTEN, "the imported voyages could not be written");
+        if (saveManager.SaveFile(imported.File, savedUtc, voyages: voyages.Data.voyages, playSeconds: (long?)imported.Statistics?.secondsPlayed) != eResult.Success)
+        {
+            SaveVoyage(savedUtc);
             return Refuse(eSaveReplace.NOT_WRITTEN, "the imported save could not be written");
+        }
         try
         {
             new SaveFileStore(dataFolder).Write(PlayStatistics.FileName, imported.StatisticsJson ?? new PlayStatistics().ToJson());
@@ -101,6 +110,7 @@ public sealed partial class GameScene
         SaveData = imported.Record;
         statistics = imported.Statistics ?? new PlayStatistics();
         SessionRecord.ReadFrom(session, SaveData);
+        voyage.Load(voyages.Data, dataManager.GetChart());
         // Play waits for the load, and for the offline dialog of the time the imported save was away.
         SetIsUpdate(false);
         ChangeState(eState.INIT);

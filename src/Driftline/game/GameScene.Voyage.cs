@@ -10,7 +10,10 @@ namespace Driftline;
 public sealed partial class GameScene
 {
     /// <summary>Name of the voyage file in the data folder, beside the save.</summary>
-    public const string VoyageFileName = "VoyageData";
+    public const string VoyageFileName = VoyageSaveData.FileName;
+
+    /// <summary>The export text's field that carries the voyage file.</summary>
+    public const string VoyageExportField = "voyage";
 
     private readonly VoyageSaveData voyageRecord = new();
 
@@ -85,6 +88,37 @@ public sealed partial class GameScene
         var result = BinarySaveLoad.Save(VoyageFileName, voyageRecord, keepBackup: !saveManager.KeepBackupAsIs, savedUtc);
         if (result == eResult.Success) DailyBackups.Keep(session.Services.Runtime.Platform.DataFolder, VoyageFileName, Now);
         return result;
+    }
+
+    /// <summary>The voyage file's bytes as a save would write them now, for an export.</summary>
+    private byte[] VoyageFileBytes()
+    {
+        voyage.WriteTo(voyageRecord);
+        return BinarySaveLoad.Encode(voyageRecord);
+    }
+
+    /// <summary>
+    /// The voyages an imported save brings: its export's voyage file, checked as a vouched copy is (the export's
+    /// digest holds); none when it has no such field (a game that never sailed, or a bare save file); null when the
+    /// field cannot be read, so the import is refused.
+    /// </summary>
+    private (VoyageSaveData Data, byte[] File)? ImportedVoyage(ImportedSave imported)
+    {
+        if (!imported.Fields.TryGetValue(VoyageExportField, out var file))
+        {
+            var none = new VoyageSaveData();
+            return (none, BinarySaveLoad.Encode(none));
+        }
+        var missing = new List<string>();
+        if (BinarySaveLoad.Decode((byte[])file.Clone(), "the imported voyages", out VoyageSaveData? data, missing) != eResult.Success
+            || data == null || missing.Count > 0) return null;
+        var faults = new List<string>();
+        if (VoyageDataCheck.Check(data, dataManager, faults, vouched: true) == eSaveCheck.DAMAGED)
+        {
+            Log.Error($"the imported voyages are refused: {string.Join("; ", faults)}");
+            return null;
+        }
+        return (data, file);
     }
 
     /// <summary>The voyages noted in the save's integrity record (0 for a player who never sailed).</summary>

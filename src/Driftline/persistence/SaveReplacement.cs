@@ -39,6 +39,15 @@ public static class SaveReplacement
             files.WriteNew(statisticsCopy + SaveWriteOrder.TemporarySuffix, files.Read(statistics, SaveFileStore.MaxFileBytes));
             files.Move(statisticsCopy + SaveWriteOrder.TemporarySuffix, statisticsCopy);
         }
+        // The voyages the replaced game made are kept beside it, with their record, as the save is.
+        string voyages = Path.Combine(dataFolder, VoyageSaveData.FileName);
+        if (files.Exists(voyages))
+        {
+            byte[] voyageBytes = files.Read(voyages, SaveFileStore.MaxFileBytes);
+            string voyageCopy = FreeName(folder, VoyageSaveData.FileName + Path.GetFileName(copy)[SaveManager.FileName.Length..], "", files);
+            var voyageRecord = SaveIntegrity.Parse(ReadOrEmpty(voyages + SaveIntegrity.Suffix, files));
+            new SaveWriteOrder(files).Write(voyageCopy, voyageBytes, voyageRecord != null && voyageRecord.Matches(voyageBytes) ? voyageRecord.SavedUtc : files.ModifiedUtc(voyages), backupPath: null);
+        }
         return copy;
     }
 

@@ -9,6 +9,9 @@ namespace Driftline;
 /// </summary>
 public sealed class VoyageSaveData
 {
+    /// <summary>Name of the voyage file in the data folder, beside the save.</summary>
+    public const string FileName = "VoyageData";
+
     [DecimalText(eDecimalText.BIG_INTEGER)] public string charts = "0";
     [DecimalText(eDecimalText.BIG_INTEGER)] public string chartsEarned = "0";
     public int voyages;
