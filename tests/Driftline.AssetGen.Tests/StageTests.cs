@@ -2,7 +2,7 @@ namespace Driftline.AssetGen.Tests;
 
 public class StageTests
 {
-    public static TheoryData<string> TilingLayers => new(StagePainter.Layers.Select(l => l.Name).Where(n => n != "Stage_Pier"));
+    public static TheoryData<string> TilingLayers => new(StagePainter.Layers.Select(l => l.Name).Where(n => n is not ("Stage_Pier" or "Stage_LampLight")));
 
     /// <summary>
     /// Scrolling by texture offset puts the last column next to the first. That pair may differ no more than the
@@ -15,6 +15,27 @@ public class StageTests
     public void Layer_tiles_horizontally_without_a_seam(string name)
     {
         Assert.True(WrapsCleanly(StagePainter.Layers.Single(l => l.Name == name).Paint()), $"{name} shows a seam where it wraps");
+    }
+
+    [Fact]
+    public void The_pier_lamp_is_unlit_by_day_and_its_night_layer_lights_the_glass_without_covering_the_lamp()
+    {
+        var pier = StagePainter.Pier();
+        var lit = StagePainter.LampLight();
+        var glass = new List<(int X, int Y)>();
+        for (int y = 0; y < lit.Height; y++)
+            for (int x = 0; x < lit.Width; x++)
+            {
+                var p = lit[x, y];
+                if (p.IsClear) continue;
+                if (p.A == 255) glass.Add((x, y));
+                // The halo lies beside the lamp: never over its outline or its post.
+                else Assert.True(pier[x, y] != Palette.Ink && pier[x, y] != Palette.Slate && pier[x, y] != Palette.Steel, $"the halo covers the lamp at {x},{y}");
+            }
+        Assert.InRange(glass.Count, 20, 60);
+        Assert.All(glass, g => Assert.Contains(lit[g.X, g.Y], new[] { Palette.Yellow, Palette.Gold, Palette.White }));
+        // By day the same pane is a pale, unlit glass.
+        Assert.All(glass, g => Assert.DoesNotContain(pier[g.X, g.Y], new[] { Palette.Yellow, Palette.Gold }));
     }
 
     [Fact]

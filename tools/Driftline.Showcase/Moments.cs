@@ -38,6 +38,8 @@ public static class Moments
                 ui.gameScene.GetChest(1);
                 ui.gameScene.session.Wallet.AnnounceChests();
             }, Hints: true),
+            new("night", "the pier at night, its lamp lit (the period forced, as the debug console does)", ui => ForcePeriod(ui, eTime.NIGHT)),
+            new("evening", "the pier in the evening, its lamp not lit yet", ui => ForcePeriod(ui, eTime.EVENING)),
             new("offline", "the offline-earnings dialog of a player back after two hours, the short break ready", ui => OfferOffline(ui, eLanguage.EN), ShowBreakButton),
             new("offline-jp", "the same dialog in Japanese", ui => OfferOffline(ui, eLanguage.JP), ShowBreakButton),
             new("offline-break", "the short break watched from the offline dialog", ui => OfferOffline(ui, eLanguage.EN), WatchTheBreakOnceReady),
@@ -176,6 +178,12 @@ public static class Moments
         if (fish.Count == 0) return;
         var random = Runtime.Current.Random;
         ui.FishGet(new List<FishData.Param> { fish[random.Range(0, fish.Count)], fish[random.Range(0, fish.Count)] });
+    }
+
+    private static void ForcePeriod(UiManager ui, eTime period)
+    {
+        ui.gameScene.gameUISettingParameter.checkTimeState = false;
+        ui.gameScene.ChangeTimeState(period);
     }
 
     /// <summary>Two side jobs hired, two hours away: the dialog offers their pay, the short break loading meanwhile.</summary>

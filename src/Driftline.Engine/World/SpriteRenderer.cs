@@ -2,7 +2,7 @@ namespace Driftline.Engine;
 
 /// <summary>
 /// Draws a sprite at its object's position (the sprite's pivot on the object), tinted by <see cref="Color"/>
-/// and the global light. Drawn in order of <see cref="SortingOrder"/>, then hierarchy order.
+/// and the global light (unless <see cref="Emissive"/>). Drawn in order of <see cref="SortingOrder"/>, then hierarchy order.
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
@@ -15,6 +15,9 @@ public sealed class SpriteRenderer : Component
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
     public int SortingOrder { get; set; }
+
+    /// <summary>Gives its own light (a lit lamp): drawn in its own colour, untouched by the global light.</summary>
+    public bool Emissive { get; set; }
 
     /// <summary>The texture drawn instead of the sprite's own (same layout: the sprite's rectangle is cut from it); null for none.</summary>
     public Texture2D? MainTextureOverride

@@ -189,6 +189,7 @@ public sealed class World2D
     private void DrawItems(IRenderer renderer, in CameraView view, float brightness = 1f)
     {
         var light = Runtime.Darker(LightColor, brightness);
+        var ownLight = Runtime.Darker(Color.White, brightness);
         bool blending = true;
         for (int i = 0; i < _count; i++)
         {
@@ -200,7 +201,7 @@ public sealed class World2D
                 blending = !opaque;
                 renderer.SetBlending(blending);
             }
-            SpriteDrawer.Draw(renderer, r, view, light);
+            SpriteDrawer.Draw(renderer, r, view, r.Emissive ? ownLight : light);
             _items[i] = default;
         }
         if (!blending) renderer.SetBlending(true);

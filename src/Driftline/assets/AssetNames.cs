@@ -158,6 +158,7 @@ public static partial class AssetNames
         public const string StageFarSea = "Stage_FarSea";
         public const string StageNearSea = "Stage_NearSea";
         public const string StagePier = "Stage_Pier";
+        public const string StageLampLight = "Stage_LampLight";
     }
 
     /// <summary>The interface font (Japanese and English).</summary>

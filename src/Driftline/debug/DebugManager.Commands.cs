@@ -90,6 +90,8 @@ public sealed partial class DebugManager
         gameScene = SceneObject.Runtime.FindFirst<GameScene>();
         SetCommandsEnabled(gameScene != null);
         stateText.Content = gameScene != null ? StateReady : StateNoScene;
+        // The time row starts at the period in play, so it is never blank once the scene is found.
+        if (gameScene != null) ChooseTime(gameScene.TimeState);
         Log.Info(gameScene != null ? "debug console: game scene found" : "debug console: no game scene");
     }
 

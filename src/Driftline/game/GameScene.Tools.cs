@@ -21,9 +21,13 @@ public sealed partial class GameScene
         else if (slot.Buy(id, this)) PlayToolBreak();
     }
 
+    /// <summary>A use; a tool that wears out sounds and the angler says so, naming the tool now in hand.</summary>
     private void Wear(ToolSlot slot)
     {
-        if (slot.Use()) PlayToolBreak();
+        var worn = slot.Equipped;
+        if (!slot.Use()) return;
+        PlayToolBreak();
+        if (worn != null && slot.Equipped is { } now) uiManager.ToolWornOut(slot == session.Rod, worn.TextId, now.TextId);
     }
 
     /// <summary>Every change of tool that is not a load sounds, a purchase as much as a wear-out.</summary>

@@ -4,8 +4,8 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// Builds the stage as an editor would have saved it: the scrolling sky, clouds and sea, the pier, and the
-/// angler standing at the pier's end with the line out over the water. The layers are pixel art of one
+/// Builds the stage as an editor would have saved it: the scrolling sky, clouds and sea, the pier with its lamp
+/// (lit at night), and the angler standing at the pier's end with the line out over the water. The layers are pixel art of one
 /// screen (320 x 180 pixels) drawn at 16 pixels per unit, so one layer exactly fills the 16:9 view.
 /// </summary>
 public static class StageBuilder
@@ -73,6 +73,11 @@ public static class StageBuilder
         }
         var pier = LayerRenderer(stageObject, PierTexture, PierOrder, shared, resources);
         pier.SceneObject.AddComponent<ResetOffset>();
+        // The pier lamp's glass and halo at night, in their own light: drawn after the pier, at its order.
+        var lamp = LayerRenderer(stageObject, AssetNames.Textures.StageLampLight, PierOrder, shared, resources);
+        lamp.Emissive = true;
+        stage.nightLayers.Add(lamp.SceneObject);
+        lamp.SceneObject.SetActive(false);
 
         return new StageObjects(stage, BuildAngler(resources));
     }

@@ -43,7 +43,7 @@ public sealed partial class UiManager
         _catchPopups = new CatchPopups(wallet, UiSettings, UiSprite);
         _popUpIcon = new PopUpIcon(mainUI.popUpIcon, UiSprite, UiSettings);
         _strike = new StrikeView(mainUI.fishingUI, mainUI.autoFishUI, gameScene, session.Services.Runtime, SetPopUpIcon);
-        _dialogue = new DialogueLine(mainUI.dialogueUI, UiSettings, Motion);
+        _dialogue = new DialogueLine(mainUI.dialogueUI, UiSettings, Motion, id => dataManager.GetText(id));
     }
 
     private void CreateGetFishPool()
@@ -85,12 +85,23 @@ public sealed partial class UiManager
 
     public void SetPopUpIcon(ePopUp popUp) => _popUpIcon.Show(popUp);
 
-    public void SetDialogueText(int id) => SetDialogueText(dataManager.GetText(id));
+    /// <summary>The angler's line from the text table (written again if the language changes while it shows); while the player pauses the angler says nothing (the pause panel stands there).</summary>
+    public void SetDialogueText(int id)
+    {
+        if (!session.Pause.Paused.Value) _dialogue.Show(id);
+    }
 
     /// <summary>The angler's line; while the player pauses the angler says nothing (the pause panel stands there).</summary>
     public void SetDialogueText(string str)
     {
         if (!session.Pause.Paused.Value) _dialogue.Show(str);
+    }
+
+    /// <summary>A rod (or the feed) wore out: the dialogue line names it and the one now in hand.</summary>
+    public void ToolWornOut(bool rod, int wornName, int nowName)
+    {
+        Log.Info(rod ? "rod worn out" : "feed used up");
+        _dialogue.Show(rod ? TextIds.RodWornOut : TextIds.FeedUsedUp, wornName, nowName);
     }
 
     /// <summary>The auto-fish box: the choice goes to the rules, the tick follows it.</summary>

@@ -72,6 +72,7 @@ public sealed partial class UiManager
         Log.Info($"language {Preferences.Language.Value}");
         UiInit();
         SetToolMenu(toolMenu);
+        _dialogue.Rewrite();
     }
 
     /// <summary>Every amount on screen written again in the notation now chosen.</summary>

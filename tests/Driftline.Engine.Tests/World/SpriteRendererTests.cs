@@ -82,6 +82,19 @@ public class SpriteRendererTests
     }
 
     [Fact]
+    public void AnEmissiveSpriteKeepsItsOwnColourUnderTheGlobalLight()
+    {
+        using var w = new WorldFixture();
+        var r = w.Place("lamp", Square, Vector2.Zero);
+        r.Color = new Color(1f, 0.5f, 1f, 0.5f);
+        r.Emissive = true;
+        var light = new SceneObject("Global Light").AddComponent<Light2D>();
+        light.Color = new Color(0.25f, 0.25f, 0.5f);
+        w.Runtime.RunFrame();
+        Assert.Equal(new Color(1f, 0.5f, 1f, 0.5f), Assert.Single(w.Textures()).Color);
+    }
+
+    [Fact]
     public void TextureOverrideCutsTheSameRectangleFromTheOtherTexture()
     {
         using var w = new WorldFixture();

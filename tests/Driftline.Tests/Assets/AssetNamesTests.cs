@@ -89,7 +89,7 @@ public class AssetNamesTests
     public void TheStageTheAnglerAndTheFontAreInTheResources()
     {
         var t = typeof(AssetNames.Textures);
-        foreach (var layer in new[] { "StageSky", "StageStars", "StageClouds", "StageFarSea", "StageNearSea", "StagePier" })
+        foreach (var layer in new[] { "StageSky", "StageStars", "StageClouds", "StageFarSea", "StageNearSea", "StagePier", "StageLampLight" })
         {
             var name = (string)t.GetField(layer)!.GetRawConstantValue()!;
             Assert.True(File.Exists(Res(AssetNames.Textures.StageFolder + name + ".png")), $"no stage layer {name}");

@@ -126,6 +126,8 @@ public sealed class DebugConsoleTests : IDisposable
     public void ChangingTheTimeWithNoneChosenAsksForOne()
     {
         OpenAndInitialise();
+        // Found, the scene's period stands in the time row: never a blank.
+        Assert.Equal("時間 : " + _game.Scene.TimeState, Console.timeState.Content);
         _game.Click(Button("ALL"));
         Assert.Equal("時間 : ALL", Console.timeState.Content);
         _game.Click(Console.timeChangeBtn);

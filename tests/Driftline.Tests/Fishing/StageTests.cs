@@ -65,14 +65,21 @@ public class StageTests
     [InlineData(2, true)]
     [InlineData(9, false)]
     [InlineData(18, false)]
-    public void TheStarsShowOnlyInTheDarkPeriods(int hour, bool shown)
+    public void TheStarsAndThePierLampsLightShowOnlyInTheDarkPeriods(int hour, bool shown)
     {
         using var game = new GameHarness(now: new DateTimeOffset(2026, 12, 23, hour, 30, 0, TimeSpan.Zero)).Boot();
-        var stars = game.Scene.stageManager.stageTrans!.FindChild("Stage_Stars")!;
-        Assert.Equal(shown, stars.ActiveSelf);
-        Assert.NotNull(stars.GetComponent<SpriteRenderer>()!.Sprite);
-
-        game.Scene.stageManager.SetTimeState(shown ? eTime.MORNING : eTime.NIGHT);
-        Assert.Equal(!shown, stars.ActiveSelf);
+        foreach (var name in new[] { AssetNames.Textures.StageStars, AssetNames.Textures.StageLampLight })
+        {
+            var layer = game.Scene.stageManager.stageTrans!.FindChild(name)!;
+            Assert.Equal(shown, layer.ActiveSelf);
+            Assert.NotNull(layer.GetComponent<SpriteRenderer>()!.Sprite);
+            game.Scene.stageManager.SetTimeState(shown ? eTime.MORNING : eTime.NIGHT);
+            Assert.Equal(!shown, layer.ActiveSelf);
+            game.Scene.stageManager.SetTimeState(shown ? eTime.NIGHT : eTime.MORNING);
+        }
+        // The lamp gives its own light: the night's tint does not darken it.
+        var lamp = game.Scene.stageManager.stageTrans!.FindChild(AssetNames.Textures.StageLampLight)!.GetComponent<SpriteRenderer>()!;
+        Assert.True(lamp.Emissive);
+        Assert.True(lamp.SortingOrder >= game.Scene.stageManager.stageTrans!.FindChild(AssetNames.Textures.StagePier)!.GetComponent<SpriteRenderer>()!.SortingOrder);
     }
 }

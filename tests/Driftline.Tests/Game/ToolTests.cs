@@ -30,6 +30,13 @@ public sealed class ToolTests
         Assert.Equal("1", scene.GameParam.Get(5).value);
         Assert.Equal(1, scene.fishingManager.getFishMax);
         Assert.True(Sounding(scene, "SE_ToolBreak"));
+        // The angler says so, naming the rod now in hand.
+        scene.session.Preferences.Language.Value = eLanguage.EN;
+        scene.SetRod(0, false);
+        scene.Rod().UsesLeft.Value = 1;
+        scene.UseRod();
+        Assert.Equal("My Bamboo rod wore out... back to the Old rod.", scene.uiManager.mainUI.dialogueUI.dialogueTxt.Content);
+        Assert.True(scene.uiManager.mainUI.dialogueUI.dialogueObj.ActiveSelf);
 
         scene.UseRod();
         Assert.Equal((-1, -1), (scene.Rod().EquippedId.Value, scene.Rod().UsesLeft.Value));

@@ -53,4 +53,43 @@ public sealed class StatusAndDialogueTests : IDisposable
         _game.Frames(1);
         Assert.StartsWith(partial, d.dialogueTxt.Shown());
     }
+
+    [Fact]
+    public void ALineOnScreenWhenTheLanguageChangesIsWrittenAgainInTheNewOne()
+    {
+        var prefs = _game.Scene.session.Preferences;
+        prefs.Language.Value = eLanguage.JP;
+        var label = Ui.mainUI.dialogueUI.dialogueTxt;
+        Ui.SetDialogueText(TextIds.SettingMenuGreeting);
+        _game.Frames(30);
+        Assert.Equal(DataManager.Instance.GetText(TextIds.SettingMenuGreeting), label.Content);
+
+        prefs.ChooseLanguage(eLanguage.EN);
+        _game.Frames(1);
+        Assert.Equal("You can change the volume and language here.", label.Content);
+
+        // A line made of several rows: each row is taken again in the new language.
+        var data = DataManager.Instance;
+        Ui.ToolWornOut(rod: true, data.GetFishingRod(0)!.TextId, data.GetFishingRod(ToolRow.DefaultId)!.TextId);
+        prefs.ChooseLanguage(eLanguage.JP);
+        _game.Frames(1);
+        Assert.Equal(string.Format(DataManager.Instance.GetText(TextIds.RodWornOut), "竹竿", "使い古しの竿"), label.Content);
+    }
+
+    [Fact]
+    public void TheHudChestCountChangesAtOnceAndShowsNoOtherNumberMeanwhile()
+    {
+        var scene = _game.Scene;
+        scene.GetChest(3);
+        scene.session.Wallet.AnnounceChests();
+        var count = Ui.mainUI.chestUI.chestCntTxt;
+        _game.Frames(2);
+        Assert.Equal("3", count.Shown());
+        scene.UseChest(1);
+        for (int i = 0; i < 30; i++)
+        {
+            Assert.Equal("2", count.Shown());
+            _game.Frames(1);
+        }
+    }
 }

@@ -340,4 +340,10 @@ public static partial class TextIds
 
     /// <summary>The text of one of the first minutes' hints.</summary>
     public static int FirstHint(eHint hint) => FirstBiteHint + System.Numerics.BitOperations.Log2((uint)hint);
+
+    /// <summary>The dialogue line when a rod wears out; {0} is its name, {1} the rod now in hand.</summary>
+    public const int RodWornOut = 11410;
+
+    /// <summary>The dialogue line when the feed is used up; {0} is its name, {1} the feed now in use.</summary>
+    public const int FeedUsedUp = 11411;
 }

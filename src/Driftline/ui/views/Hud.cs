@@ -6,9 +6,9 @@ using MyExtensions;
 namespace Driftline;
 
 /// <summary>
-/// The HUD's figures: money, ingots and the chest count, following the wallet. Each change turns the label
-/// into its new text from the left with random digits ahead (at once with reduced motion), and rings the till
-/// while play runs.
+/// The HUD's figures: money, ingots and the chest count, following the wallet. Each change of money or ingots
+/// turns the label into its new text from the left with random digits ahead (at once with reduced motion); the
+/// chest count changes at once. Each rings the till while play runs.
 /// </summary>
 public sealed class Hud
 {
@@ -19,7 +19,7 @@ public sealed class Hud
     private readonly UiSounds _sounds;
     private readonly Bindable<bool> _reducedMotion;
     // The newest animation of each label, stopped when a figure is written at once.
-    private TweenHandle _moneyRun, _ingotRun, _chestsRun;
+    private TweenHandle _moneyRun, _ingotRun;
 
     public Hud(Wallet wallet, MainUI ui, GameScene.GameUISettingParameter settings, Func<bool> playing, UiSounds sounds, Bindable<bool> reducedMotion)
     {
@@ -48,11 +48,16 @@ public sealed class Hud
 
     public void RefreshIngot() => Scramble(_ingot, _wallet.Ingot.Value, ref _ingotRun);
 
+    /// <summary>
+    /// The chest count is written at once, never scrambled: random digits on a small count read as a count
+    /// (3 going to 2 showed 7 for a moment).
+    /// </summary>
     public void RefreshChests()
     {
         Span<char> text = stackalloc char[12];
         _wallet.AnnouncedChests.Value.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
-        Scramble(_chests, text[..length], ref _chestsRun);
+        _chests.SetCharacters(text[..length]);
+        if (_playing()) _sounds.Play(AssetNames.Sounds.Money);
     }
 
     private void Scramble(Text label, BigInteger amount, ref TweenHandle run)

@@ -190,7 +190,7 @@ public static class StagePainter
         c.HLine(AnglerX - 36, AnglerX - 30, DeckY - 6, Palette.Mist);
         c.Line(AnglerX - 30, DeckY - 3, AnglerX - 25, DeckY + 8, Palette.Tan);
         Bucket(c, AnglerX - 24, DeckY);
-        Lamp(c, 22, DeckY);
+        Lamp(c, LampX, DeckY);
         Crate(c, 40, DeckY);
         return c;
     }
@@ -208,6 +208,13 @@ public static class StagePainter
         c[x + 3, y - 10] = Palette.Orange; c[x + 4, y - 11] = Palette.Orange; c[x + 5, y - 10] = Palette.Gold; // a fish tail peeks out
     }
 
+    /// <summary>The lamp post's left edge on the pier, in layer pixels.</summary>
+    private const int LampX = 22;
+
+    /// <summary>The lamp's glass, in layer pixels from the top-left, left of and above the deck line.</summary>
+    private static (int X, int Y, int W, int H) LampGlass(int x, int y) => (x + 3, y - 39, 5, 7);
+
+    /// <summary>The lamp post with its glass unlit (a pale pane): the night layer lights it.</summary>
     private static void Lamp(Canvas c, int x, int y)
     {
         c.FillRect(x, y - 40, 2, 40, Palette.Slate);
@@ -215,12 +222,42 @@ public static class StagePainter
         c.FillRect(x - 3, y - 2, 8, 2, Palette.Slate);
         c.HLine(x - 1, x + 6, y - 40, Palette.Slate);
         var l = new Canvas(W, H);
-        l.FillRect(x + 3, y - 39, 5, 7, Palette.Yellow);
-        l[x + 3, y - 39] = Palette.Gold; l[x + 7, y - 39] = Palette.Gold;
-        l.HLine(x + 3, x + 7, y - 33, Palette.Gold);
+        var (gx, gy, gw, gh) = LampGlass(x, y);
+        l.FillRect(gx, gy, gw, gh, Palette.Mist);
+        l[gx, gy] = Palette.Steel; l[gx + gw - 1, gy] = Palette.Steel;
+        l.HLine(gx, gx + gw - 1, gy + gh - 1, Palette.Steel);
+        l.VLine(gx + 1, gy + 1, gy + 3, Palette.Foam);
         l.Outline(Palette.Ink);
         c.Blit(l, 0, 0);
         c.HLine(x + 2, x + 8, y - 41, Palette.Ink);
+    }
+
+    /// <summary>
+    /// The pier lamp lit, for the night periods only: its glass aglow and a soft dithered halo that thins outwards.
+    /// The game draws this layer in its own light, so the night's blue tint does not darken it.
+    /// </summary>
+    public static Canvas LampLight()
+    {
+        var c = new Canvas(W, H);
+        var (gx, gy, gw, gh) = LampGlass(LampX, DeckY);
+        double cx = gx + (gw - 1) / 2.0, cy = gy + (gh - 1) / 2.0;
+        const int Reach = 13;
+        for (int y = gy - Reach; y <= gy + gh + Reach; y++)
+            for (int x = gx - Reach; x <= gx + gw + Reach; x++)
+            {
+                // The halo lies around the lamp, never over its frame or its post.
+                if (!c.InBounds(x, y) || x >= LampX - 1 && x <= gx + gw && y >= gy - 3 && y <= gy + gh || x is >= LampX and <= LampX + 1) continue;
+                double d = Math.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+                // Dense near the glass, every other pixel further out, none past the reach.
+                if (d > Reach || d > Reach * 0.6 && (x + y) % 2 != 0) continue;
+                byte alpha = (byte)Math.Round(88 * (1 - d / Reach) + 16);
+                c[x, y] = (d < Reach * 0.45 ? Palette.Yellow : Palette.Gold).WithAlpha(alpha);
+            }
+        c.FillRect(gx, gy, gw, gh, Palette.Yellow);
+        c[gx, gy] = Palette.Gold; c[gx + gw - 1, gy] = Palette.Gold;
+        c.HLine(gx, gx + gw - 1, gy + gh - 1, Palette.Gold);
+        c.FillRect(gx + 1, gy + 2, gw - 2, 2, Palette.White);
+        return c;
     }
 
     private static void Crate(Canvas c, int x, int y)
@@ -264,13 +301,14 @@ public static class StagePainter
     public static IReadOnlyList<(string Name, Func<Canvas> Paint)> Layers { get; } =
     [
         ("Stage_Sky", Sky), ("Stage_Stars", Stars), ("Stage_Clouds", Clouds), ("Stage_FarSea", FarSea), ("Stage_NearSea", NearSea), ("Stage_Pier", Pier),
+        ("Stage_LampLight", LampLight),
     ];
 
     /// <summary>All layers flattened with the angler in place: what the player sees at noon.</summary>
     public static Canvas Composite(Canvas? angler)
     {
         var c = new Canvas(W, H);
-        foreach (var (name, paint) in Layers) if (name != "Stage_Stars") c.Blit(paint(), 0, 0);
+        foreach (var (name, paint) in Layers) if (name is not ("Stage_Stars" or "Stage_LampLight")) c.Blit(paint(), 0, 0);
         if (angler is not null) c.Blit(angler, AnglerX - AnglerPainter.FeetX, DeckY - AnglerPainter.GroundY);
         return c;
     }
