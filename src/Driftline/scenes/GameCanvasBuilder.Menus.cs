@@ -119,7 +119,8 @@ public static partial class GameCanvasBuilder
         d.fishImg = Icon(frame.SceneObject, "FishImage", atlas, "", Center, Vector2.Zero, 6f, 32f);
         d.fishName = Label(panel.SceneObject, "FishName", "", 44f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -40f), new Vector2(440f, 72f));
         d.rareText = Label(panel.SceneObject, "RareTitle", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -128f), new Vector2(240f, 56f));
-        d.rareImg = Icon(panel.SceneObject, "RareImage", atlas, AssetNames.UiSprites.RarePrefix + "0", TopLeft, new Vector2(572f, -156f));
+        d.rareImg = Icon(panel.SceneObject, "RareImage", atlas, AssetNames.UiSprites.RarePrefix + "0", TopLeft, new Vector2(556f, -156f));
+        d.rareNameText = Label(panel.SceneObject, "RareName", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(596f, -128f), new Vector2(150f, 56f));
         d.timeTitleText = Label(panel.SceneObject, "TimeTitle", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(288f, -196f), new Vector2(240f, 56f));
         d.timeText = Label(panel.SceneObject, "TimeText", "", 32f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(532f, -196f), new Vector2(200f, 56f));
         d.detailText = Label(panel.SceneObject, "DetailText", "", 32f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(32f, -288f), new Vector2(696f, 160f));

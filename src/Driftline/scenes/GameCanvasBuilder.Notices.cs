@@ -38,6 +38,9 @@ public static partial class GameCanvasBuilder
         Panel(frame.SceneObject, atlas, AssetNames.UiSprites.FrameGold);
         n.fishImg = Icon(frame.SceneObject, "FishImage", atlas, "", Center, Vector2.Zero, 6f, 32f);
         n.newFishNameText = Label(n.newFishBG, "FishName", "", 52f, Alignment.MiddleCenter, Ink, Bottom, new Vector2(0f, 112f), new Vector2(800f, 96f));
+        // Right of the picture: the rarity's mark over its name, so rarity never rests on colour alone.
+        n.newFishRareImg = Icon(n.newFishBG, "RareImage", atlas, AssetNames.UiSprites.RarePrefix + "0", Center, new Vector2(250f, 40f), 4f);
+        n.newFishRareText = Label(n.newFishBG, "RareName", "", 36f, Alignment.MiddleCenter, Ink, Center, new Vector2(250f, -30f), new Vector2(220f, 56f));
         n.newFishHint = Hint(n.newFishBG);
     }
 

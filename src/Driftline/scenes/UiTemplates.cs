@@ -112,6 +112,8 @@ public static class UiTemplates
         var button = root.AddComponent<CustomButton>();
         button.ButtonImage = Panel(root, atlas, AssetNames.UiSprites.Frame, raycast: true);
         Icon(root, "Icon", atlas, "", Center, Vector2.Zero, 3f, 32f);
+        // The rarity's mark in the lower-right corner: its shape tells the rarity without its colour.
+        Icon(root, "RareMark", atlas, AssetNames.UiSprites.RarePrefix + "0", new Vector2(1f, 0f), new Vector2(-20f, 20f), 2f);
         return root;
     }
 

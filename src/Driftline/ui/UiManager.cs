@@ -79,7 +79,7 @@ public sealed partial class UiManager : Component
         BuildCatchViews();
         _offlineDialog = new OfflineDialog(mainUI.neglectConfirmUI, wallet, gameScene, dataManager, adsManager, _hud.RefreshMoney);
         _chest = new ChestNotice(mainUI.chestUI, wallet, gameScene, _notices, this, runtime, dataManager, Sounds, UiSprite, UiSettings, Motion);
-        _newFish = new NewFishBanner(mainUI.newFishUI, gameScene, _notices, this, runtime, dataManager, Sounds, () => fishAtlas, UiSettings, Motion);
+        _newFish = new NewFishBanner(mainUI.newFishUI, gameScene, _notices, this, runtime, dataManager, Sounds, () => fishAtlas, UiSprite, UiSettings, Motion);
         _events = new EventNotices(mainUI.eventNoticeUI, gameScene, _notices, session.Preferences, dataManager, UiSettings, SetPopUpIcon, SetDialogueText);
         _hints = new FirstHints(mainUI.firstHintUI, session.Preferences, gameScene, _notices, this, runtime, dataManager, UiSettings);
         _saveNotice = new SaveNotice(mainUI.saveNoticeUI, session.SaveHealth, dataManager, runtime);

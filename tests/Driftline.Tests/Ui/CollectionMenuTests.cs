@@ -47,6 +47,32 @@ public sealed class CollectionMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData(eRare.NORMAL, "Common")]
+    [InlineData(eRare.RARE, "Rare")]
+    [InlineData(eRare.LEGEND, "Legend")]
+    [InlineData(eRare.ULTIMATE, "Ultimate")]
+    public void ARaritysMarkAndNameShowInTheDictionaryCellTheDetailAndTheNewFishBanner(eRare rare, string name)
+    {
+        Scene.session.Preferences.Language.Value = eLanguage.EN;
+        var fish = DataManager.Instance.GetFishData().First(f => f.Rare == (int)rare);
+        string mark = "UIRare_" + (int)rare;
+        Open(eMenu.VISUAL_DICTIONARY);
+        var cell = Ui.visualDictionaryElements.Single(e => e.id == fish.Id);
+        Assert.Equal(mark, cell.rareImg.Sprite?.Name);
+        _game.Click(cell.btn);
+        var d = Main.visualDictionaryUI;
+        Assert.Equal((mark, name), (d.rareImg.Sprite?.Name, d.rareNameText.Content));
+
+        Scene.playerManager.ChangeState(PlayerController.eState.HOOK);
+        Scene.playerManager.ChangeState(PlayerController.eState.HOOK_R);
+        Ui.FindNewFish(fish.Id);
+        _game.Frames(2);
+        var banner = Main.newFishUI;
+        Assert.True(banner.newFishObj.ActiveSelf);
+        Assert.Equal((mark, name), (banner.newFishRareImg.Sprite?.Name, banner.newFishRareText.Content));
+    }
+
+    [Theory]
     [InlineData("close button")]
     [InlineData("escape")]
     [InlineData("another menu")]

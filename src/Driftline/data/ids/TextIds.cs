@@ -346,4 +346,10 @@ public static partial class TextIds
 
     /// <summary>The dialogue line when the feed is used up; {0} is its name, {1} the feed now in use.</summary>
     public const int FeedUsedUp = 11411;
+
+    /// <summary>The name of a rarity, shown with its mark so rarity never rests on colour alone.</summary>
+    public static int RarityName(eRare rare) => CommonRarityName + (int)rare;
+
+    /// <summary>The first rarity's name ("Common"); the others follow in the order of <see cref="eRare"/>.</summary>
+    public const int CommonRarityName = 11420;
 }

@@ -23,6 +23,9 @@ public sealed class NewFishUI
     public Text newFishNameText = null!;
     /// <summary>The line that says a click or a key goes on.</summary>
     public Text newFishHint = null!;
+    /// <summary>The fish's rarity: its mark and its name.</summary>
+    public Image newFishRareImg = null!;
+    public Text newFishRareText = null!;
 }
 
 /// <summary>One catch popup, read from the children of a "GetFishElement" instance.</summary>

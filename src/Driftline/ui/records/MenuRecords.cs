@@ -47,6 +47,8 @@ public sealed class VisualDictionaryUI
     public Text detailText = null!;
     public Text rareText = null!;
     public Image rareImg = null!;
+    /// <summary>The rarity's name beside its mark.</summary>
+    public Text rareNameText = null!;
     public Text timeTitleText = null!;
     public Text timeText = null!;
     /// <summary>Closes the detail panel (the code only ever opens it).</summary>

@@ -45,6 +45,7 @@ public sealed class DictionaryView
         {
             var e = new VisualDictionaryElementUI(template.Instantiate(content)) { id = v.Id };
             e.iconImg.Sprite = fishAtlas?.GetSprite(v.IconName);
+            e.rareImg.Sprite = _uiSprite(RareIconNames[v.Rare]);
             e.SetActive(_dictionary.Contains(v.Id));
             int id = v.Id;
             e.btn.onClickCallback = () => OpenDetail(id);
@@ -67,6 +68,7 @@ public sealed class DictionaryView
         d.detailText.Content = caught ? _data.GetText(fish.DetailID) : "???";
         d.rareText.Content = _data.GetText(TextIds.RarityTitle);
         d.rareImg.Sprite = _uiSprite(RareIconNames[fish.Rare]);
+        d.rareNameText.Content = _data.GetText(TextIds.RarityName((eRare)fish.Rare));
         d.timeTitleText.Content = _data.GetText(TextIds.BiteTimeTitle);
         d.timeText.Content = _data.GetText(TextIds.PeriodName((eTime)fish.Time));
     }

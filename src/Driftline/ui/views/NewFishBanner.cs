@@ -8,7 +8,8 @@ namespace Driftline;
 /// otherwise); several new fish follow one another.
 /// </summary>
 public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue notices, Component host, Runtime runtime,
-    DataManager data, UiSounds sounds, Func<SpriteSheet?> fishAtlas, GameScene.GameUISettingParameter settings, MotionTimes motion)
+    DataManager data, UiSounds sounds, Func<SpriteSheet?> fishAtlas, Func<string, Sprite?> uiSprite, GameScene.GameUISettingParameter settings,
+    MotionTimes motion)
 {
     // The banner's callbacks are made once, so a new fish allocates none.
     private Action? _reveal, _awaitClose;
@@ -21,6 +22,8 @@ public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue not
     public TweenHandle Sequence;
 
     private FishData.Param? _announced;
+
+    private static readonly NumberedNames RareIconNames = new(AssetNames.UiSprites.RarePrefix);
 
     /// <summary>Once a frame while no notice shows: the next first-time fish is announced when the angler casts again.</summary>
     public void Check()
@@ -48,6 +51,8 @@ public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue not
         var fish = _announced!;
         ui.fishImg.Sprite = fishAtlas()?.GetSprite(fish.IconName);
         ui.newFishNameText.Content = data.GetText(fish.NameId);
+        ui.newFishRareImg.Sprite = uiSprite(RareIconNames[fish.Rare]);
+        ui.newFishRareText.Content = data.GetText(TextIds.RarityName((eRare)fish.Rare));
         ui.newFishObj.SetActive(true);
         ui.newFishBG.LocalScale = System.Numerics.Vector3.Zero;
         sounds.Play(AssetNames.Sounds.NewFish);

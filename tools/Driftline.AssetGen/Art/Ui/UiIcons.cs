@@ -107,7 +107,10 @@ public static class UiIcons
         return c;
     }
 
-    /// <summary>Rarity stars: plain silver, blue with a sheen, gold, and a prismatic star for the rarest.</summary>
+    /// <summary>
+    /// Rarity marks, told apart by shape as well as by colour: a plain silver round for common fish, a blue
+    /// diamond for rare, a gold five-pointed star for legend and a prismatic crown for ultimate.
+    /// </summary>
     private static Canvas Rarity(int r)
     {
         var (main, light, shade) = r switch
@@ -117,15 +120,24 @@ public static class UiIcons
             2 => (Palette.Gold, Palette.Yellow, Palette.GoldDark),
             _ => (Palette.Violet, Palette.White, Palette.Purple),
         };
-        var c = IconKit.Make(16, 16, k => k.FillPolygon(IconKit.Star(8, 8.5, 8, 3.6), main));
+        var c = IconKit.Make(16, 16, k =>
+        {
+            switch (r)
+            {
+                case 0: k.FillCircle(8, 8, 5, main); break;
+                case 1: k.FillPolygon([(8, 1.5), (14.5, 8.5), (8, 15), (1.5, 8.5)], main); break;
+                case 2: k.FillPolygon(IconKit.Star(8, 8.5, 8, 3.6), main); break;
+                default: k.FillPolygon([(1.5, 4), (5, 8), (8, 1.5), (11, 8), (14.5, 4), (13.5, 14), (2.5, 14)], main); break;
+            }
+        });
         if (r == 3)
         {
             var bands = new[] { Palette.Red, Palette.Orange, Palette.Yellow, Palette.Lime, Palette.Aqua, Palette.SkyTop, Palette.Violet };
             c.Map((x, y, p) => p == main ? bands[Math.Clamp((x + y - 2) / 4, 0, bands.Length - 1)] : p);
         }
         else IconKit.ShadeBottom(c, main, shade, 1);
-        c[7, 5] = light; c[7, 6] = light; c[6, 7] = light;
-        if (r >= 1) { c[12, 2] = Palette.White; c[13, 1] = light; c[1, 12] = light; }
+        c[7, 6] = light; c[6, 7] = light;
+        if (r >= 1) { c[13, 1] = Palette.White; c[1, 13] = light; }
         return c;
     }
 
