@@ -65,6 +65,34 @@ public sealed class NoticeAndBulkBuyWindowTests : WindowTestBase
         Assert.Equal(new BigInteger(1000 - 272), saved.GetMoney());
     }
 
+    [WindowFact]
+    public void The_first_bites_hint_takes_the_first_click_the_next_click_strikes_and_the_hint_is_remembered()
+    {
+        // A new player: the first minutes' hints on (this class's other players have them off).
+        string settings = Path.Combine(_dataDir, PlayerSettings.FileName);
+        File.WriteAllText(settings, $"{{\"lastVersionSeen\": \"{ProductVersion.Text}\", \"showHints\": true}}");
+        using var display = XDisplay.Acquire();
+        var env = GameEnv(display);
+        using var game = new GameProcess(env);
+        var (x, y, width, height) = FindWindow(env, Step);
+        game.WaitForLine("play started", TimeSpan.FromSeconds(60));
+        var at = ScreenLayout.Measure(width, height);
+
+        game.WaitForLine("hint shown: FIRST_BITE", TimeSpan.FromSeconds(60));
+        Thread.Sleep(1000);
+        Click(env, x, y, at["sea"]);
+        game.WaitForLine("hint closed by a press", Step);
+        Thread.Sleep(300);
+        Assert.Equal(0, game.CountLines("strike hit") + game.CountLines("strike missed"));
+        Click(env, x, y, at["sea"]);
+        for (int wait = 0; wait < 100 && game.CountLines("strike hit") + game.CountLines("strike missed") == 0; wait++) Thread.Sleep(100);
+        Assert.Equal(1, game.CountLines("strike hit") + game.CountLines("strike missed"));
+
+        Tools.Run("kill", env, Step, "-TERM", game.Id.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(0, game.WaitForExit(Step));
+        Assert.Contains("FIRST_BITE", File.ReadAllText(settings));
+    }
+
     /// <summary>Starts the game on <paramref name="start"/> and opens the upgrade menu; <paramref name="press"/> clicks a widget by its layout name.</summary>
     private GameProcess StartWithTheUpgradeMenuOpen(SaveData start, Dictionary<string, string?> env, out Action<string> press)
     {
