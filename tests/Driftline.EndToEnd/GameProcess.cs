@@ -6,11 +6,9 @@ namespace Driftline.EndToEnd;
 /// <summary>The real game executable, run as a child process whose output the test reads line by line.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    private readonly ProcessStartInfo _info;
+    private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly object _gate = new();
-    private Process _process;
-    private bool _restarted;
 
     public GameProcess(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
@@ -33,36 +31,11 @@ internal sealed class GameProcess : IDisposable
             if (value == null) info.Environment.Remove(key);
             else info.Environment[key] = value;
         }
-        _info = info;
-        _process = Start(info);
-    }
-
-    private Process Start(ProcessStartInfo info)
-    {
-        var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, e) => Append(e.Data);
-        process.ErrorDataReceived += (_, e) => Append(e.Data);
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    /// <summary>
-    /// Under heavy load a private Xvfb that has just answered can still refuse one connection; the game then
-    /// ends as it must without a display (exit 3, "Failed to open display"). That is the machine, not the game,
-    /// so such a start is made once more; the output then is the second run's, which the test judges.
-    /// </summary>
-    private bool RestartedAfterRefusedDisplay()
-    {
-        if (_restarted || !_process.HasExited) return false;
-        _process.WaitForExit();
-        if (_process.ExitCode != 3 || !Output.Contains("Failed to open display", StringComparison.Ordinal)) return false;
-        _restarted = true;
-        Console.Error.WriteLine($"[window test] the display refused the game; starting it once more. It wrote:\n{Output}");
-        lock (_gate) _output.Clear();
-        _process.Dispose();
-        _process = Start(_info);
-        return true;
+        _process = Process.Start(info)!;
+        _process.OutputDataReceived += (_, e) => Append(e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(e.Data);
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
     }
 
     public int Id => _process.Id;
@@ -95,7 +68,7 @@ internal sealed class GameProcess : IDisposable
         {
             if (clock.Elapsed > timeout)
                 throw new TimeoutException($"\"{text}\" did not appear {times} time(s) within {timeout.TotalSeconds} s; the game wrote:\n{Output}");
-            if (_process.HasExited && CountLines(text) < times && !RestartedAfterRefusedDisplay())
+            if (_process.HasExited && CountLines(text) < times)
                 throw new InvalidOperationException($"the game ended ({_process.ExitCode}) before \"{text}\"; it wrote:\n{Output}");
             Thread.Sleep(50);
         }
@@ -103,14 +76,9 @@ internal sealed class GameProcess : IDisposable
 
     public int WaitForExit(TimeSpan timeout)
     {
-        var clock = Stopwatch.StartNew();
-        do
-        {
-            var left = timeout - clock.Elapsed;
-            if (!_process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero))
-                throw new TimeoutException($"the game did not quit within {timeout.TotalSeconds} s; it wrote:\n{Output}");
-            _process.WaitForExit();
-        } while (clock.Elapsed < timeout && RestartedAfterRefusedDisplay());
+        if (!_process.WaitForExit(timeout))
+            throw new TimeoutException($"the game did not quit within {timeout.TotalSeconds} s; it wrote:\n{Output}");
+        _process.WaitForExit();
         // 128 + a signal's number: the game crashed; no test expects that, and what it wrote tells why.
         if (_process.ExitCode > 128)
             throw new InvalidOperationException($"the game crashed (exit {_process.ExitCode}); it wrote:\n{Output}");

@@ -73,6 +73,8 @@ public static class Moments
                 ui.session.Preferences.InterfaceScale.Value = 75;
                 StartEveryEvent(ui);
             }),
+            new("keys", "the keys page of the settings", ui => OpenKeys(ui, eLanguage.EN)),
+            new("keys-jp", "the keys page of the settings, in Japanese", ui => OpenKeys(ui, eLanguage.JP)),
         };
         foreach (var menu in Enum.GetValues<eMenu>())
             if (menu != eMenu.NONE)
@@ -159,6 +161,13 @@ public static class Moments
     {
         ui.OpenMenu(eMenu.SETTING);
         ui.mainUI.displaySoundUI.openButton.onClickCallback?.Invoke();
+    }
+
+    private static void OpenKeys(UiManager ui, eLanguage language)
+    {
+        ui.gameScene.session.Preferences.Language.Value = language;
+        ui.OpenMenu(eMenu.SETTING);
+        ui.mainUI.keysUI.openButton.onClickCallback?.Invoke();
     }
 
     private static void OpenRecords(UiManager ui)

@@ -32,7 +32,7 @@ public sealed class InputState
     public IReadOnlyList<Key> KeysPressed => _frame.KeysPressed;
     public IReadOnlyList<Key> KeysReleased => _frame.KeysReleased;
 
-    /// <summary>Shift, Ctrl and Alt held now (either side's key).</summary>
+    /// <summary>Shift, Ctrl and Alt held during this frame (either side's key), also one let go within it.</summary>
     public KeyModifiers Modifiers { get; private set; }
 
     public bool GetKeyDown(Key key) => _frame.KeysPressed.Contains(key);
@@ -83,9 +83,11 @@ public sealed class InputState
             else { _releasedMask |= bit; _buttonsHeld &= ~bit; }
         }
         foreach (var k in _frame.KeysPressed) _held.Add(k);
-        foreach (var k in _frame.KeysReleased) _held.Remove(k);
+        // A modifier counts for the frame's presses even when its release came in the same frame: a quick
+        // Ctrl+Shift+F from a fast hand or a tool can arrive whole between two frames.
         var modifiers = KeyModifiers.None;
         foreach (var k in _held) modifiers |= k.AsModifier();
         Modifiers = modifiers;
+        foreach (var k in _frame.KeysReleased) _held.Remove(k);
     }
 }

@@ -58,6 +58,8 @@ public static partial class GameCanvasBuilder
 
         main.skinUI.skinView = View(root, atlas, "SkinView", ui);
         main.skinUI.skinContent = List(main.skinUI.skinView, 0f);
+
+        BuildKeys(main.settingUI, atlas, main.keysUI);
     }
 
     private static SceneObject View(SceneObject root, SpriteSheet? atlas, string name, UiManager ui)

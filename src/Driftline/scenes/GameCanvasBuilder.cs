@@ -47,6 +47,7 @@ public static partial class GameCanvasBuilder
         BuildSaveNotice(canvasObject, atlas, main);
         BuildImportPreview(canvasObject, atlas, main.importPreviewUI);
         AttachToolTips(main);
+        BuildFocusRing(main.focusRingUI);
         return ui;
     }
 

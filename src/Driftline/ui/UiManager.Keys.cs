@@ -1,7 +1,8 @@
 namespace Driftline;
 
-// The keyboard's actions on the interface: the menus by number, close, automatic fishing, the chest. A notice
-// or the offline dialog takes the keys while it shows, as it takes the clicks.
+// The keyboard's actions on the interface: the menus by number, close, automatic fishing, the chest. Each key
+// presses its button as a click would (a greyed AUTO box ignores it too). A notice or the offline dialog takes
+// the keys while it shows, as it takes the clicks.
 public sealed partial class UiManager
 {
     private void CheckKeys()
@@ -9,29 +10,35 @@ public sealed partial class UiManager
         var keys = session.Input;
         // The import dialog takes the keys while it shows (its own Close among them).
         if (!_notices.IsFree || _offlineDialog.IsOpen || _importPreview?.IsOpen == true) return;
-        if (keys.Pressed(GameAction.Close) && Menu != eMenu.NONE)
-        {
-            CloseMenu();
-            return;
-        }
+        if (keys.Pressed(GameAction.Close) && CloseTopmost()) return;
         for (var menu = eMenu.SETTING; menu <= eMenu.SKIN; menu++)
         {
             if (!keys.Pressed(OpenAction(menu))) continue;
-            OpenMenu(menu);
+            MenuButton(menu).PressByKey();
             return;
         }
-        if (keys.Pressed(GameAction.ToggleAutoFishing)) SetAutoFish(!session.AutoFishing.Value);
-        if (keys.Pressed(GameAction.OpenChest)) OpenChestIfAny();
+        if (keys.Pressed(GameAction.ToggleAutoFishing)) mainUI.autoFishUI.autoFishBtn.PressByKey();
+        if (keys.Pressed(GameAction.OpenChest)) mainUI.chestUI.chestBtn.PressByKey();
+    }
+
+    private CustomButton MenuButton(eMenu menu)
+    {
+        var m = mainUI.menuUI;
+        return menu switch
+        {
+            eMenu.SETTING => m.setting,
+            eMenu.VISUAL_DICTIONARY => m.visualDictionary,
+            eMenu.UPGRADE => m.upgrade,
+            eMenu.TOOL => m.tool,
+            eMenu.SECOND_JOB => m.secondJob,
+            eMenu.ACHIEVEMENT => m.achievement,
+            _ => m.skin,
+        };
     }
 
     /// <summary>The action that opens a menu: the menus' keys follow the menu bar's order.</summary>
     public static GameAction OpenAction(eMenu menu) => GameAction.OpenSettings + (menu - eMenu.SETTING);
 
-    /// <summary>The strike key, as a click on the water.</summary>
-    public bool StrikeKeyPressed() => session.Input.Pressed(GameAction.Strike);
-
-    private void OpenChestIfAny()
-    {
-        if (wallet.Chests > 0) OpenChest();
-    }
+    /// <summary>The strike key, as a click on the water; while a widget has the keyboard's focus, the key presses that instead.</summary>
+    public bool StrikeKeyPressed() => _focus?.Active != true && session.Input.Pressed(GameAction.Strike);
 }

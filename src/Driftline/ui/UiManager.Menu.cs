@@ -41,7 +41,11 @@ public sealed partial class UiManager
     private void CloseMenuPages(eMenu menu)
     {
         if (menu == eMenu.VISUAL_DICTIONARY) DictionaryView.CloseDetail();
-        if (menu == eMenu.SETTING) CloseSettingsPages();
+        if (menu == eMenu.SETTING)
+        {
+            CloseSettingsPages();
+            _keysView?.Close();
+        }
     }
 
     public void UpdateMenuUI()

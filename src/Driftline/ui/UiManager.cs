@@ -57,6 +57,7 @@ public sealed partial class UiManager : Component
         InitSettings();
         InitWhatsNew();
         InitSaveTransfer();
+        InitKeyboard();
         InitTimeOfDay();
         MakeShopViews();
         SetToolMenu(eToolMenu.ROT);
@@ -138,7 +139,10 @@ public sealed partial class UiManager : Component
         var t = mainUI.toolUI;
         t.toolRot.onClickCallback = () => SetToolMenu(eToolMenu.ROT);
         t.toolFeed.onClickCallback = () => SetToolMenu(eToolMenu.FEED);
-        mainUI.chestUI.chestBtn.onClickCallback = OpenChestIfAny;
+        mainUI.chestUI.chestBtn.onClickCallback = () =>
+        {
+            if (wallet.Chests > 0) OpenChest();
+        };
     }
 
     public void DoUpdate() { }
@@ -164,7 +168,7 @@ public sealed partial class UiManager : Component
         UpdateBadges();
         _saveNotice.Update();
         Scaler.Update();
-        if (!noticeShown) CheckKeys();
+        UpdateKeyboard(noticeShown);
         CheckSaveTransfer();
     }
 

@@ -67,4 +67,18 @@ public sealed class KeyChordTests
         runtime.RunFrame();
         Assert.False(runtime.Input.GetChord(shift));
     }
+
+    [Fact]
+    public void AModifierLetGoInTheFrameOfItsKeyStillCounts()
+    {
+        var backend = new HeadlessBackend();
+        using var runtime = new Runtime(backend);
+        var input = backend.HeadlessInput;
+        foreach (var key in new[] { Key.LeftControl, Key.LeftShift, Key.F }) input.PressKey(key);
+        foreach (var key in new[] { Key.F, Key.LeftShift, Key.LeftControl }) input.ReleaseKey(key);
+        runtime.RunFrame();
+        Assert.True(runtime.Input.GetChordDown(new KeyChord(Key.F, KeyModifiers.Control | KeyModifiers.Shift)));
+        runtime.RunFrame();
+        Assert.Equal(KeyModifiers.None, runtime.Input.Modifiers);
+    }
 }

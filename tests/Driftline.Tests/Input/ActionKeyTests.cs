@@ -7,21 +7,14 @@ namespace Driftline.Tests.Input;
 /// <summary>Each action through its default key, in the booted game.</summary>
 public sealed class ActionKeyTests : IDisposable
 {
-    private readonly GameHarness _game = new GameHarness().Boot();
+    // Held still, so no bite greys the AUTO box meanwhile; the strike's test lets play run.
+    private readonly GameHarness _game = new GameHarness().Boot().Hold();
 
     public void Dispose() => _game.Dispose();
 
     private UiManager Ui => _game.Ui();
 
-    /// <summary>Presses the keys together for one frame, then lets them go.</summary>
-    private void Press(params Key[] keys)
-    {
-        var input = _game.Backend.HeadlessInput;
-        foreach (var key in keys) input.PressKey(key);
-        _game.Frames(1);
-        foreach (var key in keys) input.ReleaseKey(key);
-        _game.Frames(1);
-    }
+    private void Press(params Key[] keys) => _game.PressKeys(keys);
 
     [Theory]
     [InlineData(Key.D1, eMenu.SETTING)]
@@ -33,6 +26,8 @@ public sealed class ActionKeyTests : IDisposable
     [InlineData(Key.D7, eMenu.SKIN)]
     public void TheNumberKeysOpenTheMenusInTheBarsOrderAndCloseTheOpenOne(Key key, eMenu menu)
     {
+        // A menu shows only while play runs.
+        _game.Scene.SetIsUpdate(true);
         Press(key);
         Assert.Equal(menu, Ui.Menu);
         Assert.True(Ui.MenuView(menu)!.ActiveSelf);
@@ -49,6 +44,7 @@ public sealed class ActionKeyTests : IDisposable
     public void TheStrikeKeyStrikesDuringABiteAsAClickOnTheWater(bool rebound)
     {
         var s = _game.Scene;
+        s.SetIsUpdate(true);
         s.eventManager.waitEvents.Clear();
         s.fishingManager.hitTime = 0.5f;
         s.fishingManager.hitTimeCounter = 0f;
@@ -65,13 +61,17 @@ public sealed class ActionKeyTests : IDisposable
     }
 
     [Fact]
-    public void TheAutoKeyTogglesAutomaticFishing()
+    public void TheAutoKeyTogglesAutomaticFishingExceptWhileTheBoxIsGreyedByABite()
     {
-        bool before = _game.Scene.session.AutoFishing.Value;
+        var auto = _game.Scene.session.AutoFishing;
+        bool before = auto.Value;
         Press(Key.A);
-        Assert.Equal(!before, _game.Scene.session.AutoFishing.Value);
+        Assert.Equal(!before, auto.Value);
         Press(Key.A);
-        Assert.Equal(before, _game.Scene.session.AutoFishing.Value);
+        Assert.Equal(before, auto.Value);
+        Ui.mainUI.autoFishUI.autoFishBtn.SetEnable(false);
+        Press(Key.A);
+        Assert.Equal(before, auto.Value);
     }
 
     [Fact]

@@ -27,6 +27,16 @@ internal static class UiHarness
         game.Frames(1);
     }
 
+    /// <summary>Presses the keys together for one frame, then lets them go for one more.</summary>
+    public static void PressKeys(this GameHarness game, params Key[] keys)
+    {
+        var input = game.Backend.HeadlessInput;
+        foreach (var key in keys) input.PressKey(key);
+        game.Frames(1);
+        foreach (var key in keys) input.ReleaseKey(key);
+        game.Frames(1);
+    }
+
     /// <summary>How many effect channels have played the clip since boot (each press takes a fresh channel).</summary>
     public static int Heard(string clip)
     {

@@ -273,6 +273,29 @@ public static partial class TextIds
 
     public static int ImportRefusal(eSaveImportFault fault) => ImportRefusalFirst + (int)fault;
 
+    /// <summary>The settings' button that opens the keys page.</summary>
+    public const int KeysButton = 12400;
+
+    /// <summary>The keys page's title.</summary>
+    public const int KeysTitle = 12401;
+
+    /// <summary>The keys page's line on how to rebind.</summary>
+    public const int KeysHint = 12402;
+
+    /// <summary>A row waiting for its new key.</summary>
+    public const int PressAKey = 12403;
+
+    /// <summary>A key refused because another action has it ({0}: the key, {1}: that action's name).</summary>
+    public const int KeyTaken = 12404;
+
+    /// <summary>The keys page's button that gives every action its first keys back.</summary>
+    public const int RestoreDefaults = 12405;
+
+    /// <summary>The first action's name on the keys page; the others follow in the order of <see cref="GameAction"/>.</summary>
+    public const int FirstActionName = 12410;
+
+    public static int ActionName(GameAction action) => FirstActionName + (int)action;
+
     /// <summary>The text id of a period's name (<see cref="eTime.ALL"/> gives "any time").</summary>
     public static int PeriodName(eTime time) => AnyTimePeriodName + (int)time;
 

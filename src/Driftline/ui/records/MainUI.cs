@@ -37,4 +37,6 @@ public sealed class MainUI
     public PauseUI pauseUI = new();
     public SaveTransferUI saveTransferUI = new();
     public ImportPreviewUI importPreviewUI = new();
+    public KeysUI keysUI = new();
+    public FocusRingUI focusRingUI = new();
 }

@@ -32,12 +32,25 @@ public sealed class CustomButton : Component,
         if (ButtonImage != null) ButtonImage.Color = flag ? Color.White : disableColor;
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Click();
+
+    /// <summary>What a click does, for a click or a key press on the focused button alike.</summary>
+    public void Click()
     {
         if (!IsEnable) return;
         onClickCallback?.Invoke();
         // After the callback, even when it disabled this button: the press was taken.
         clickSound?.Play();
+    }
+
+    /// <summary>A key pressed this button: it punches as a pressed and released button does, then clicks.</summary>
+    public void PressByKey()
+    {
+        if (!IsEnable) return;
+        buttonTween.Kill();
+        SceneObject.LocalScale = onDownScale;
+        ScaleTo(Vector3.One);
+        Click();
     }
 
     public void OnPointerDown(PointerEventData eventData) => ScaleTo(onDownScale);

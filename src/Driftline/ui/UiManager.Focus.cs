@@ -1,0 +1,127 @@
+namespace Driftline;
+
+// Keyboard play: the keys page, and the focus that walks the buttons of whatever menu or dialog is open on top.
+public sealed partial class UiManager
+{
+    private KeysView? _keysView;
+    private KeyboardFocus? _focus;
+    private FocusRingView? _focusRing;
+    private readonly List<Engine.SceneObject> _focusScope = new(2);
+
+    /// <summary>The views are made once and follow the key bindings and the language from then on.</summary>
+    private void InitKeyboard()
+    {
+        var runtime = session.Services.Runtime;
+        _keysView ??= new KeysView(mainUI.keysUI, Preferences.Keys, session.Input, runtime, Preferences, dataManager);
+        _focus ??= new KeyboardFocus(session.Input);
+        _focusRing ??= new FocusRingView(mainUI.focusRingUI, mainUI.focusRingUI.ring.SceneObject.Parent!.GetComponent<Engine.RectTransform>()!);
+    }
+
+    /// <summary>The widget the keyboard's focus is on, or null.</summary>
+    public Engine.Component? KeyboardFocused => _focus?.Focused;
+
+    public KeysView? KeysPage => _keysView;
+
+    /// <param name="noticeShown">a notice held the lock when the frame began: a key that closed it this frame was its own</param>
+    private void UpdateKeyboard(bool noticeShown)
+    {
+        if (!noticeShown) CheckKeys();
+        UpdateFocus(noticeShown);
+        _keysView?.Update();
+    }
+
+    private void UpdateFocus(bool noticeShown)
+    {
+        if (_focus == null) return;
+        bool modal = FocusScope(_focusScope);
+        // A notice over the menu has the keys while it shows; the menu's focus waits for it.
+        bool takesKeys = modal || (!noticeShown && _notices.IsFree);
+        _focus.Update(_focusScope, modal, takesKeys);
+        _focusRing?.Follow(_focus.Active ? _focus.Focused : null);
+    }
+
+    /// <summary>
+    /// The panels the keyboard's focus walks, topmost first: a dialog that stops play (then true: it takes the
+    /// focus at once), else the credits, a page over the settings, the open menu (the dictionary with its detail),
+    /// or with no menu open the pause panel.
+    /// </summary>
+    private bool FocusScope(List<Engine.SceneObject> scope)
+    {
+        scope.Clear();
+        if (adsManager.library is InterludeAds { IsShowing: true } interlude)
+        {
+            scope.Add(interlude.panel);
+            return true;
+        }
+        if (_importPreview?.IsOpen == true)
+        {
+            scope.Add(mainUI.importPreviewUI.previewObj);
+            return true;
+        }
+        if (_offlineDialog.IsOpen)
+        {
+            scope.Add(mainUI.neglectConfirmUI.neglectConfirm);
+            return true;
+        }
+        if (_whatsNew?.IsOpen == true)
+        {
+            scope.Add(mainUI.whatsNewUI.whatsNewObj);
+            return true;
+        }
+        if (mainUI.creditUI.creditView.ActiveInHierarchy)
+        {
+            scope.Add(mainUI.creditUI.creditView);
+            return false;
+        }
+        if (Menu == eMenu.NONE || MenuView(Menu) is not { ActiveInHierarchy: true } view)
+        {
+            // Paused with no menu open: the panel's button that goes on.
+            if (mainUI.pauseUI.panel.ActiveInHierarchy) scope.Add(mainUI.pauseUI.panel);
+            return false;
+        }
+        if (_keysView?.IsOpen == true) scope.Add(mainUI.keysUI.keysView);
+        else if (_displaySoundView?.IsOpen == true) scope.Add(mainUI.displaySoundUI.view);
+        else if (_voyageView?.IsOpen == true) scope.Add(mainUI.voyageUI.voyageView);
+        else if (_recordsView?.IsOpen == true) scope.Add(mainUI.recordsUI.recordsView);
+        else
+        {
+            scope.Add(view);
+            var detail = mainUI.visualDictionaryUI.visualDictionaryDetail;
+            if (Menu == eMenu.VISUAL_DICTIONARY && detail.ActiveInHierarchy) scope.Add(detail);
+        }
+        return false;
+    }
+
+    /// <summary>The close key closes what lies on top: the credits, a page over the settings (the voyage before the records it was opened from), then the menu.</summary>
+    private bool CloseTopmost()
+    {
+        if (mainUI.creditUI.creditView.ActiveSelf)
+        {
+            _creditsView?.Close();
+            return true;
+        }
+        if (_keysView?.IsOpen == true)
+        {
+            _keysView.Close();
+            return true;
+        }
+        if (_displaySoundView?.IsOpen == true)
+        {
+            _displaySoundView.Close();
+            return true;
+        }
+        if (_voyageView?.IsOpen == true)
+        {
+            _voyageView.Close();
+            return true;
+        }
+        if (_recordsView?.IsOpen == true)
+        {
+            _recordsView.Close();
+            return true;
+        }
+        if (Menu == eMenu.NONE) return false;
+        CloseMenu();
+        return true;
+    }
+}

@@ -1,0 +1,287 @@
+using System.Numerics;
+using Driftline.Engine;
+using Driftline.Tests.Game;
+using Driftline.Tests.Ui;
+
+namespace Driftline.Tests.Input;
+
+/// <summary>Menus and dialogs played with the keyboard alone: the focus, its order and wrap, pressing, scrolling.</summary>
+public sealed class KeyboardPlayTests : IDisposable
+{
+    private readonly GameHarness _game = new GameHarness().Boot().Hold();
+
+    public void Dispose() => _game.Dispose();
+
+    private UiManager Ui => _game.Ui();
+    private Component? Focused => Ui.KeyboardFocused;
+
+    private void Press(params Key[] keys) => _game.PressKeys(keys);
+
+    private void SetMoney(BigInteger value)
+    {
+        _game.Scene.money = value;
+        Ui.GetMoney();
+        _game.Frames(1);
+    }
+
+    private static bool Under(Component widget, SceneObject root)
+    {
+        for (var o = widget.SceneObject; o != null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
+
+    private static ScrollRect? ListOf(Component widget)
+    {
+        for (var o = widget.SceneObject.Parent; o != null; o = o.Parent)
+            if (o.GetComponent<ScrollRect>() is { } s) return s;
+        return null;
+    }
+
+    private static int Reachable(SceneObject root)
+    {
+        var buttons = new List<CustomButton>();
+        root.GetComponentsInChildren(buttons);
+        var selectables = new List<Selectable>();
+        root.GetComponentsInChildren(selectables);
+        return buttons.Count(b => b.IsActiveAndEnabled) + selectables.Count(s => s.IsInteractable());
+    }
+
+    [Theory]
+    [InlineData(eMenu.SETTING)]
+    [InlineData(eMenu.VISUAL_DICTIONARY)]
+    [InlineData(eMenu.UPGRADE)]
+    [InlineData(eMenu.TOOL)]
+    [InlineData(eMenu.SECOND_JOB)]
+    [InlineData(eMenu.ACHIEVEMENT)]
+    [InlineData(eMenu.SKIN)]
+    public void TabWalksEveryWidgetOfTheMenuInReadingOrderKeepsEachInViewAndWraps(eMenu menu)
+    {
+        _game.OpenShown(menu);
+        var view = Ui.MenuView(menu)!;
+        // A menu opens without a focus: the strike key keeps striking until the player moves it.
+        Assert.Null(Focused);
+
+        var seen = new List<Component>();
+        var places = new List<(bool InList, float Y)>();
+        for (int i = 0; i < 400; i++)
+        {
+            Press(Key.Tab);
+            var f = Focused!;
+            if (seen.Count > 0 && f == seen[0]) break;
+            Assert.True(Under(f, view));
+            var rect = f.SceneObject.GetComponent<RectTransform>()!.WindowRect;
+            if (ListOf(f) is { } list)
+            {
+                var shown = (list.Viewport ?? list.SceneObject.GetComponent<RectTransform>()!).WindowRect;
+                Assert.InRange(rect.Y, shown.Y - 0.5f, shown.Bottom);
+                Assert.InRange(rect.Bottom, shown.Y, shown.Bottom + 0.5f);
+                places.Add((true, rect.Y - list.Content!.WindowRect.Y));
+            }
+            else places.Add((false, rect.Y));
+            seen.Add(f);
+        }
+        Assert.Equal(Reachable(view), seen.Count);
+        Assert.Equal(seen.Count, seen.Distinct().Count());
+        Assert.Equal("CloseButton", seen[^1].SceneObject.Name);
+        // The header before the list, each top to bottom (rows side by side share a line).
+        var order = places.Take(places.Count - 1).ToList();
+        Assert.True(order.SkipWhile(p => !p.InList).All(p => p.InList));
+        for (int i = 1; i < order.Count; i++)
+            if (order[i].InList == order[i - 1].InList) Assert.True(order[i].Y >= order[i - 1].Y - 40f, $"{seen[i].SceneObject.Name} comes before {seen[i - 1].SceneObject.Name}");
+
+        Press(Key.LeftShift, Key.Tab);
+        Assert.Same(seen[^1], Focused);
+        Press(Key.Tab);
+        Assert.Same(seen[0], Focused);
+    }
+
+    [Fact]
+    public void EnterOnAFocusedBuyButtonBuysAndHeldShiftBuysTen()
+    {
+        _game.OpenShown(eMenu.UPGRADE);
+        SetMoney(1000);
+        var buy = Ui.FindUpgradeElement(0)!.levelUpBtn;
+        while (Focused != buy) Press(Key.Tab);
+        Press(Key.Enter);
+        Assert.Equal(2, _game.Scene.Upgrade(0).Level.Value);
+        _game.Backend.HeadlessInput.PressKey(Key.LeftShift);
+        _game.Frames(1);
+        Press(Key.Enter);
+        Assert.Equal(12, _game.Scene.Upgrade(0).Level.Value);
+    }
+
+    [Fact]
+    public void ANoticeOverTheMenuTakesTheKeysWhileTheFocusWaitsForIt()
+    {
+        _game.OpenShown(eMenu.UPGRADE);
+        SetMoney(1000);
+        var buy = Ui.FindUpgradeElement(0)!.levelUpBtn;
+        while (Focused != buy) Press(Key.Tab);
+        var ring = Ui.mainUI.focusRingUI.ring.SceneObject;
+        _game.Scene.GetChest(1);
+        Press(Key.C);
+        Assert.True(Ui.mainUI.chestUI.chestObj.ActiveSelf);
+        Assert.False(ring.ActiveSelf);
+        // Both presses move the chest's notice on: it opens, then closes.
+        Press(Key.Enter);
+        _game.Frames((int)(2 * _game.Scene.gameUISettingParameter.newFishScaleTime * 60) + 4);
+        Press(Key.Enter);
+        Assert.False(Ui.mainUI.chestUI.chestObj.ActiveSelf);
+        Assert.Equal(1, _game.Scene.Upgrade(0).Level.Value);
+        Assert.Same(buy, Focused);
+        Assert.True(ring.ActiveSelf);
+        Press(Key.Enter);
+        Assert.Equal(2, _game.Scene.Upgrade(0).Level.Value);
+    }
+
+    [Fact]
+    public void ArrowsMoveBetweenRowsAndEscClosesTheMenu()
+    {
+        _game.OpenShown(eMenu.UPGRADE);
+        Press(Key.Down);
+        var first = Focused!;
+        Press(Key.Down);
+        var second = Focused!;
+        Assert.NotSame(first, second);
+        Assert.True(second.SceneObject.GetComponent<RectTransform>()!.WindowRect.Y > first.SceneObject.GetComponent<RectTransform>()!.WindowRect.Y);
+        Press(Key.Up);
+        Assert.Same(first, Focused);
+        Press(Key.Escape);
+        Assert.Equal(eMenu.NONE, Ui.Menu);
+        Assert.Null(Focused);
+        Assert.False(Ui.mainUI.focusRingUI.ring.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRingMarksTheFocusedWidget()
+    {
+        _game.OpenShown(eMenu.UPGRADE);
+        Press(Key.Tab);
+        var ring = Ui.mainUI.focusRingUI.ring;
+        Assert.True(ring.SceneObject.ActiveInHierarchy);
+        var around = ring.WindowRect;
+        var widget = Focused!.SceneObject.GetComponent<RectTransform>()!.WindowRect;
+        Assert.True(around.X < widget.X && around.Y < widget.Y && around.Right > widget.Right && around.Bottom > widget.Bottom);
+    }
+
+    [Fact]
+    public void TheSettingsAreUsableByKeyboard()
+    {
+        _game.OpenShown(eMenu.SETTING);
+        var s = Ui.mainUI.settingUI;
+        var p = _game.Scene.session.Preferences;
+        while (Focused != s.bgmSlider) Press(Key.Tab);
+        float volume = p.BgmVolume.Value;
+        Press(Key.Right);
+        Assert.Equal(volume + KeyboardFocus.SliderStep, p.BgmVolume.Value, 4);
+        Assert.Same(s.bgmSlider, Focused);
+        Press(Key.Left);
+        Press(Key.Left);
+        Assert.Equal(volume - KeyboardFocus.SliderStep, p.BgmVolume.Value, 4);
+
+        bool skip = p.SkipEventNotice.Value;
+        while (Focused != s.skipEventCheck) Press(Key.Tab);
+        Press(Key.Space);
+        Assert.Equal(!skip, p.SkipEventNotice.Value);
+
+        while (Focused != s.windowSizeDrop) Press(Key.Tab);
+        int size = p.WindowSize.Value;
+        Press(Key.Enter);
+        Assert.Equal((size + 1) % s.windowSizeDrop.Options.Count, p.WindowSize.Value);
+    }
+
+    [Fact]
+    public void WhileAWidgetHasTheFocusTheStrikeKeyPressesItAndDoesNotStrike()
+    {
+        var s = _game.Scene;
+        s.SetIsUpdate(true);
+        s.eventManager.waitEvents.Clear();
+        foreach (var fish in DataManager.Instance.GetFishData()) s.session.Dictionary.Add(fish.Id);
+        s.fishingManager.hitTime = 0.5f;
+        s.fishingManager.hitTimeCounter = 0f;
+        Ui.OpenMenu(eMenu.SETTING);
+        var check = Ui.mainUI.settingUI.skipEventCheck;
+        while (Focused != check) Press(Key.Tab);
+        _game.RunUntil(() => s.fishingManager.state == FishingManager.eState.HITING);
+        bool skip = s.session.Preferences.SkipEventNotice.Value;
+        Press(Key.Space);
+        Assert.Equal(FishingManager.eState.HITING, s.fishingManager.state);
+        Assert.Equal(!skip, s.session.Preferences.SkipEventNotice.Value);
+    }
+
+    [Fact]
+    public void PagesOverTheSettingsTakeTheFocusAndTheCloseKeyClosesTheTopmostFirst()
+    {
+        _game.OpenShown(eMenu.SETTING);
+        var m = Ui.mainUI;
+        m.recordsUI.openButton.onClickCallback!();
+        m.voyageUI.openButton.onClickCallback!();
+        _game.Frames(1);
+        Press(Key.Tab);
+        Assert.True(Under(Focused!, m.voyageUI.voyageView));
+        Press(Key.Escape);
+        Assert.False(m.voyageUI.voyageView.ActiveSelf);
+        Assert.True(m.recordsUI.recordsView.ActiveSelf);
+        Press(Key.Tab);
+        Assert.True(Under(Focused!, m.recordsUI.recordsView));
+        Press(Key.Escape);
+        Assert.False(m.recordsUI.recordsView.ActiveSelf);
+        Assert.Equal(eMenu.SETTING, Ui.Menu);
+        Press(Key.Escape);
+        Assert.Equal(eMenu.NONE, Ui.Menu);
+    }
+
+    [Fact]
+    public void TheOfflineDialogTakesTheFocusAtOnceAndEnterCollects()
+    {
+        var wallet = _game.Scene.session.Wallet;
+        wallet.PromiseOffline(500);
+        Ui.NeglectConfirm(500);
+        _game.Frames(2);
+        Assert.True(Ui.mainUI.neglectConfirmUI.neglectConfirm.ActiveSelf);
+        Assert.Same(Ui.mainUI.neglectConfirmUI.getBtn, Focused);
+        var before = _game.Scene.Money;
+        Press(Key.Enter);
+        Assert.False(Ui.mainUI.neglectConfirmUI.neglectConfirm.ActiveSelf);
+        Assert.Equal(before + 500, _game.Scene.Money);
+    }
+
+    [Fact]
+    public void TheShortBreaksCardTakesTheFocusOverTheDialogUnderIt()
+    {
+        var ads = AdsManager.Instance;
+        var library = (InterludeAds)ads.library!;
+        ads.LoadAd(true);
+        _game.RunUntil(() => ads.IsLoaded, 600);
+        _game.Scene.session.Wallet.PromiseOffline(500);
+        Ui.NeglectConfirm(500);
+        _game.Frames(2);
+        ads.ShowAd(() => { });
+        _game.Frames(2);
+        Assert.Same(library.closeButton, Focused);
+        Assert.True(Ui.mainUI.focusRingUI.ring.SceneObject.ActiveInHierarchy);
+        var before = _game.Scene.Money;
+        Press(Key.Enter);
+        _game.Frames(2);
+        Assert.False(library.panel.ActiveSelf);
+        // Back on the dialog, which still waits for a choice: nothing was paid under the card.
+        Assert.True(Ui.mainUI.neglectConfirmUI.neglectConfirm.ActiveSelf);
+        Assert.Equal(before, _game.Scene.Money);
+        Assert.True(Under(Focused!, Ui.mainUI.neglectConfirmUI.neglectConfirm));
+    }
+
+    [Fact]
+    public void TheDictionaryDetailJoinsTheFocusAndItsCloseButtonClosesIt()
+    {
+        _game.OpenShown(eMenu.VISUAL_DICTIONARY);
+        var detail = Ui.mainUI.visualDictionaryUI.visualDictionaryDetail;
+        Press(Key.Tab);
+        Press(Key.Enter);
+        Assert.True(detail.ActiveSelf);
+        while (Focused != Ui.mainUI.visualDictionaryUI.detailCloseBtn) Press(Key.Tab);
+        Press(Key.Enter);
+        Assert.False(detail.ActiveSelf);
+        Assert.Equal(eMenu.VISUAL_DICTIONARY, Ui.Menu);
+    }
+}
