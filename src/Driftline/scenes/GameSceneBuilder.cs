@@ -31,6 +31,7 @@ public static class GameSceneBuilder
         var game = gameObject.AddComponent<GameScene>();
         var session = new GameSession(services);
         if (console != null) console.Keys = session.Input;
+        wiring.Keys = session.Preferences.Keys;
         game.session = session;
         ui.session = session;
         game.playerManager = stage.Player;

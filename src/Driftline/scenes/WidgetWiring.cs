@@ -16,6 +16,9 @@ public sealed class WidgetWiring
     private readonly List<UIToolTips> _tips = new();
     private readonly List<UIToolTipsPointer> _pointerTips = new();
 
+    /// <summary>The player's keys, once the session is made; tips name these keys (the defaults before).</summary>
+    public KeyBindings? Keys { get; set; }
+
     public WidgetWiring(AudioManager audio, ResourcesManager resources, DataManager texts, UIToolTipView? toolTips)
     {
         var services = Runtime.Current.Services;
@@ -36,6 +39,7 @@ public sealed class WidgetWiring
         {
             tips.view ??= _toolTips;
             tips.texts ??= _texts;
+            tips.keyName ??= action => KeyPlaceholders.FirstKeyName(Keys, action);
         }
         _buttons.Clear();
         _tips.Clear();

@@ -140,9 +140,16 @@ public sealed class ShopMenuTests : IDisposable
         Assert.NotNull(tips);
         Assert.NotNull(tips.view); // wired to the view that shows it
         Assert.Equal([TextIds.BuyTip], tips.m_TipsIDs);
-        var text = DataManager.Instance.GetText(TextIds.BuyTip);
-        Assert.Contains("Shift", text);
-        Assert.Contains("Ctrl", text);
+        tips.Open();
+        Assert.Contains("Shift + click", tips.m_Tips[0].detail);
+        Assert.Contains("Ctrl + click", tips.m_Tips[0].detail);
+        tips.Close();
+
+        // The tip names the keys the player has bound, not the defaults.
+        Assert.True(_game.Scene.session.Preferences.Keys.TryRebind(GameAction.BuyTen, new KeyChord(Key.LeftAlt), out _));
+        tips.Open();
+        Assert.Contains("Alt + click buys ×10", tips.m_Tips[0].detail);
+        Assert.DoesNotContain("{key:", tips.m_Tips[0].detail);
     }
 
     [Fact]

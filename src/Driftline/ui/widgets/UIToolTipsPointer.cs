@@ -17,6 +17,9 @@ public sealed class UIToolTipsPointer : Component, IPointerEnterHandler, IPointe
     public UIToolTipView? view;
     public DataManager? texts;
 
+    /// <summary>Names an action's key for the texts' key placeholders; set by the builder (without it, the default keys).</summary>
+    public Func<GameAction, string>? keyName;
+
     /// <summary>True between this widget's opening and closing of the view.</summary>
     public bool IsOpen { get; private set; }
 
@@ -63,7 +66,7 @@ public sealed class UIToolTipsPointer : Component, IPointerEnterHandler, IPointe
         m_Tips.Clear();
         foreach (int id in m_TipsIDs)
         {
-            string text = texts.GetText(id);
+            string text = KeyPlaceholders.Fill(texts.GetText(id), keyName ?? (a => KeyPlaceholders.FirstKeyName(null, a)));
             int lineEnd = text.IndexOf('\n');
             m_Tips.Add(lineEnd < 0
                 ? new UIToolTips.Tips(text, "")
