@@ -39,7 +39,8 @@ public sealed partial class GameScene
         SetRod(session.Rod.EquippedId.Value, true);
         SetFeed(session.Feed.EquippedId.Value, true);
         EquipSkin(session.Skins.Equipped.Value, true);
-        Neglect();
+        // Two saves that went apart are settled before anything is paid for the time away.
+        if (!ShowSaveConflict()) Neglect();
         yield return null;
 
         yield return fade.C_FadeOut(1f, null, null);

@@ -18,7 +18,11 @@ public sealed partial class GameScene
     /// <summary>The <c>lastTime</c> text written with <see cref="lastStampUtc"/>; a record changed since is read by its text.</summary>
     private string? lastStampText;
 
-    private void Neglect() => StartTask(NeglectRoutine());
+    private void Neglect()
+    {
+        // The time away is measured from the save the player keeps, once the choice between two is made.
+        if (SaveConflict == null) StartTask(NeglectRoutine());
+    }
 
     private IEnumerator<object?> NeglectRoutine()
     {

@@ -20,6 +20,8 @@ public sealed partial class GameScene
         autosaveTimer = 0f;
         if (result == eResult.Success) DailyBackups.Keep(session.Services.Runtime.Platform.DataFolder, SaveManager.FileName, Now);
         SaveRecords();
+        // Another machine's save arrived: this one is kept on the machine, and the player chooses (no failure to tell).
+        if (ShowSaveConflict()) return;
         // Play goes on whatever happened, but a lost save must never pass unnoticed: the notice stays until a save succeeds.
         if (result != eResult.Success) Log.Error($"the game could not be saved ({result}); trying again at the next autosave");
         session.SaveHealth.Failing.Value = result != eResult.Success;

@@ -24,8 +24,8 @@ public sealed class SaveSync
     private string? _folderSha256;
     private SaveLineage? _parent;
     private long _lastCounter;
-    // The waiting conflict was raised by a write of this session, whose save is its first side.
-    private bool _heldThisSession;
+    /// <summary>The waiting conflict was raised by a write of this session, whose save is its first side.</summary>
+    public bool HeldThisSession { get; private set; }
 
     public SaveSync(MachineIdentity machine, string configFolder, string dataFolder, string saveName, ISaveFiles files)
     {
@@ -124,7 +124,7 @@ public sealed class SaveSync
     {
         if (Pending is { } waiting)
         {
-            if (!_heldThisSession) return eResult.Error;
+            if (!HeldThisSession) return eResult.Error;
             Pending = waiting with { First = Keep(bytes, savedUtc, NextStamp(playSeconds, voyages)) };
             return eResult.Error;
         }
@@ -143,7 +143,7 @@ public sealed class SaveSync
                 var held = Keep(bytes, savedUtc, NextStamp(playSeconds, voyages));
                 Raise(new SaveConflict(held, inFolder,
                     $"the save in the folder changed while this game ran ({Describe(inFolder)}); this game's save ({Describe(held)}) is kept on this machine until one is chosen"));
-                _heldThisSession = true;
+                HeldThisSession = true;
                 return eResult.Error;
             }
             Log.Error("the save in the data folder changed while the game ran and is no save; it is moved aside");
@@ -195,9 +195,9 @@ public sealed class SaveSync
             try { SetAside(kept, now, "kept"); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"the kept copy {kept.Path} stays beside the save: {e.Message}"); }
         Written(kept.Bytes, savedUtc, stamp);
-        Log.Warning($"save conflict settled: kept {Describe(kept)}; the other ({Describe(other)}) is in {DailyBackups.FolderName}/");
+        Log.Warning($"save conflict settled: kept the save {Describe(kept)}; the other ({Describe(other)}) is in {DailyBackups.FolderName}/");
         Pending = null;
-        _heldThisSession = false;
+        HeldThisSession = false;
         return true;
     }
 
@@ -258,7 +258,7 @@ public sealed class SaveSync
     private void Raise(SaveConflict conflict)
     {
         Pending = conflict;
-        _heldThisSession = false;
+        HeldThisSession = false;
         Log.Warning("save conflict: " + conflict.Finding);
     }
 

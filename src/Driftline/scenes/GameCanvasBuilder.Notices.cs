@@ -6,7 +6,7 @@ namespace Driftline;
 
 public static partial class GameCanvasBuilder
 {
-    /// <summary>The modal notices, drawn over everything else: new fish, chest, event banner, first hints, "What's new", offline dialog, credits.</summary>
+    /// <summary>The modal notices, drawn over everything else: new fish, chest, event banner, first hints, "What's new", offline dialog, credits, the choice between two saves.</summary>
     private static void BuildNotices(SceneObject root, SpriteSheet? atlas, MainUI main)
     {
         BuildNewFish(root, atlas, main.newFishUI);
@@ -16,6 +16,7 @@ public static partial class GameCanvasBuilder
         BuildWhatsNew(root, atlas, main.whatsNewUI);
         BuildNeglect(root, atlas, main.neglectConfirmUI);
         BuildCredits(root, atlas, main.creditUI);
+        BuildSaveConflict(root, atlas, main.saveConflictUI);
     }
 
     /// <summary>A dimmed full-screen layer: it takes the press that closes the notice, so no button fires under it.</summary>

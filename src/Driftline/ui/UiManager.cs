@@ -130,6 +130,7 @@ public sealed partial class UiManager : Component
         mainUI.chestUI.chestObj.SetActive(false);
         mainUI.creditUI.creditView.SetActive(false);
         mainUI.neglectConfirmUI.neglectConfirm.SetActive(false);
+        mainUI.saveConflictUI.conflictObj.SetActive(false);
     }
 
     private void InstallCallbacks()

@@ -11,7 +11,9 @@ public sealed class GameHarness : IDisposable
     /// The first minutes' hints show: off unless a test asks, as they take the presses other tests make (a folder
     /// that already holds settings keeps them).
     /// </param>
-    public GameHarness(string? dataFolder = null, int seed = 1234, DateTimeOffset? now = null, string? resourceRoot = null, bool hints = false)
+    /// <param name="configFolder">this machine's configuration folder; null: none, so saves are not checked against other machines'</param>
+    public GameHarness(string? dataFolder = null, int seed = 1234, DateTimeOffset? now = null, string? resourceRoot = null, bool hints = false,
+        string? configFolder = null)
     {
         DataFolder = dataFolder ?? NewDataFolder();
         OwnsFolder = dataFolder == null;
@@ -23,6 +25,7 @@ public sealed class GameHarness : IDisposable
         {
             RandomSeed = seed,
             DataFolder = DataFolder,
+            ConfigFolder = configFolder,
             ResourceRoot = resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
         GameFont.Apply(Runtime);

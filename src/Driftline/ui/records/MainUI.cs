@@ -39,4 +39,5 @@ public sealed class MainUI
     public ImportPreviewUI importPreviewUI = new();
     public KeysUI keysUI = new();
     public FocusRingUI focusRingUI = new();
+    public SaveConflictUI saveConflictUI = new();
 }

@@ -34,9 +34,10 @@ public sealed class SaveNotice
     private void ShowLoad()
     {
         var report = _health.LoadReport;
-        if (!report.HadDamage) return;
+        if (!report.HadDamage && report.Source != eSaveSource.MACHINE) return;
         int text = !_health.Loaded ? TextIds.SaveDamagedNewGame : report.Source switch
         {
+            eSaveSource.MACHINE => TextIds.SaveMachineCopyLoaded,
             eSaveSource.BACKUP => TextIds.SaveBackupLoaded,
             eSaveSource.DAILY => TextIds.SaveDailyCopyLoaded,
             _ => TextIds.SaveRepaired,
