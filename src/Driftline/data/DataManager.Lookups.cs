@@ -13,31 +13,31 @@ public sealed partial class DataManager
         return null;
     }
 
-    /// <summary>A new list of the fish that bite at <paramref name="time"/>: its own and those of every period, in table order.</summary>
-    public List<FishData.Param> GetFishData(eTime time)
+    /// <summary>A new list of the fish of <paramref name="shore"/> (0: the home shore) that bite at <paramref name="time"/>: its own and those of every period, in table order.</summary>
+    public List<FishData.Param> GetFishData(eTime time, int shore = 0)
     {
         var result = new List<FishData.Param>();
         if (fishData is null) return result;
         foreach (var row in fishData.datas)
-            if (row.Time == (int)time || row.Time == (int)eTime.ALL) result.Add(row);
+            if ((row.Time == (int)time || row.Time == (int)eTime.ALL) && ShoreOf(row.Id) == shore) result.Add(row);
         return result;
     }
 
-    /// <summary>A new list of the fish of <paramref name="rare"/> that bite at <paramref name="time"/>, in table order.</summary>
-    public List<FishData.Param> GetFishData(eTime time, eRare rare)
+    /// <summary>A new list of the fish of <paramref name="rare"/> that bite at <paramref name="time"/> on <paramref name="shore"/>, in table order.</summary>
+    public List<FishData.Param> GetFishData(eTime time, eRare rare, int shore = 0)
     {
         var result = new List<FishData.Param>();
-        GetFishData(time, rare, result);
+        GetFishData(time, rare, result, shore);
         return result;
     }
 
-    /// <summary>Fills <paramref name="into"/> (emptied first) with the fish of <paramref name="rare"/> that bite at <paramref name="time"/>, in table order.</summary>
-    public void GetFishData(eTime time, eRare rare, List<FishData.Param> into)
+    /// <summary>Fills <paramref name="into"/> (emptied first) with the fish of <paramref name="rare"/> that bite at <paramref name="time"/> on <paramref name="shore"/> (0: the home shore), in table order.</summary>
+    public void GetFishData(eTime time, eRare rare, List<FishData.Param> into, int shore = 0)
     {
         into.Clear();
         if (fishData is null) return;
         foreach (var row in fishData.datas)
-            if ((row.Time == (int)eTime.ALL || row.Time == (int)time) && row.Rare == (int)rare) into.Add(row);
+            if ((row.Time == (int)eTime.ALL || row.Time == (int)time) && row.Rare == (int)rare && ShoreOf(row.Id) == shore) into.Add(row);
     }
 
     /// <summary>

@@ -1,7 +1,7 @@
 namespace Driftline;
 
 /// <summary>
-/// Keeps the data tables (the ten of the fishing and the chart table) once they are loaded and answers every lookup: a row by id (the first with
+/// Keeps the data tables (the ten of the fishing, the chart table and the shore table) once they are loaded and answers every lookup: a row by id (the first with
 /// that id, or null), a whole table (the table's own list, for reading), the fish that bite at a time of
 /// day, and a text in the player's language, read from the save on every call.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed partial class DataManager : CoreTool
         DataTableShape.Of<UpgradeData, UpgradeData.Param>(), DataTableShape.Of<FlagData, FlagData.Param>(),
         DataTableShape.Of<FishingRodData, FishingRodData.Param>(), DataTableShape.Of<FishingFeedData, FishingFeedData.Param>(),
         DataTableShape.Of<SecondJobData, SecondJobData.Param>(), DataTableShape.Of<SkinData, SkinData.Param>(),
-        DataTableShape.Of<ChartData, ChartData.Param>(),
+        DataTableShape.Of<ChartData, ChartData.Param>(), DataTableShape.Of<ShoreData, ShoreData.Param>(),
     ];
 
     /// <summary>Every table type, in load order.</summary>
@@ -35,6 +35,7 @@ public sealed partial class DataManager : CoreTool
     public SecondJobData? secondJobData;
     public SkinData? skinData;
     public ChartData? chartData;
+    public ShoreData? shoreData;
 
     public override void DoAwake() => ServiceSlot.Claim(this);
 
@@ -60,6 +61,7 @@ public sealed partial class DataManager : CoreTool
         secondJobData = resources.GetScriptable<SecondJobData>(nameof(SecondJobData));
         skinData = resources.GetScriptable<SkinData>(nameof(SkinData));
         chartData = resources.GetScriptable<ChartData>(nameof(ChartData));
+        shoreData = resources.GetScriptable<ShoreData>(nameof(ShoreData));
 
         foreach (var type in TableTypes)
         {
@@ -86,6 +88,7 @@ public sealed partial class DataManager : CoreTool
         nameof(SecondJobData) => secondJobData,
         nameof(SkinData) => skinData,
         nameof(ChartData) => chartData,
+        nameof(ShoreData) => shoreData,
         _ => null,
     };
 }

@@ -26,6 +26,7 @@ public static class DataTableCheck
         Rows(data.secondJobData?.datas, nameof(SecondJobData), r => r.Id);
         var skins = Rows(data.skinData?.datas, nameof(SkinData), r => r.Id);
         Rows(data.chartData?.datas, nameof(ChartData), r => r.Id);
+        Rows(data.shoreData?.datas, nameof(ShoreData), r => r.Id);
 
         ForEach(data.fishData!.datas, nameof(FishData), r => r.Id, (r, at) =>
         {
@@ -106,6 +107,8 @@ public static class DataTableCheck
             at.Refers("DetailId", r.DetailId, texts);
             at.Finite("Step", r.Step);
         });
+        ShoreCheck.Validate(data, texts, (table, index, id, field, problem) =>
+            new RowAt(FileOf(table), index, id).Fault(field, problem));
 
         Needs(rods, -1, nameof(FishingRodData), "the default rod (Id -1)");
         Needs(feeds, -1, nameof(FishingFeedData), "the default feed (Id -1)");

@@ -27,6 +27,9 @@ public static class TableRanges
     /// <summary>Highest level of a chart bonus.</summary>
     public const double MaxChartLevel = 1_000;
 
+    /// <summary>Most shores the voyages open (a shore's id is its voyage).</summary>
+    public const double MaxShores = 99;
+
     /// <summary>Largest achievement target or skin price (big integers, so far past any 64-bit number).</summary>
     public const double MaxBigAmount = 1e30;
 }

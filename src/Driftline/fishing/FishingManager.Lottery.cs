@@ -138,7 +138,7 @@ public sealed partial class FishingManager
     }
 
     /// <summary>
-    /// The fish of a drawn rarity at the current period; a rarity without fish is drawn again. Data in which no
+    /// The fish of a drawn rarity at the current period on the shore fished; a rarity without fish is drawn again. Data in which no
     /// rarity that can be drawn has a fish would never end, so after many tries any fish of the period will do.
     /// </summary>
     private List<FishData.Param> DrawCandidates(DataManager data)
@@ -147,10 +147,10 @@ public sealed partial class FishingManager
         for (int tries = 0; tries < MaxRarityDraws; tries++)
         {
             int rarity = GetRareFishTable[LotteryGet(totalWeightGetRareFish, cumulativeWeightsGetRareFish)];
-            data.GetFishData(gameScene.TimeState, (eRare)rarity, candidates);
+            data.GetFishData(gameScene.TimeState, (eRare)rarity, candidates, gameScene.session.Voyage.Shore.Value);
             if (candidates.Count > 0) return candidates;
         }
-        var any = data.GetFishData(gameScene.TimeState);
+        var any = data.GetFishData(gameScene.TimeState, gameScene.session.Voyage.Shore.Value);
         Log.Warning($"no drawable rarity has fish at {gameScene.TimeState}; drew among {any.Count} fish of the period");
         return any;
     }

@@ -28,16 +28,16 @@ public sealed partial class GameScene
     /// hand, both files are saved, and the whole loading runs again on the new season. False while no voyage is
     /// offered.
     /// </summary>
-    public bool SetSail()
+    public bool SetSail(int? destination = null)
     {
-        if (!CanSail) return false;
+        if (!CanSail || destination is int shore && !voyage.CanSailTo(shore)) return false;
         // Every promised coin and level goes into the record first, so what the voyage keeps is as it stands now.
         SessionRecord.WriteTo(session, SaveData);
         var startingMoney = new BigInteger(voyage.Bonus(eChartBonus.STARTING_MONEY));
-        if (!voyage.Sail()) return false;
+        if (!voyage.Sail(destination)) return false;
         VoyageReset.Apply(SaveData, startingMoney);
         SessionRecord.ReadFrom(session, SaveData);
-        Log.Info($"set sail: voyage {voyage.Voyages.Value}, {voyage.Charts.Value} charts held");
+        Log.Info($"set sail: voyage {voyage.Voyages.Value} to shore {voyage.Shore.Value}, {voyage.Charts.Value} charts held");
         Save();
         ChangeState(eState.INIT);
         return true;
@@ -68,6 +68,7 @@ public sealed partial class GameScene
         }
         else if (report.HadDamage) Log.Warning($"the voyage file was damaged: {report.SourceFile} was loaded");
         voyage.Rules = VoyageRules.FromSettings(gameSettingParameter);
+        voyage.ShoreCount = dataManager.GetShores().Count;
         voyage.Load(loaded, dataManager.GetChart());
         if (!saveLoaded) return;
         int made = voyage.Voyages.Value;

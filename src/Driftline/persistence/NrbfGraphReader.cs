@@ -51,6 +51,7 @@ internal sealed class NrbfGraphReader
         {
             if (record.HasMember(field.Name) && TryReadMember(record.GetRawValue(field.Name), field.Type, out var value))
                 field.Set(made, value);
+            else if (field.AddedLater && !record.HasMember(field.Name)) { }
             else
                 _missing?.Add($"{type.Name}.{field.Name}");
         }

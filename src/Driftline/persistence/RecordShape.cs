@@ -16,8 +16,9 @@ internal sealed class RecordShape(Type type, Func<object> create, params RecordM
 
 /// <summary>One member of a record: its name and type in the stream, and how it is read and written.</summary>
 /// <param name="WholeNumberText">A text that must hold a whole decimal number (a balance or a counter).</param>
-internal sealed record RecordMember(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set, bool WholeNumberText = false)
+/// <param name="AddedLater">A member files of an older build do not have: its absence keeps the default and is no damage.</param>
+internal sealed record RecordMember(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set, bool WholeNumberText = false, bool AddedLater = false)
 {
-    public static RecordMember Of<TRecord, TValue>(string name, Func<TRecord, TValue> get, Action<TRecord, TValue> set, bool wholeNumberText = false) =>
-        new(name, typeof(TValue), r => get((TRecord)r), (r, v) => set((TRecord)r, (TValue)v!), wholeNumberText);
+    public static RecordMember Of<TRecord, TValue>(string name, Func<TRecord, TValue> get, Action<TRecord, TValue> set, bool wholeNumberText = false, bool addedLater = false) =>
+        new(name, typeof(TValue), r => get((TRecord)r), (r, v) => set((TRecord)r, (TValue)v!), wholeNumberText, addedLater);
 }

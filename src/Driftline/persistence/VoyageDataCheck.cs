@@ -2,7 +2,7 @@ namespace Driftline;
 
 /// <summary>
 /// Checks a decoded voyage file: amounts whole and not negative, no more charts held than earned, the voyages
-/// not negative, every level between 0 and its row's last. A bonus the chart table no longer has is dropped
+/// not negative, every level between 0 and its row's last, no more shores reached than voyages made and the shore fished among them. A bonus the chart table no longer has is dropped
 /// (repaired); a copy no integrity record vouches for must name every row of the table once.
 /// </summary>
 public static class VoyageDataCheck
@@ -19,6 +19,8 @@ public static class VoyageDataCheck
         if (data.GetCharts() < 0 || data.GetChartsEarned() < data.GetCharts()) return Damaged($"charts {data.charts} of {data.chartsEarned} earned");
         if (data.GetSeasonEarnings() < 0) return Damaged($"season earnings {data.seasonEarnings}");
         if (data.voyages < 0) return Damaged($"voyages {data.voyages}");
+        if (data.shoresReached < 0 || data.shoresReached > data.voyages || data.shore < 0 || data.shore > data.shoresReached)
+            return Damaged($"shore {data.shore} of {data.shoresReached} reached after {data.voyages} voyages");
         var rows = tables.GetChart();
         var seen = new HashSet<int>();
         foreach (var entry in data.chartSaveDatas.ToList())

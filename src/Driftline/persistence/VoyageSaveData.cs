@@ -5,7 +5,7 @@ namespace Driftline;
 
 /// <summary>
 /// The voyage state, in a file of its own beside the save (the save's layout never changes for it): charts
-/// held and earned, voyages made, the season's earnings and each chart bonus's level. New fields go at the end.
+/// held and earned, voyages made, the season's earnings, each chart bonus's level, the farthest shore reached and the shore fished. New fields go at the end.
 /// </summary>
 public sealed class VoyageSaveData
 {
@@ -17,6 +17,10 @@ public sealed class VoyageSaveData
     public int voyages;
     [DecimalText(eDecimalText.BIG_INTEGER)] public string seasonEarnings = "0";
     public List<ChartSaveData> chartSaveDatas = new();
+    /// <summary>The farthest shore reached (0: home only); absent from files written before the shores.</summary>
+    public int shoresReached;
+    /// <summary>The shore the season fishes at (0: home); absent from files written before the shores.</summary>
+    public int shore;
 
     public BigInteger GetCharts() => Parse(charts);
     public BigInteger GetChartsEarned() => Parse(chartsEarned);

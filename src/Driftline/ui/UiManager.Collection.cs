@@ -17,7 +17,7 @@ public sealed partial class UiManager
     private SkinsView? _skinsView;
 
     private DictionaryView DictionaryView => _dictionaryView ??=
-        new DictionaryView(mainUI.visualDictionaryUI, session.Dictionary, session.Services.Data, UiSprite);
+        new DictionaryView(mainUI.visualDictionaryUI, session.Dictionary, session.Voyage, session.Services.Data, UiSprite);
 
     private AchievementsView AchievementsView => _achievementsView ??=
         new AchievementsView(mainUI.achievementsUI, session.Achievements, session.Preferences, session.Services.Data, CheckSprite, SetDialogueText);

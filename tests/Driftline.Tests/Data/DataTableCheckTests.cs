@@ -24,6 +24,13 @@ public class DataTableCheckTests
         { "chart bonus names a missing text", "ChartData", 1, "DetailId" },
         { "duplicate chart bonus id", "ChartData", 2, "Id" },
         { "empty chart table", "ChartData", -1, "datas" },
+        { "shore out of voyage order", "ShoreData", 1, "Id" },
+        { "shore names a missing text", "ShoreData", 2, "NameId" },
+        { "shores' fish overlap", "ShoreData", 2, "FirstFish" },
+        { "shore fish range upside down", "ShoreData", 0, "LastFish" },
+        { "shore without an ultimate fish", "ShoreData", 3, "FirstFish" },
+        { "shore colour is no colour", "ShoreData", 4, "FarSea" },
+        { "empty shore table", "ShoreData", -1, "datas" },
     };
 
     [Theory]
@@ -58,6 +65,13 @@ public class DataTableCheckTests
             case "chart bonus names a missing text": data.chartData!.datas[1].DetailId = 1; break;
             case "duplicate chart bonus id": data.chartData!.datas[2].Id = data.chartData.datas[0].Id; break;
             case "empty chart table": data.chartData!.datas.Clear(); break;
+            case "shore out of voyage order": data.shoreData!.datas[1].Id = 7; break;
+            case "shore names a missing text": data.shoreData!.datas[2].NameId = 1; break;
+            case "shores' fish overlap": data.shoreData!.datas[2].FirstFish = 2050; break;
+            case "shore fish range upside down": data.shoreData!.datas[0].LastFish = 1000; break;
+            case "shore without an ultimate fish": data.fishData!.datas.Find(f => f.Id == 4006)!.Rare = (int)eRare.LEGEND; break;
+            case "shore colour is no colour": data.shoreData!.datas[4].FarSea = "blue"; break;
+            case "empty shore table": data.shoreData!.datas.Clear(); break;
             default: throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
         }
     }

@@ -28,6 +28,21 @@ public sealed class Voyage
     /// <summary>What fishing has earned since the season began.</summary>
     public Bindable<BigInteger> SeasonEarnings { get; } = new(BigInteger.Zero);
 
+    /// <summary>Shores the voyages open (the shore table's rows; the n-th voyage opens shore n).</summary>
+    public int ShoreCount { get; set; }
+
+    /// <summary>The farthest shore reached (0: only the home shore); every shore up to it can be sailed to.</summary>
+    public Bindable<int> ShoresReached { get; } = new(0);
+
+    /// <summary>The shore this season fishes at (0: the home shore).</summary>
+    public Bindable<int> Shore { get; } = new(0);
+
+    /// <summary>The shore the next voyage opens (the farthest reached while every shore is open).</summary>
+    public int NextShore => Math.Min(Voyages.Value + 1, ShoreCount) is int next && next > ShoresReached.Value ? next : ShoresReached.Value;
+
+    /// <summary>A voyage now may sail to <paramref name="shore"/>: the home shore, one reached or the one it opens.</summary>
+    public bool CanSailTo(int shore) => shore >= 0 && shore <= NextShore;
+
     /// <summary>Raised after a bonus level was bought or the levels were loaded.</summary>
     public event Action? BonusesChanged;
 
@@ -46,10 +61,18 @@ public sealed class Voyage
         if (money > 0) SeasonEarnings.Value += money;
     }
 
-    /// <summary>Ends the season: its charts are paid and the next season starts from nothing; false (and no change) while no voyage is offered.</summary>
-    public bool Sail()
+    /// <summary>
+    /// Ends the season: its charts are paid, the voyage opens its shore and the next season starts from nothing
+    /// at <paramref name="destination"/> (by default the shore it opens); false (and no change) while no voyage is
+    /// offered or the destination is not open to it.
+    /// </summary>
+    public bool Sail(int? destination = null)
     {
         if (!Offered) return false;
+        int shore = destination ?? NextShore;
+        if (!CanSailTo(shore)) return false;
+        ShoresReached.Value = NextShore;
+        Shore.Value = shore;
         var paid = ChartsForSeason;
         ChartsEarned += paid;
         Charts.Value += paid;
@@ -102,6 +125,9 @@ public sealed class Voyage
         ChartsEarned = BigInteger.Max(data.GetChartsEarned(), Charts.Value);
         SeasonEarnings.Value = BigInteger.Max(data.GetSeasonEarnings(), BigInteger.Zero);
         Voyages.Value = Math.Max(data.voyages, 0);
+        // A file from before the shores counts the shores its voyages opened.
+        ShoresReached.Value = Math.Clamp(Math.Max(data.shoresReached, Voyages.Value), 0, ShoreCount);
+        Shore.Value = Math.Clamp(data.shore, 0, ShoresReached.Value);
         BonusesChanged?.Invoke();
     }
 
@@ -111,6 +137,8 @@ public sealed class Voyage
         data.SetChartsEarned(ChartsEarned);
         data.SetSeasonEarnings(SeasonEarnings.Value);
         data.voyages = Voyages.Value;
+        data.shoresReached = ShoresReached.Value;
+        data.shore = Shore.Value;
         data.chartSaveDatas = new List<ChartSaveData>(_rows.Length);
         for (int i = 0; i < _rows.Length; i++) data.chartSaveDatas.Add(new ChartSaveData { id = _rows[i].Id, level = _levels[i] });
     }

@@ -3,7 +3,8 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// The fish dictionary: one icon per fish of the table, in colour once caught and a black silhouette before,
+/// The fish dictionary: one icon per fish of the home shore and of each shore reached (a shore not reached yet
+/// shows nothing of its fish), in colour once caught and a black silhouette before,
 /// and the detail panel a press on an icon opens (picture, name, description, rarity and time of day; a fish
 /// not caught yet keeps its name and description as "???"). It follows the dictionary: a kind caught for the
 /// first time is coloured at once, and an open detail of it is written again.
@@ -14,16 +15,18 @@ public sealed class DictionaryView
 
     private readonly VisualDictionaryUI _ui;
     private readonly FishDictionary _dictionary;
+    private readonly Voyage _voyage;
     private readonly DataManager _data;
     private readonly Func<string, Sprite?> _uiSprite;
     private readonly List<VisualDictionaryElementUI> _elements = new();
     private SpriteSheet? _fishAtlas;
     private int? _detailFish;
 
-    public DictionaryView(VisualDictionaryUI ui, FishDictionary dictionary, DataManager data, Func<string, Sprite?> uiSprite)
+    public DictionaryView(VisualDictionaryUI ui, FishDictionary dictionary, Voyage voyage, DataManager data, Func<string, Sprite?> uiSprite)
     {
         _ui = ui;
         _dictionary = dictionary;
+        _voyage = voyage;
         _data = data;
         _uiSprite = uiSprite;
         ui.detailCloseBtn.onClickCallback = CloseDetail;
@@ -34,7 +37,7 @@ public sealed class DictionaryView
 
     public bool DetailOpen => _ui.visualDictionaryDetail.ActiveSelf;
 
-    /// <summary>Makes one icon per fish row, in table order.</summary>
+    /// <summary>Makes one icon per fish row of the shores reached, in table order.</summary>
     public void Build(Template template, SpriteSheet? fishAtlas)
     {
         _fishAtlas = fishAtlas;
@@ -43,6 +46,7 @@ public sealed class DictionaryView
         ListContent.Clear(content);
         foreach (var v in _data.GetFishData())
         {
+            if (_data.ShoreOf(v.Id) > _voyage.ShoresReached.Value) continue;
             var e = new VisualDictionaryElementUI(template.Instantiate(content)) { id = v.Id };
             e.iconImg.Sprite = fishAtlas?.GetSprite(v.IconName);
             e.rareImg.Sprite = _uiSprite(RareIconNames[v.Rare]);

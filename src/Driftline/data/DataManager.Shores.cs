@@ -1,0 +1,20 @@
+namespace Driftline;
+
+public sealed partial class DataManager
+{
+    private static readonly List<ShoreData.Param> NoShores = new();
+
+    /// <summary>The shores voyages open, in table order (the home shore is none of them).</summary>
+    public List<ShoreData.Param> GetShores() => shoreData?.datas ?? NoShores;
+
+    public ShoreData.Param? GetShore(int id) => First(shoreData?.datas, id, static r => r.Id);
+
+    /// <summary>The shore whose fish <paramref name="fishId"/> is, or 0 for a fish of the home shore.</summary>
+    public int ShoreOf(int fishId)
+    {
+        if (shoreData is null) return 0;
+        foreach (var shore in shoreData.datas)
+            if (shore.Holds(fishId)) return shore.Id;
+        return 0;
+    }
+}
