@@ -9,6 +9,7 @@ public static class Generator
         AddAngler(set, tables);
         log?.WriteLine("angler done");
         AddStage(set);
+        AddShoreStages(set, tables);
         AddUi(set);
         AddIcons(set, tables);
         log?.WriteLine("icons done");
@@ -116,6 +117,19 @@ public static class Generator
         }
         var fishing = AnglerPainter.Paint(AnglerAnimation.States[1].Frames[0], Outfit.Library[0].Outfit);
         set.Pictures.Add(("Stage_Preview", StagePainter.Composite(fishing)));
+    }
+
+    /// <summary>Each shore's sky and far sea, painted in its colours beside the home stage's layers.</summary>
+    public static void AddShoreStages(AssetSet set, TableSet tables)
+    {
+        foreach (var shore in tables.Shores)
+        {
+            foreach (var (name, img) in new[] { (ShoreStagePainter.SkyName(shore.Id), ShoreStagePainter.Sky(shore)), (ShoreStagePainter.FarSeaName(shore.Id), ShoreStagePainter.FarSea(shore)) })
+            {
+                set.Add($"Textures/Stage/{name}.png", PngEncoder.Encode(img));
+                set.Pictures.Add((name, img));
+            }
+        }
     }
 
     /// <summary>The default angler sheet with its json, the animation set, and one texture per skin of the same size.</summary>

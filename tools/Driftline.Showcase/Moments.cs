@@ -45,6 +45,10 @@ public static class Moments
             new("offline-break", "the short break watched from the offline dialog", ui => OfferOffline(ui, eLanguage.EN), WatchTheBreakOnceReady),
             new("voyage-offer", "the voyage offer of a season that has earned enough, at its second step", ShowVoyageOffer),
             new("chart-bonuses", "the chart bonuses of a player back from two voyages", ShowChartBonuses),
+            new("voyage-destination", "the voyage offer of a player back from two voyages, sailing back to the first shore reached", ShowVoyageDestination),
+            new("shore-dictionary", "the dictionary of a player fishing at the first new shore, four of its six fish caught", ShowShoreDictionary),
+            new("shore-stage", "play at the third new shore: its sky and its volcano on the horizon", ui => AtShore(ui, 3, 3)),
+            new("shore-stage-5", "play at the fifth new shore: its night-blue sky and its ridges", ui => AtShore(ui, 5, 5)),
             new("display-sound", "the display and sound page of the settings", OpenDisplaySound),
             new("display-sound-150", "the display and sound page, the interface at 150 %", ui =>
             {
@@ -155,6 +159,35 @@ public static class Moments
         OpenRecords(ui);
         ui.mainUI.voyageUI.openButton.onClickCallback?.Invoke();
         ui.mainUI.voyageUI.bonusTab.onClickCallback?.Invoke();
+    }
+
+    /// <summary>A player back from <paramref name="reached"/> voyages, fishing at <paramref name="shore"/>.</summary>
+    private static void AtShore(UiManager ui, int reached, int shore)
+    {
+        var voyage = ui.gameScene.session.Voyage;
+        voyage.Load(new VoyageSaveData { charts = "12", chartsEarned = "30", voyages = reached, shoresReached = reached, shore = shore }, voyage.Rows);
+    }
+
+    private static void ShowVoyageDestination(UiManager ui)
+    {
+        ShopStock.Stock(ui, eLanguage.EN);
+        AtShore(ui, 2, 2);
+        ui.gameScene.session.Voyage.RecordEarnings(9_876_543);
+        OpenRecords(ui);
+        ui.mainUI.voyageUI.openButton.onClickCallback?.Invoke();
+        ui.mainUI.voyageUI.previousShoreButton.onClickCallback?.Invoke();
+        ui.mainUI.voyageUI.previousShoreButton.onClickCallback?.Invoke();
+    }
+
+    private static void ShowShoreDictionary(UiManager ui)
+    {
+        ShopStock.Stock(ui, eLanguage.EN);
+        AtShore(ui, 2, 1);
+        var data = DataManager.Instance;
+        foreach (var fish in data.GetFishData().Where(f => data.ShoreOf(f.Id) == 1).Take(4)) ui.session.Dictionary.Add(fish.Id);
+        ui.OpenMenu(eMenu.VISUAL_DICTIONARY);
+        var scroll = ui.mainUI.visualDictionaryUI.visualDictionaryContent.Parent?.GetComponent<ScrollRect>();
+        if (scroll != null) scroll.VerticalNormalizedPosition = 0f;
     }
 
     private static void OpenDisplaySound(UiManager ui)

@@ -123,6 +123,7 @@ public static partial class AssetNames
 
         /// <summary>One cell of the fish dictionary.</summary>
         public const string VisualDictionaryElement = "VisualDictionaryElement";
+        public const string DictionaryShoreHeading = "DictionaryShoreHeading";
 
         /// <summary>One row of the achievement menu.</summary>
         public const string AchievementsElement = "AchievementsElement";
@@ -159,6 +160,9 @@ public static partial class AssetNames
         public const string StageNearSea = "Stage_NearSea";
         public const string StagePier = "Stage_Pier";
         public const string StageLampLight = "Stage_LampLight";
+
+        /// <summary>A shore's own picture of a stage layer: "Stage_Sky_3" for shore 3's sky.</summary>
+        public static string ShoreLayer(string layer, int shore) => layer + "_" + shore.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The interface font (Japanese and English).</summary>

@@ -9,6 +9,9 @@ public sealed partial class DataManager
 
     public ShoreData.Param? GetShore(int id) => First(shoreData?.datas, id, static r => r.Id);
 
+    /// <summary>The text id of shore <paramref name="shore"/>'s name (0: the home shore).</summary>
+    public int ShoreNameId(int shore) => shore > 0 && GetShore(shore) is { } row ? row.NameId : TextIds.HomeShoreName;
+
     /// <summary>The shore whose fish <paramref name="fishId"/> is, or 0 for a fish of the home shore.</summary>
     public int ShoreOf(int fishId)
     {

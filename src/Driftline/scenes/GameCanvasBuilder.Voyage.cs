@@ -33,6 +33,10 @@ public static partial class GameCanvasBuilder
         v.paysText = Label(offer, "Pays", "", 40f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -236f), new Vector2(804f, 64f)).ShowsAmounts(Dusk);
         v.resetsText = Label(offer, "Resets", "", 30f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(40f, -316f), new Vector2(804f, 96f));
         v.keepsText = Label(offer, "Keeps", "", 30f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(40f, -420f), new Vector2(804f, 96f));
+        v.destinationCaption = Label(offer, "DestinationCaption", "", 30f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -522f), new Vector2(200f, 72f));
+        v.previousShoreButton = ArrowButton(offer, atlas, "PreviousShore", 244f, "<");
+        v.destinationText = Label(offer, "Destination", "", 30f, Alignment.MiddleCenter, Ink, TopLeft, new Vector2(324f, -522f), new Vector2(440f, 72f));
+        v.nextShoreButton = ArrowButton(offer, atlas, "NextShore", 772f, ">");
         v.sailButton = Button(offer, "SailButton", atlas, AssetNames.UiSprites.ButtonBuy, Bottom, new Vector2(0f, 40f), new Vector2(340f, 84f), Bottom);
         v.sailText = AddLabel(Fill(v.sailButton.SceneObject, "Text", 6f).SceneObject, "", 36f, Alignment.MiddleCenter, White);
 
@@ -64,6 +68,13 @@ public static partial class GameCanvasBuilder
             v.bonusRows.Add(row);
             y -= 88f;
         }
+    }
+
+    private static CustomButton ArrowButton(SceneObject offer, SpriteSheet? atlas, string name, float x, string arrow)
+    {
+        var button = Button(offer, name, atlas, AssetNames.UiSprites.Button, TopLeft, new Vector2(x, -522f), new Vector2(72f, 72f), TopLeft);
+        AddLabel(Fill(button.SceneObject, "Text", 4f).SceneObject, arrow, 36f, Alignment.MiddleCenter, Ink);
+        return button;
     }
 
     private static (CustomButton, Text) Tab(SceneObject view, SpriteSheet? atlas, string name, float x)

@@ -62,6 +62,8 @@ public static class StageBuilder
         foreach (var layer in Layers)
         {
             var renderer = LayerRenderer(stageObject, layer.Name, layer.Order, shared, resources);
+            if (layer.Name == AssetNames.Textures.StageSky) stage.skyLayer = renderer;
+            if (layer.Name == AssetNames.Textures.StageFarSea) stage.farSeaLayer = renderer;
             var scroll = renderer.SceneObject.AddComponent<SpriteRendererScroll>();
             scroll.m_speedBase = layer.Speed;
             scroll.ChangeVec(new Vector2(1f, 0f));
@@ -88,11 +90,15 @@ public static class StageBuilder
         var renderer = o.AddComponent<SpriteRenderer>();
         renderer.SortingOrder = order;
         renderer.SharedMaterial = material;
-        var tex = resources.Load<Texture2D>(StageFolder + texture);
-        if (tex != null)
-            renderer.Sprite = new Sprite(texture, tex, new RectF(0, 0, tex.Width, tex.Height), new Vector2(0.5f, 0.5f), PixelsPerUnit);
+        renderer.Sprite = LayerSprite(texture, resources);
         return renderer;
     }
+
+    /// <summary>A whole stage texture as a sprite at the stage's scale; null when the texture is not in the resources.</summary>
+    public static Sprite? LayerSprite(string texture, ResourceStore resources) =>
+        resources.Load<Texture2D>(StageFolder + texture) is { } tex
+            ? new Sprite(texture, tex, new RectF(0, 0, tex.Width, tex.Height), new Vector2(0.5f, 0.5f), PixelsPerUnit)
+            : null;
 
     private static PlayerController BuildAngler(ResourceStore resources)
     {

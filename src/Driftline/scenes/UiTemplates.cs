@@ -31,6 +31,7 @@ public static class UiTemplates
         Add(AssetNames.Templates.SecondJobElement, p => ShopRow(p, atlas, AssetNames.Templates.SecondJobElement));
         Add(AssetNames.Templates.ToolElement, p => Tool(p, atlas));
         Add(AssetNames.Templates.VisualDictionaryElement, p => DictionaryCell(p, atlas));
+        Add(AssetNames.Templates.DictionaryShoreHeading, DictionaryShoreHeading);
         Add(AssetNames.Templates.AchievementsElement, p => Achievement(p, atlas));
         Add(AssetNames.Templates.SkinElement, p => Skin(p, atlas));
         Add(AssetNames.Templates.EventNoticeElement, p => EventNotice(p, atlas));
@@ -114,6 +115,17 @@ public static class UiTemplates
         Icon(root, "Icon", atlas, "", Center, Vector2.Zero, 3f, 32f);
         // The rarity's mark in the lower-right corner: its shape tells the rarity without its colour.
         Icon(root, "RareMark", atlas, AssetNames.UiSprites.RarePrefix + "0", new Vector2(1f, 0f), new Vector2(-20f, 20f), 2f);
+        return root;
+    }
+
+    /// <summary>
+    /// A shore's heading in the dictionary's grid: one cell whose label runs across the whole row (the view fills
+    /// the rest of the row with empty cells), the shore's name and how many of its fish are caught.
+    /// </summary>
+    private static SceneObject DictionaryShoreHeading(SceneObject? parent)
+    {
+        var root = Root(parent, AssetNames.Templates.DictionaryShoreHeading, new Vector2(120f, 120f)).SceneObject;
+        Label(root, "Name", "", 40f, Alignment.LowerLeft, Ink, Left, new Vector2(8f, 0f), new Vector2(6 * 120f + 5 * GameCanvasBuilder.ListSpacing - 16f, 100f), Left);
         return root;
     }
 

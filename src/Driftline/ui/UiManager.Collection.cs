@@ -8,6 +8,7 @@ namespace Driftline;
 public sealed partial class UiManager
 {
     public Template? visualDictionaryElement;
+    public Template? dictionaryShoreHeading;
     public Template? achievementPrefab;
     public Template? skinPrefab;
     public SpriteSheet? skinIconAtlas;
@@ -17,7 +18,7 @@ public sealed partial class UiManager
     private SkinsView? _skinsView;
 
     private DictionaryView DictionaryView => _dictionaryView ??=
-        new DictionaryView(mainUI.visualDictionaryUI, session.Dictionary, session.Voyage, session.Services.Data, UiSprite);
+        new DictionaryView(mainUI.visualDictionaryUI, session.Dictionary, session.Voyage, session.Preferences, session.Services.Data, UiSprite);
 
     private AchievementsView AchievementsView => _achievementsView ??=
         new AchievementsView(mainUI.achievementsUI, session.Achievements, session.Preferences, session.Services.Data, CheckSprite, SetDialogueText);
@@ -26,10 +27,11 @@ public sealed partial class UiManager
         new SkinsView(mainUI.skinUI, session.Skins, session.Services.Data, gameScene.BuySkin, id => gameScene.EquipSkin(id, false));
 
     public IReadOnlyList<VisualDictionaryElementUI> visualDictionaryElements => DictionaryView.Elements;
+    public IReadOnlyList<(Text Label, int Shore)> dictionaryHeadings => DictionaryView.Headings;
     public IReadOnlyList<AchievementElementUI> achievementElements => AchievementsView.Elements;
     public IReadOnlyList<SkinElementUI> skinElements => SkinsView.Elements;
 
-    private void BuildDictionary() => DictionaryView.Build(visualDictionaryElement!, fishAtlas);
+    private void BuildDictionary() => DictionaryView.Build(visualDictionaryElement!, dictionaryShoreHeading, fishAtlas);
     private void BuildAchievements() => AchievementsView.Build(achievementPrefab!);
     private void BuildSkins() => SkinsView.Build(skinPrefab!, skinIconAtlas, gameScene.ingot);
 

@@ -93,10 +93,10 @@ public sealed partial class UiManager
     }
 
     /// <summary>The voyage view's second step: the menu closes and the scene loads the new season.</summary>
-    private void SetSail()
+    private void SetSail(int destination)
     {
         if (!gameScene.CanSail) return;
         if (Menu != eMenu.NONE) CloseMenu();
-        gameScene.SetSail();
+        gameScene.SetSail(destination);
     }
 }

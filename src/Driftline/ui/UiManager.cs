@@ -104,6 +104,7 @@ public sealed partial class UiManager : Component
         _events.IconTemplate = addressableManager.GetObject(AssetNames.Templates.EventNoticeElement);
         upgradePrefab = addressableManager.GetObject(AssetNames.Templates.UpgradeElement);
         visualDictionaryElement = addressableManager.GetObject(AssetNames.Templates.VisualDictionaryElement);
+        dictionaryShoreHeading = addressableManager.GetObject(AssetNames.Templates.DictionaryShoreHeading);
         toolElementPrefab = addressableManager.GetObject(AssetNames.Templates.ToolElement);
         secondJobPrefab = addressableManager.GetObject(AssetNames.Templates.SecondJobElement);
         achievementPrefab = addressableManager.GetObject(AssetNames.Templates.AchievementsElement);

@@ -37,6 +37,16 @@ namespace Driftline.Tests.Voyages
         }
 
         [Fact]
+        public void APlayerWhoNeverSailedSeesTheHomeShoresFishAloneAndNoHeadings()
+        {
+            using var game = new Driftline.Tests.Game.GameHarness().Boot();
+            var data = DataManager.Instance;
+
+            Assert.Equal(data.GetFishData().Where(f => data.ShoreOf(f.Id) == 0).Select(f => f.Id), game.Scene.uiManager.visualDictionaryElements.Select(e => e.id));
+            Assert.Empty(game.Scene.uiManager.dictionaryHeadings);
+        }
+
+        [Fact]
         public void AVoyageFileFromBeforeTheShoresLoadsWithTheShoresItsVoyagesOpened()
         {
             PlainRecordShape.Register(new RecordShape(typeof(Older.VoyageSaveData), () => new Older.VoyageSaveData(),

@@ -19,12 +19,14 @@ public sealed class VoyagePlayTests
     }
 
     /// <summary>Earns the offer, then presses the sail button and its second step; runs until the new season plays.</summary>
-    private static void SailThroughTheButtons(GameHarness game)
+    /// <param name="shoresBack">Presses of the previous-shore button first, from the shore the voyage opens.</param>
+    private static void SailThroughTheButtons(GameHarness game, int shoresBack = 0)
     {
         var voyage = game.Scene.session.Voyage;
         voyage.RecordEarnings(voyage.Rules.OfferEarnings - voyage.SeasonEarnings.Value);
         OpenVoyage(game);
         game.Click(View(game).offerTab);
+        for (int i = 0; i < shoresBack; i++) game.Click(View(game).previousShoreButton);
         game.Click(View(game).sailButton);
         Assert.True(View(game).confirmObj.ActiveSelf);
         game.Click(View(game).confirmButton);
@@ -58,6 +60,7 @@ public sealed class VoyagePlayTests
             var charts = voyage.Rules.ChartsFor(voyage.Rules.OfferEarnings);
             Assert.Equal((1, charts, BigInteger.Zero, 1), (voyage.Voyages.Value, voyage.Charts.Value, game.Scene.Money, game.Scene.session.Upgrades.Tracks[0].Level.Value));
             Assert.Equal(eMenu.NONE, game.Ui().Menu);
+            Assert.Equal((1, 1), (voyage.ShoresReached.Value, voyage.Shore.Value));
 
             // A chart bonus bought through its button: starting money, in hand from the next season on.
             OpenVoyage(game);
@@ -67,9 +70,26 @@ public sealed class VoyagePlayTests
             Assert.Equal(charts - startingMoney.Price, voyage.Charts.Value);
             game.Click(game.Ui().mainUI.menuUI.setting);
 
-            SailThroughTheButtons(game);
+            // The second voyage opens shore 2, but the player goes back to shore 1, reached before.
+            SailThroughTheButtons(game, shoresBack: 1);
             Assert.Equal(2, voyage.Voyages.Value);
             Assert.Equal(new BigInteger(startingMoney.Step), game.Scene.Money);
+            Assert.Equal((2, 1), (voyage.ShoresReached.Value, voyage.Shore.Value));
+
+            // The angler fishes there, and what bites is the shore's own.
+            var data = DataManager.Instance;
+            var before = game.Scene.session.Dictionary.Caught.ToHashSet();
+            game.Scene.session.AutoFishing.Value = true;
+            game.RunUntil(() => game.Scene.session.Dictionary.Caught.Any(id => data.ShoreOf(id) == 1), 60_000);
+            var caught = game.Scene.session.Dictionary.Caught.Where(id => !before.Contains(id)).ToList();
+            Assert.NotEmpty(caught);
+            Assert.All(caught, id => Assert.Equal(1, data.ShoreOf(id)));
+
+            // The dictionary shows the shores reached, each under its name with its fish caught.
+            game.Click(game.Ui().mainUI.menuUI.visualDictionary);
+            Assert.Equal([0, 1, 2], game.Ui().dictionaryHeadings.Select(h => h.Shore));
+            Assert.Equal($"{data.GetText(data.GetShore(1)!.NameId)}  {caught.Count} / 6", game.Ui().dictionaryHeadings[1].Label.Content);
+            Assert.Equal(data.GetFishData().Count(f => data.ShoreOf(f.Id) <= 2), game.Ui().visualDictionaryElements.Count);
             game.Runtime.SendQuit();
         }
 

@@ -10,6 +10,8 @@ public sealed class TableSet
 {
     public sealed record Fish(int Id, string Icon, int Rare, int Time, string EnglishName);
     public sealed record Icon(int Id, string Name, string EnglishName);
+    /// <summary>A shore the voyages open, with the colours its stage is painted in.</summary>
+    public sealed record Shore(int Id, string EnglishName, Rgba SkyTop, Rgba Sky, Rgba SkyPale, Rgba FarSea, Rgba Land);
 
     public List<Fish> Fishes { get; } = new();
     public List<Icon> Rods { get; } = new();
@@ -18,6 +20,7 @@ public sealed class TableSet
     public List<Icon> Events { get; } = new();
     public List<Icon> Upgrades { get; } = new();
     public List<(Icon Icon, string SpriteSheet)> Skins { get; } = new();
+    public List<Shore> Shores { get; } = new();
 
     public static TableSet Empty => new();
 
@@ -39,7 +42,18 @@ public sealed class TableSet
         foreach (var r in Rows(folder, "UpgradeData")) set.Upgrades.Add(new Icon(Int(r, "Id"), Str(r, "Icon"), En(r, "TextId")));
         foreach (var r in Rows(folder, "SkinData"))
             set.Skins.Add((new Icon(Int(r, "Id"), Str(r, "Icon"), En(r, "NameId")), Str(r, "SpriteSheet")));
+        foreach (var r in Rows(folder, "ShoreData"))
+            set.Shores.Add(new Shore(Int(r, "Id"), En(r, "NameId"), Colour(r, "SkyTop"), Colour(r, "Sky"), Colour(r, "SkyPale"), Colour(r, "FarSea"), Colour(r, "Land")));
         return set;
+    }
+
+    /// <summary>A "#RRGGBB" field; anything else is a fault of the table, named with its field.</summary>
+    private static Rgba Colour(JsonElement row, string field)
+    {
+        string text = Str(row, field);
+        if (text.Length != 7 || text[0] != '#' || !uint.TryParse(text.AsSpan(1), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out uint rgb))
+            throw new InvalidDataException($"ShoreData, field {field}: \"{text}\" is no colour like \"#1e6fa8\"");
+        return Rgba.Hex(rgb);
     }
 
     private static IEnumerable<JsonElement> Rows(string folder, string table)
@@ -48,7 +62,7 @@ public sealed class TableSet
         if (!File.Exists(path)) return [];
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             return doc.RootElement.GetProperty("datas").EnumerateArray().Select(e => e.Clone()).ToList();
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)

@@ -24,6 +24,11 @@ public sealed class VoyageUI
     public Text paysText = null!;
     public Text resetsText = null!;
     public Text keepsText = null!;
+    /// <summary>The destination: the shore chosen, with buttons to the one before and after among those open.</summary>
+    public Text destinationCaption = null!;
+    public Text destinationText = null!;
+    public CustomButton previousShoreButton = null!;
+    public CustomButton nextShoreButton = null!;
     public CustomButton sailButton = null!;
     public Text sailText = null!;
     /// <summary>The second step: shown in place of the sail button.</summary>

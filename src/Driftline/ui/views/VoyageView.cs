@@ -7,7 +7,7 @@ namespace Driftline;
 
 /// <summary>
 /// The voyage view: the offer (the season's earnings, what setting sail pays, what starts again and what
-/// stays, and a second step that must be pressed to set sail) and the chart bonuses with their levels and
+/// stays, the shore to sail to among those open, and a second step that must be pressed to set sail) and the chart bonuses with their levels and
 /// prices. It follows the voyage model and the language while open.
 /// </summary>
 public sealed class VoyageView
@@ -18,9 +18,10 @@ public sealed class VoyageView
     private readonly Func<string, Sprite?> _uiSprite;
     private bool _bonusPage;
     private bool? _markedOffered;
+    private int _destination = -1;
 
     public VoyageView(VoyageUI ui, Voyage voyage, DataManager data, Preferences preferences, Func<string, Sprite?> uiSprite,
-        Action setSail, Action<int> buyBonus)
+        Action<int> setSail, Action<int> buyBonus)
     {
         _ui = ui;
         _voyage = voyage;
@@ -37,8 +38,10 @@ public sealed class VoyageView
         ui.confirmButton.onClickCallback = () =>
         {
             AskToSail(false);
-            if (_voyage.Offered) setSail();
+            if (_voyage.Offered) setSail(Destination);
         };
+        ui.previousShoreButton.onClickCallback = () => ChooseShore(-1);
+        ui.nextShoreButton.onClickCallback = () => ChooseShore(+1);
         for (int i = 0; i < ui.bonusRows.Count; i++)
         {
             int index = i;
@@ -61,8 +64,20 @@ public sealed class VoyageView
 
     public bool AsksToSail => _ui.confirmObj.ActiveSelf;
 
+    /// <summary>The shore the voyage would sail to: the one it opens until the player picks another open to it.</summary>
+    public int Destination => _voyage.CanSailTo(_destination) ? _destination : _voyage.NextShore;
+
+    /// <summary>Steps the destination through the shores open to the voyage (the home shore first), wrapping round.</summary>
+    public void ChooseShore(int step)
+    {
+        int open = _voyage.NextShore + 1;
+        _destination = ((Destination + step) % open + open) % open;
+        RefreshIfOpen();
+    }
+
     public void Open()
     {
+        _destination = -1;
         AskToSail(false);
         _ui.voyageView.SetActive(true);
         ShowPage(_bonusPage);
@@ -119,6 +134,7 @@ public sealed class VoyageView
         v.questionText.Content = _data.GetText(TextIds.VoyageConfirmQuestion);
         v.confirmText.Content = _data.GetText(TextIds.VoyageConfirm);
         v.cancelText.Content = _data.GetText(TextIds.VoyageCancel);
+        v.destinationCaption.Content = _data.GetText(TextIds.VoyageDestination);
         RefreshIfOpen();
     }
 
@@ -144,6 +160,12 @@ public sealed class VoyageView
         v.paysText.Content = string.Format(culture, _data.GetText(TextIds.VoyagePays), _voyage.ChartsForSeason.ToReadableString());
         v.sailButton.SetEnable(_voyage.Offered);
         if (!_voyage.Offered) AskToSail(false);
+        int shore = Destination;
+        string name = _data.GetText(_data.ShoreNameId(shore));
+        v.destinationText.Content = shore > _voyage.ShoresReached.Value ? string.Format(culture, _data.GetText(TextIds.VoyageNewShore), name) : name;
+        bool choice = _voyage.NextShore > 0;
+        v.previousShoreButton.SetEnable(choice);
+        v.nextShoreButton.SetEnable(choice);
     }
 
     private void RefreshBonuses()

@@ -19,15 +19,18 @@ public static class StagePainter
     private static readonly int[,] Bayer = { { 0, 8, 2, 10 }, { 12, 4, 14, 6 }, { 3, 11, 1, 9 }, { 15, 7, 13, 5 } };
 
     /// <summary>Ordered dither between two colours; t in 0..1 is the share of <paramref name="b"/>.</summary>
-    private static Rgba Dither(Rgba a, Rgba b, double t, int x, int y) => t * 16 > Bayer[y & 3, x & 3] + 0.5 ? b : a;
+    internal static Rgba Dither(Rgba a, Rgba b, double t, int x, int y) => t * 16 > Bayer[y & 3, x & 3] + 0.5 ? b : a;
 
     /// <summary>Solid bands that meet in a short dithered seam, calmer than dithering the whole gradient.</summary>
-    private static Rgba Band(Rgba a, Rgba b, double t, int x, int y) => Dither(a, b, Math.Clamp((t - 0.38) / 0.24, 0, 1), x, y);
+    internal static Rgba Band(Rgba a, Rgba b, double t, int x, int y) => Dither(a, b, Math.Clamp((t - 0.38) / 0.24, 0, 1), x, y);
 
-    public static Canvas Sky()
+    public static Canvas Sky() => Sky(Palette.SkyTop, Palette.Sky, Palette.SkyPale);
+
+    /// <summary>The sky in three colours: the top, the middle and the pale band down to the horizon.</summary>
+    public static Canvas Sky(Rgba top, Rgba middle, Rgba pale)
     {
         var c = new Canvas(W, H);
-        var bands = new[] { (0, Palette.SkyTop), (52, Palette.Sky), (Horizon - 10, Palette.SkyPale), (H, Palette.SkyPale) };
+        var bands = new[] { (0, top), (52, middle), (Horizon - 10, pale), (H, pale) };
         for (int y = 0; y < H; y++)
         {
             int k = 0;
@@ -78,7 +81,7 @@ public static class StagePainter
     }
 
     /// <summary>Calls <paramref name="draw"/> at -W, 0 and +W so shapes crossing an edge come back at the other.</summary>
-    private static void Wrapped(Action<int> draw)
+    internal static void Wrapped(Action<int> draw)
     {
         draw(-W);
         draw(0);
@@ -99,10 +102,17 @@ public static class StagePainter
             c[220 + dx, Horizon - 18] = Palette.Slate;
             c.FillPolygon([(40 + dx, Horizon + 1), (50 + dx, Horizon - 3), (58 + dx, Horizon - 4), (70 + dx, Horizon + 1)], Palette.Mist);
         });
+        SeaBand(c, Palette.SeaLight, Palette.SkyPale);
+        return c;
+    }
+
+    /// <summary>The far sea from the horizon to the near sea: from <paramref name="far"/> to the near sea's colour, with sun glints.</summary>
+    internal static void SeaBand(Canvas c, Rgba far, Rgba glint)
+    {
         for (int y = Horizon; y < H; y++)
         {
             double t = Math.Clamp((y - Horizon) / (double)(NearTop - Horizon), 0, 1);
-            for (int x = 0; x < W; x++) c[x, y] = Band(Palette.SeaLight, Palette.Sea, t, x, y);
+            for (int x = 0; x < W; x++) c[x, y] = Band(far, Palette.Sea, t, x, y);
         }
         c.HLine(0, W - 1, Horizon, Palette.Mist);
         // sun glints: short dashes whose places repeat across the width
@@ -111,9 +121,8 @@ public static class StagePainter
         {
             int y = Horizon + 2 + rng.Next(0, NearTop - Horizon);
             int x = rng.Next(0, W), len = 2 + rng.Next(0, 4);
-            for (int k = 0; k < len; k++) c[(x + k) % W, y] = y < Horizon + 14 ? Palette.Foam : Palette.SkyPale;
+            for (int k = 0; k < len; k++) c[(x + k) % W, y] = y < Horizon + 14 ? Palette.Foam : glint;
         }
-        return c;
     }
 
     public static Canvas NearSea()
