@@ -46,7 +46,7 @@ public static class Moments
             new("voyage-offer", "the voyage offer of a season that has earned enough, at its second step", ShowVoyageOffer),
             new("chart-bonuses", "the chart bonuses of a player back from two voyages", ShowChartBonuses),
             new("voyage-destination", "the voyage offer of a player back from two voyages, sailing back to the first shore reached", ShowVoyageDestination),
-            new("shore-dictionary", "the dictionary of a player fishing at the first new shore, four of its six fish caught", ShowShoreDictionary),
+            new("shore-dictionary", "the dictionary of a player fishing at the first new shore, most of its fish caught, scrolled to the shores' fish", ShowShoreDictionary, ScrollToTheEnd),
             new("shore-stage", "play at the third new shore: its sky and its volcano on the horizon", ui => AtShore(ui, 3, 3)),
             new("shore-stage-5", "play at the fifth new shore: its night-blue sky and its ridges", ui => AtShore(ui, 5, 5)),
             new("display-sound", "the display and sound page of the settings", OpenDisplaySound),
@@ -186,8 +186,12 @@ public static class Moments
         var data = DataManager.Instance;
         foreach (var fish in data.GetFishData().Where(f => data.ShoreOf(f.Id) == 1).Take(4)) ui.session.Dictionary.Add(fish.Id);
         ui.OpenMenu(eMenu.VISUAL_DICTIONARY);
-        var scroll = ui.mainUI.visualDictionaryUI.visualDictionaryContent.Parent?.GetComponent<ScrollRect>();
-        if (scroll != null) scroll.VerticalNormalizedPosition = 0f;
+    }
+
+    /// <summary>Keeps the dictionary's list at its end, once its rows are laid out.</summary>
+    private static void ScrollToTheEnd(UiManager ui)
+    {
+        if (ui.mainUI.visualDictionaryUI.visualDictionaryContent.Parent?.GetComponent<ScrollRect>() is { } scroll) scroll.VerticalNormalizedPosition = 0f;
     }
 
     private static void OpenDisplaySound(UiManager ui)
