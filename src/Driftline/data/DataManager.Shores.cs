@@ -12,6 +12,15 @@ public sealed partial class DataManager
     /// <summary>The text id of shore <paramref name="shore"/>'s name (0: the home shore).</summary>
     public int ShoreNameId(int shore) => shore > 0 && GetShore(shore) is { } row ? row.NameId : TextIds.HomeShoreName;
 
+    /// <summary>The shore whose achievement <paramref name="flagId"/> is (reaching it or its whole dictionary), or 0 for the home shore's.</summary>
+    public int ShoreOfFlag(int flagId)
+    {
+        if (shoreData is null) return 0;
+        foreach (var shore in shoreData.datas)
+            if (shore.ReachFlag == flagId || shore.DictionaryFlag == flagId) return shore.Id;
+        return 0;
+    }
+
     /// <summary>The shore whose fish <paramref name="fishId"/> is, or 0 for a fish of the home shore.</summary>
     public int ShoreOf(int fishId)
     {

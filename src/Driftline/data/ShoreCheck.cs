@@ -5,7 +5,8 @@ namespace Driftline;
 /// <summary>
 /// Checks the shore table: row n is the n-th voyage's shore (ids 1, 2, 3 ... in order), each shore's fish ids
 /// are a range no other shore's overlaps, every rarity has a fish there (so its lottery never draws a rarity
-/// in vain), and the colours are #RRGGBB.
+/// in vain), the colours are #RRGGBB, and its two achievements are rows of the flag table no other shore
+/// names, the dictionary's counting to the number of the shore's fish.
 /// </summary>
 internal static class ShoreCheck
 {
@@ -30,6 +31,15 @@ internal static class ShoreCheck
             for (var rare = eRare.NORMAL; rare < eRare.MAX; rare++)
                 if (!fish.Exists(f => r.Holds(f.Id) && f.Rare == (int)rare))
                     At("FirstFish", $"no fish of rarity {rare} has an id from {r.FirstFish} to {r.LastFish}");
+            foreach (var (field, flag) in new[] { ("ReachFlag", r.ReachFlag), ("DictionaryFlag", r.DictionaryFlag) })
+            {
+                if (data.GetFlag(flag) == null) At(field, $"{flag} is no Id of the table it refers to");
+                else if (shores.Take(i + 1).Count(o => o.ReachFlag == flag || o.DictionaryFlag == flag) > 1 || r.ReachFlag == r.DictionaryFlag)
+                    At(field, $"achievement {flag} already belongs to a shore");
+            }
+            int kinds = fish.Count(f => r.Holds(f.Id));
+            if (data.GetFlag(r.DictionaryFlag) is { } whole && whole.FlagCnt != kinds.ToString(CultureInfo.InvariantCulture))
+                At("DictionaryFlag", $"achievement {r.DictionaryFlag} counts to {whole.FlagCnt}, the shore has {kinds} fish");
             foreach (var field in ColourFields)
                 if (!IsColour(ColourOf(r, field))) At(field, $"\"{ColourOf(r, field)}\" is no colour like \"#1e6fa8\"");
         }

@@ -3,7 +3,8 @@ namespace Driftline;
 /// <summary>
 /// The shore table: the shores voyages open (the home shore is not a row). Row n is opened by the n-th voyage;
 /// its fish are the fish table's rows with ids from <c>FirstFish</c> to <c>LastFish</c>, and its stage takes the
-/// colours named here (the asset generator paints the shore's sky and far sea with them).
+/// colours named here (the asset generator paints the shore's sky and far sea with them). Two achievements
+/// belong to it, reaching it and catching all its fish, each paying <c>Ingots</c> once.
 /// </summary>
 public sealed class ShoreData : DataAsset
 {
@@ -21,6 +22,9 @@ public sealed class ShoreData : DataAsset
         public string SkyPale = "";
         public string FarSea = "";
         public string Land = "";
+        public int ReachFlag;
+        public int DictionaryFlag;
+        [FieldRange(0, TableRanges.MaxPrice)] public int Ingots;
 
         public bool Holds(int fishId) => fishId >= FirstFish && fishId <= LastFish;
     }

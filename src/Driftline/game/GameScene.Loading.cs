@@ -21,6 +21,7 @@ public sealed partial class GameScene
         RequestTextGlyphs();
         ReconcileSaveLists();
         SessionRecord.ReadFrom(session, SaveData);
+        FollowShoreAchievements();
         Engine.Log.Info($"save data ready: money {money}, ingots {ingot}");
         // The volumes are heard from here on: nothing played before the settings were read made a sound.
         audioManager.FollowVolumes(session.Preferences.BgmVolume, session.Preferences.SeVolume);

@@ -21,7 +21,7 @@ public sealed partial class UiManager
         new DictionaryView(mainUI.visualDictionaryUI, session.Dictionary, session.Voyage, session.Preferences, session.Services.Data, UiSprite);
 
     private AchievementsView AchievementsView => _achievementsView ??=
-        new AchievementsView(mainUI.achievementsUI, session.Achievements, session.Preferences, session.Services.Data, CheckSprite, SetDialogueText);
+        new AchievementsView(mainUI.achievementsUI, session.Achievements, session.Preferences, session.Services.Data, session.Voyage, CheckSprite, SetDialogueText);
 
     private SkinsView SkinsView => _skinsView ??=
         new SkinsView(mainUI.skinUI, session.Skins, session.Services.Data, gameScene.BuySkin, id => gameScene.EquipSkin(id, false));

@@ -31,6 +31,9 @@ public class DataTableCheckTests
         { "shore without an ultimate fish", "ShoreData", 3, "FirstFish" },
         { "shore colour is no colour", "ShoreData", 4, "FarSea" },
         { "empty shore table", "ShoreData", -1, "datas" },
+        { "shore names a missing achievement", "ShoreData", 0, "ReachFlag" },
+        { "shore's whole-dictionary target is not its fish count", "ShoreData", 1, "DictionaryFlag" },
+        { "two shores share an achievement", "ShoreData", 2, "ReachFlag" },
     };
 
     [Theory]
@@ -72,6 +75,9 @@ public class DataTableCheckTests
             case "shore without an ultimate fish": data.fishData!.datas.Find(f => f.Id == 4006)!.Rare = (int)eRare.LEGEND; break;
             case "shore colour is no colour": data.shoreData!.datas[4].FarSea = "blue"; break;
             case "empty shore table": data.shoreData!.datas.Clear(); break;
+            case "shore names a missing achievement": data.shoreData!.datas[0].ReachFlag = 999; break;
+            case "shore's whole-dictionary target is not its fish count": data.GetFlag(data.shoreData!.datas[1].DictionaryFlag)!.FlagCnt = "5"; break;
+            case "two shores share an achievement": data.shoreData!.datas[2].ReachFlag = data.shoreData.datas[0].ReachFlag; break;
             default: throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
         }
     }

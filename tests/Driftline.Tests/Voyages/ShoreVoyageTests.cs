@@ -47,6 +47,35 @@ namespace Driftline.Tests.Voyages
         }
 
         [Fact]
+        public void AShoresAchievementsShowOnceSailedAndEachPaysItsIngotsOnce()
+        {
+            using var game = new Driftline.Tests.Game.GameHarness().Boot();
+            var scene = game.Scene;
+            var data = DataManager.Instance;
+            var reef = data.GetShore(1)!;
+            bool Shown(int flag) => scene.uiManager.achievementElements.First(e => e.id == flag).obj.ActiveSelf;
+            scene.uiManager.OpenMenu(eMenu.ACHIEVEMENT);
+            game.Frames(2);
+            Assert.False(Shown(reef.ReachFlag) || Shown(reef.DictionaryFlag));
+            scene.uiManager.CloseMenu();
+
+            // Back from a voyage to the reef, with all its fish caught.
+            var voyage = scene.session.Voyage;
+            voyage.Load(new VoyageSaveData { voyages = 1, shoresReached = 1, shore = 1 }, voyage.Rows);
+            foreach (var fish in data.GetFishData().Where(f => reef.Holds(f.Id))) scene.session.Dictionary.Add(fish.Id);
+            var ingots = scene.ingot;
+            scene.uiManager.OpenMenu(eMenu.ACHIEVEMENT);
+            game.Frames(2);
+
+            Assert.True(Shown(reef.ReachFlag) && Shown(reef.DictionaryFlag));
+            Assert.Equal((1, 6), ((int)scene.achievements.Count(reef.ReachFlag), (int)scene.achievements.Count(reef.DictionaryFlag)));
+            Assert.True(scene.achievements.IsCompleted(reef.ReachFlag) && scene.achievements.IsCompleted(reef.DictionaryFlag));
+            Assert.Equal(ingots + 2 * reef.Ingots, scene.ingot);
+            game.Frames(2);
+            Assert.Equal(ingots + 2 * reef.Ingots, scene.ingot);
+        }
+
+        [Fact]
         public void AVoyageFileFromBeforeTheShoresLoadsWithTheShoresItsVoyagesOpened()
         {
             PlainRecordShape.Register(new RecordShape(typeof(Older.VoyageSaveData), () => new Older.VoyageSaveData(),

@@ -6,7 +6,8 @@ namespace Driftline;
 /// The achievement list: one row per achievement with its description, its progress against the threshold
 /// and a tick box; the filter hides the rows completed at the moment it is applied; a press on a row says its
 /// line. While the list is shown, a counter that reached its threshold marks the achievement completed (the
-/// only place that does); rows follow the counters only when one changed.
+/// only place that does); rows follow the counters only when one changed. The shores' achievements show once the
+/// player has sailed.
 /// </summary>
 public sealed class AchievementsView
 {
@@ -14,14 +15,16 @@ public sealed class AchievementsView
     private readonly AchievementCounters _counters;
     private readonly Preferences _preferences;
     private readonly DataManager _data;
+    private readonly Voyage _voyage;
     private readonly Func<bool, Sprite?> _checkSprite;
     private readonly Action<int> _sayLine;
     private readonly List<AchievementElementUI> _elements = new();
     private bool _stale = true;
 
-    public AchievementsView(AchievementsUI ui, AchievementCounters counters, Preferences preferences, DataManager data,
+    public AchievementsView(AchievementsUI ui, AchievementCounters counters, Preferences preferences, DataManager data, Voyage voyage,
         Func<bool, Sprite?> checkSprite, Action<int> sayLine)
     {
+        _voyage = voyage;
         _ui = ui;
         _counters = counters;
         _preferences = preferences;
@@ -32,6 +35,7 @@ public sealed class AchievementsView
         preferences.OnlyNonCompletion.Changed += _ => ApplyFilter();
         counters.CountChanged += _ => _stale = true;
         counters.CompletionChanged += ShowCompletion;
+        voyage.Voyages.Changed += _ => ApplyFilter();
         preferences.Language.BindTo(_ => ui.sortText.Content = data.GetText(TextIds.ShowIncompleteOnly));
     }
 
@@ -75,7 +79,7 @@ public sealed class AchievementsView
         {
             bool completed = _counters.IsCompleted(e.id);
             e.SetImageCheck(completed, _checkSprite(completed));
-            e.obj.SetActive(!(flag && completed));
+            e.obj.SetActive(!(flag && completed) && Shown(e.id));
         }
     }
 
@@ -91,6 +95,9 @@ public sealed class AchievementsView
             _counters.SetCompleted(e.id, e.done);
         }
     }
+
+    /// <summary>A shore's achievement is kept out of sight of a player who never sailed.</summary>
+    private bool Shown(int id) => _voyage.Voyages.Value > 0 || _data.ShoreOfFlag(id) == 0;
 
     private void ShowCompletion(int id)
     {
