@@ -43,7 +43,10 @@ public sealed class VoyageResetTests(SailedOnce sailed) : IClassFixture<SailedOn
         if (verdict == "stamped") return;
         // Only a value away from a new game's shows which of the two happened.
         Assert.NotEqual(fresh, before);
-        Assert.Equal(verdict == "reset" ? fresh : before, after);
+        // The achievements are kept as they were, but for the one the voyage itself completes: reaching the first shore.
+        int reach = Driftline.Tests.Data.ShippedTables.Fresh().GetShore(1)!.ReachFlag;
+        string kept = member == nameof(SaveData.achievementSaveDatas) ? before.Replace($"{reach}:0:", $"{reach}:1:") : before;
+        Assert.Equal(verdict == "reset" ? fresh : kept, after);
         Assert.Equal(verdict == "reset", VoyageReset.Resets.Contains(member));
     }
 
