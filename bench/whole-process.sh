@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Whole-process cost of the game against a bare raylib loop that draws one full-window texture a frame.
 # Both run FRAMES frames under Xvfb (software GL: every drawn pixel is CPU time), alternately, RUNS times each,
-# at each size of SIZES, in four cases:
+# at each size of SIZES, in five cases:
 #   auto        in play with automatic fishing on (the showcase's "auto" moment)
 #   hand        in play, the sea clicked every 0.4 s as a player catching by hand would (xdotool)
 #   menu        the upgrade menu open over play (the showcase's "menu" moment; every bite's timing bar runs)
