@@ -88,7 +88,7 @@ public sealed partial class GameScene
         DateTime savedUtc = SaveTime.TryParse(imported.Record.lastTime, out var local) ? local.ToUniversalTime() : timeProvider.GetUtcNow().UtcDateTime;
         // The voyages travel with the save and go first, as at every save; when the save then fails, the game in
         // play's voyages are written back, so the voyage file never runs ahead of the save beside it.
-        if (BinarySaveLoad.Write(VoyageFileName, voyages.File, keepBackup: !saveManager.KeepBackupAsIs, savedUtc, null, DiskSaveFiles.Instance) != eResult.Success)
+        if (WriteVoyageFile(voyages.File, savedUtc) != eResult.Success)
             return Refuse(eSaveReplace.NOT_WRITTEN, "the imported voyages could not be written");
         if (saveManager.SaveFile(imported.File, savedUtc, voyages: voyages.Data.voyages, playSeconds: (long?)imported.Statistics?.secondsPlayed) != eResult.Success)
         {

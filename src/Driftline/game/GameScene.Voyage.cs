@@ -91,6 +91,10 @@ public sealed partial class GameScene
         return result;
     }
 
+    /// <summary>Writes a voyage file's bytes as they came (an import), before the save like <see cref="SaveVoyage"/>.</summary>
+    private eResult WriteVoyageFile(byte[] file, DateTime savedUtc) =>
+        BinarySaveLoad.Write(VoyageFileName, file, keepBackup: !saveManager.KeepBackupAsIs, savedUtc);
+
     /// <summary>The voyage file's bytes as a save would write them now, for an export.</summary>
     private byte[] VoyageFileBytes()
     {

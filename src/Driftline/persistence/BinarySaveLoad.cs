@@ -72,6 +72,10 @@ public static class BinarySaveLoad
         return Write(filename, buffer, keepBackup, savedUtc, voyages == null ? null : new SaveStamp(null, null, voyages), files);
     }
 
+    /// <summary>Writes a file's bytes as they are, with an integrity record of its own, on the disk.</summary>
+    public static eResult Write(string filename, byte[] buffer, bool keepBackup, DateTime savedUtc) =>
+        Write(filename, buffer, keepBackup, savedUtc, null, DiskSaveFiles.Instance);
+
     /// <summary>Writes a save file's <paramref name="buffer"/> as it is, its record carrying <paramref name="stamp"/>.</summary>
     internal static eResult Write(string filename, byte[] buffer, bool keepBackup, DateTime savedUtc, SaveStamp? stamp, ISaveFiles files)
     {
