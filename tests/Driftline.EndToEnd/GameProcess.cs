@@ -6,9 +6,12 @@ namespace Driftline.EndToEnd;
 /// <summary>The real game executable, run as a child process whose output the test reads line by line.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    private readonly Process _process;
+    private const int MostRestarts = 3;
+    private readonly ProcessStartInfo _info;
     private readonly StringBuilder _output = new();
     private readonly object _gate = new();
+    private Process _process;
+    private int _restarts;
 
     public GameProcess(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
@@ -31,11 +34,38 @@ internal sealed class GameProcess : IDisposable
             if (value == null) info.Environment.Remove(key);
             else info.Environment[key] = value;
         }
-        _process = Process.Start(info)!;
-        _process.OutputDataReceived += (_, e) => Append(e.Data);
-        _process.ErrorDataReceived += (_, e) => Append(e.Data);
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
+        _info = info;
+        _process = Start(info);
+    }
+
+    private Process Start(ProcessStartInfo info)
+    {
+        var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    /// <summary>
+    /// A private Xvfb that has just answered can still refuse the game's connection (seen under load and, now and
+    /// then, on a quiet machine); the game then ends as it must without a display (exit 3, "Failed to open
+    /// display"). That is the machine, not the game, so such a start is made again, up to three times a second
+    /// apart; the output then is the last run's, which the test judges.
+    /// </summary>
+    private bool RestartedAfterRefusedDisplay()
+    {
+        if (_restarts >= MostRestarts || !_process.HasExited) return false;
+        _process.WaitForExit();
+        if (_process.ExitCode != 3 || !Output.Contains("Failed to open display", StringComparison.Ordinal)) return false;
+        _restarts++;
+        Console.Error.WriteLine($"[window test] the display refused the game; starting it again. It wrote:\n{Output}");
+        lock (_gate) _output.Clear();
+        _process.Dispose();
+        Thread.Sleep(1000);
+        _process = Start(_info);
+        return true;
     }
 
     public int Id => _process.Id;
@@ -68,7 +98,7 @@ internal sealed class GameProcess : IDisposable
         {
             if (clock.Elapsed > timeout)
                 throw new TimeoutException($"\"{text}\" did not appear {times} time(s) within {timeout.TotalSeconds} s; the game wrote:\n{Output}");
-            if (_process.HasExited && CountLines(text) < times)
+            if (_process.HasExited && CountLines(text) < times && !RestartedAfterRefusedDisplay())
                 throw new InvalidOperationException($"the game ended ({_process.ExitCode}) before \"{text}\"; it wrote:\n{Output}");
             Thread.Sleep(50);
         }
@@ -76,9 +106,14 @@ internal sealed class GameProcess : IDisposable
 
     public int WaitForExit(TimeSpan timeout)
     {
-        if (!_process.WaitForExit(timeout))
-            throw new TimeoutException($"the game did not quit within {timeout.TotalSeconds} s; it wrote:\n{Output}");
-        _process.WaitForExit();
+        var clock = Stopwatch.StartNew();
+        do
+        {
+            var left = timeout - clock.Elapsed;
+            if (!_process.WaitForExit(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+                throw new TimeoutException($"the game did not quit within {timeout.TotalSeconds} s; it wrote:\n{Output}");
+            _process.WaitForExit();
+        } while (clock.Elapsed < timeout && RestartedAfterRefusedDisplay());
         // 128 + a signal's number: the game crashed; no test expects that, and what it wrote tells why.
         if (_process.ExitCode > 128)
             throw new InvalidOperationException($"the game crashed (exit {_process.ExitCode}); it wrote:\n{Output}");
