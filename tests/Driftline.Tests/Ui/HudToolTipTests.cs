@@ -67,6 +67,29 @@ public sealed class HudToolTipTests : IDisposable
         Assert.Equal("インゴット", box.GetChild(0).GetChild(0).GetComponent<Text>()!.Content);
     }
 
+    /// <summary>AUTO's tip turns to its locked text while a fish bites and back after: one box at a time, never a stack.</summary>
+    [Fact]
+    public void AutoTipChangingWhileOpenKeepsOneBox()
+    {
+        _game.Scene.SetIsUpdate(true);
+        var auto = _game.Ui().mainUI.autoFishUI.autoFishBtn;
+        Hover(auto);
+        int changes = 0;
+        string last = TipTitleAndDetail();
+        _game.RunUntil(() =>
+        {
+            Assert.Single(View.m_TipsObjs);
+            string now = TipTitleAndDetail();
+            if (now != last) { changes++; last = now; }
+            return changes >= 2;
+        }, 60 * 60);
+        Assert.Single(View.m_TipsObjs);
+        Assert.Equal(1, View.SceneObject.ChildCount);
+    }
+
+    private static string TipTitleAndDetail() =>
+        View.m_TipsObjs.Count == 0 ? "" : View.m_TipsObjs[0].GetChild(0).GetChild(1).GetComponent<Text>()!.Content;
+
     [Fact]
     public void ClosingTheToolMenuUnderThePointerTakesTheRodTipAway()
     {

@@ -65,16 +65,22 @@ public sealed partial class UIToolTipView : CoreTool
     public void Close()
     {
         SceneObject.SetActive(false);
+        RemoveTips();
+    }
+
+    private void RemoveTips()
+    {
         m_TipsObjs.Clear();
         foreach (var child in SceneObject.Children) child.Destroy();
     }
 
     /// <summary>
     /// What both tooltip components do to open: take the pointer, the widget the tips explain and the width,
-    /// add the tips, show.
+    /// add the tips, show. The tips shown before go: a widget whose tip text changes while open opens again.
     /// </summary>
     public void OpenAtPointer(UIToolTips.TipsParamater param, List<UIToolTips.Tips> tips, RectTransform? owner = null)
     {
+        RemoveTips();
         m_PivotPosition = PointerPosition();
         m_OwnerSpan = owner is { IsAlive: true } ? SpanOf(owner) : null;
         SetParameter(param);
