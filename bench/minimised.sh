@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # CPU of the game in front and minimised, 20 seconds each, under Xvfb with a window manager (openbox), which
-# minimising needs. Public tools only: xvfb-run, openbox, xdotool, and the kernel's /proc accounting.
+# minimising needs, on a display of its own (a free number of BENCH_DISPLAYS, own-display.sh).
+# Public tools only: Xvfb, openbox, xdotool, and the kernel's /proc accounting.
 # Usage: bench/minimised.sh [SECONDS]
 set -euo pipefail
 
 SECONDS_EACH=${1:-20}
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
+. "$ROOT/bench/own-display.sh"
 WORK=$(mktemp -d)
 trap 'rm -rf "$WORK"' EXIT
 command -v openbox >/dev/null || { echo "needs openbox (apt-get install openbox) to minimise a window" >&2; exit 2; }
@@ -30,4 +32,4 @@ kill -TERM \$game; wait \$game || true
 awk -v f=\$((b - a)) -v m=\$((d - c)) -v hz=\$hz -v s=$SECONDS_EACH 'BEGIN {
     printf "in front  %2d s: %6.2f s of CPU\nminimised %2d s: %6.2f s of CPU (%.3f of in front)\n", s, f/hz, s, m/hz, (f > 0 ? m/f : 0) }'
 INNER
-xvfb-run -a -s "-screen 0 1920x1080x24" bash "$WORK/run.sh"
+on_own_display 1920x1080 bash "$WORK/run.sh"

@@ -2,12 +2,14 @@
 # Start-up of the published game, ReadyToRun against NativeAOT: seconds from launch to the first picture shown
 # (the window's first frame, the fade still covering it) and to the first picture of the scene (the fade begins
 # to lift), from the times of the game's own log lines; medians of RUNS launches each, alternated, each under
-# its own Xvfb screen with a fresh data folder. Public tools only: xvfb-run. Usage: bench/startup.sh [RUNS]
+# its own Xvfb screen (a free number of BENCH_DISPLAYS, own-display.sh) with a fresh data folder.
+# Public tools only: Xvfb. Usage: bench/startup.sh [RUNS]
 set -euo pipefail
 
 RUNS=${1:-5}
 SIZE=${SIZE:-1280x720}
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
+. "$ROOT/bench/own-display.sh"
 WORK=$(mktemp -d)
 trap 'rm -rf "$WORK"' EXIT
 
@@ -24,10 +26,10 @@ start=\$(date +%s.%N)
 DRIFTLINE_DATA_DIR="$data" "$WORK/$2/Driftline" --size $SIZE --frames 180 >/dev/null 2>&1
 echo \$start > "$data/start"
 INNER
-    # Two xvfb-runs starting at once may pick the same display: a launch that left no log is tried again.
+    # A launch that left no log (its display went away under load) is tried again.
     local try
     for try in 1 2 3; do
-        xvfb-run -a -s "-screen 0 ${SIZE}x24" bash "$WORK/run.sh" >/dev/null 2>&1 || true
+        on_own_display "$SIZE" bash "$WORK/run.sh" >/dev/null 2>&1 || true
         grep -q 'first picture of the scene shown' "$data/driftline.log" 2>/dev/null && break
     done
     local start first scene

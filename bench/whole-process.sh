@@ -12,8 +12,9 @@
 # wall second, wall time, peak memory, and the share of the game's frames that were drawn (from its log line
 # "frames run: N, drawn: M"; "-" for a build that draws every frame and does not say).
 # GAME_BUILD=aot publishes the game and the showcase with NativeAOT instead of ReadyToRun; GAME_DIR and
-# SHOWCASE_DIR run builds published elsewhere (an older commit, for before-and-after figures).
-# Public tools only: /usr/bin/time -v, xvfb-run, xdotool, openbox. Usage: bench/whole-process.sh [FRAMES [RUNS]]
+# SHOWCASE_DIR run builds published elsewhere (an older commit, for before-and-after figures). Each run has an Xvfb
+# of its own on a free number of BENCH_DISPLAYS (own-display.sh), so several of these scripts can run side by side.
+# Public tools only: /usr/bin/time -v, Xvfb, xdotool, openbox. Usage: bench/whole-process.sh [FRAMES [RUNS]]
 set -euo pipefail
 
 FRAMES=${1:-900}
@@ -23,6 +24,7 @@ CASES=${CASES:-"auto hand menu still background"}
 BACKGROUND_SECONDS=${BACKGROUND_SECONDS:-10}
 GAME_BUILD=${GAME_BUILD:-r2r}
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
+. "$ROOT/bench/own-display.sh"
 WORK=$(mktemp -d)
 trap 'rm -rf "$WORK"' EXIT
 
@@ -65,10 +67,10 @@ if [ "$case" = hand ]; then
 fi
 wait \$wrapper
 INNER
-    # Two xvfb-runs starting at once may pick the same display; a failed run is tried once more.
+    # A run that failed (a display that went away under load) is tried once more.
     local try
     for try in 1 2; do
-        DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") xvfb-run -a -s "-screen 0 ${size}x24" \
+        DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") on_own_display "$size" \
             /usr/bin/time -v -o "$WORK/time.txt" bash "$WORK/run.sh" >"$WORK/xvfb.txt" 2>&1 && break
         tail -n 3 "$WORK/xvfb.txt" "$WORK/out.txt" >&2 || true
         [ $try = 2 ] && { echo "run failed: $case" >&2; return 1; }
@@ -97,8 +99,8 @@ a=\$(ticks); sleep $BACKGROUND_SECONDS; b=\$(ticks)
 kill -TERM \$app; wait \$app || true
 awk -v t=\$((b - a)) -v hz=\$(getconf CLK_TCK) 'BEGIN { printf "%.4f\n", t / hz / $BACKGROUND_SECONDS }'
 INNER
-    DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") xvfb-run -a -s "-screen 0 ${size}x24" bash "$WORK/bg.sh" >> "$out" 2>/dev/null \
-        || DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") xvfb-run -a -s "-screen 0 ${size}x24" bash "$WORK/bg.sh" >> "$out" 2>/dev/null \
+    DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") on_own_display "$size" bash "$WORK/bg.sh" >> "$out" 2>/dev/null \
+        || DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") on_own_display "$size" bash "$WORK/bg.sh" >> "$out" 2>/dev/null \
         || { echo "run failed: background $case" >&2; return 1; }
 }
 
