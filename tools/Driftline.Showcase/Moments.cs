@@ -43,10 +43,17 @@ public static class Moments
             new("offline", "the offline-earnings dialog of a player back after two hours, the short break ready", ui => OfferOffline(ui, eLanguage.EN), ShowBreakButton),
             new("offline-jp", "the same dialog in Japanese", ui => OfferOffline(ui, eLanguage.JP), ShowBreakButton),
             new("offline-break", "the short break watched from the offline dialog", ui => OfferOffline(ui, eLanguage.EN), WatchTheBreakOnceReady),
-            new("voyage-offer", "the voyage offer of a season that has earned enough, at its second step", ShowVoyageOffer),
-            new("chart-bonuses", "the chart bonuses of a player back from two voyages", ShowChartBonuses),
-            new("voyage-destination", "the voyage offer of a player back from two voyages, sailing back to the first shore reached", ShowVoyageDestination),
-            new("shore-dictionary", "the dictionary of a player fishing at the first new shore, most of its fish caught, scrolled to the shores' fish", ShowShoreDictionary, ScrollToTheEnd),
+            new("voyage-offer", "the voyage offer of a season that has earned enough, at its second step", ui => ShowVoyageOffer(ui, eLanguage.EN)),
+            new("voyage-offer-jp", "the same offer in Japanese", ui => ShowVoyageOffer(ui, eLanguage.JP)),
+            new("voyage-waiting-jp", "the voyage view of a season that has not earned enough yet, in Japanese", ShowVoyageWaiting),
+            new("chart-bonuses", "the chart bonuses of a player back from two voyages", ui => ShowChartBonuses(ui, eLanguage.EN)),
+            new("chart-bonuses-jp", "the same bonuses in Japanese", ui => ShowChartBonuses(ui, eLanguage.JP)),
+            new("voyage-destination", "the voyage offer of a player back from two voyages, sailing back to the first shore reached", ui => ShowVoyageDestination(ui, eLanguage.EN, back: 2)),
+            new("voyage-destination-jp", "the same destination in Japanese", ui => ShowVoyageDestination(ui, eLanguage.JP, back: 2)),
+            new("voyage-new-shore", "the voyage offer of a player back from three voyages, the new shore it opens chosen", ui => ShowVoyageDestination(ui, eLanguage.EN, back: 0, reached: 3)),
+            new("voyage-new-shore-jp", "the same offer in Japanese: the longest shore name with its mark of a new shore", ui => ShowVoyageDestination(ui, eLanguage.JP, back: 0, reached: 3)),
+            new("shore-dictionary", "the dictionary of a player fishing at the first new shore, most of its fish caught, scrolled to the shores' fish", ui => ShowShoreDictionary(ui, eLanguage.EN), ScrollToTheEnd),
+            new("shore-dictionary-jp", "the same dictionary in Japanese", ui => ShowShoreDictionary(ui, eLanguage.JP), ScrollToTheEnd),
             new("shore-stage", "play at the third new shore: its sky and its volcano on the horizon", ui => AtShore(ui, 3, 3)),
             new("shore-stage-5", "play at the fifth new shore: its night-blue sky and its ridges", ui => AtShore(ui, 5, 5)),
             new("display-sound", "the display and sound page of the settings", OpenDisplaySound),
@@ -140,18 +147,26 @@ public static class Moments
         ui.mainUI.whatsNewUI.openButton.onClickCallback?.Invoke();
     }
 
-    private static void ShowVoyageOffer(UiManager ui)
+    private static void ShowVoyageOffer(UiManager ui, eLanguage language)
     {
-        ShopStock.Stock(ui, eLanguage.EN);
+        ShopStock.Stock(ui, language);
         ui.gameScene.session.Voyage.RecordEarnings(12_345_678);
         OpenRecords(ui);
         ui.mainUI.voyageUI.openButton.onClickCallback?.Invoke();
         ui.mainUI.voyageUI.sailButton.onClickCallback?.Invoke();
     }
 
-    private static void ShowChartBonuses(UiManager ui)
+    private static void ShowVoyageWaiting(UiManager ui)
     {
-        ShopStock.Stock(ui, eLanguage.EN);
+        ShopStock.Stock(ui, eLanguage.JP);
+        ui.gameScene.session.Voyage.RecordEarnings(ui.gameScene.session.Voyage.Rules.OfferEarnings / 3);
+        OpenRecords(ui);
+        ui.mainUI.voyageUI.openButton.onClickCallback?.Invoke();
+    }
+
+    private static void ShowChartBonuses(UiManager ui, eLanguage language)
+    {
+        ShopStock.Stock(ui, language);
         var voyage = ui.gameScene.session.Voyage;
         voyage.Load(new VoyageSaveData { charts = "41", chartsEarned = "41", voyages = 2 }, voyage.Rows);
         foreach (var row in voyage.Rows.Take(4)) ui.gameScene.BuyChartBonus(row.Id);
@@ -168,20 +183,20 @@ public static class Moments
         voyage.Load(new VoyageSaveData { charts = "12", chartsEarned = "30", voyages = reached, shoresReached = reached, shore = shore }, voyage.Rows);
     }
 
-    private static void ShowVoyageDestination(UiManager ui)
+    /// <summary>The offer of a player back from <paramref name="reached"/> voyages, the destination stepped back <paramref name="back"/> times.</summary>
+    private static void ShowVoyageDestination(UiManager ui, eLanguage language, int back, int reached = 2)
     {
-        ShopStock.Stock(ui, eLanguage.EN);
-        AtShore(ui, 2, 2);
+        ShopStock.Stock(ui, language);
+        AtShore(ui, reached, reached);
         ui.gameScene.session.Voyage.RecordEarnings(9_876_543);
         OpenRecords(ui);
         ui.mainUI.voyageUI.openButton.onClickCallback?.Invoke();
-        ui.mainUI.voyageUI.previousShoreButton.onClickCallback?.Invoke();
-        ui.mainUI.voyageUI.previousShoreButton.onClickCallback?.Invoke();
+        for (int i = 0; i < back; i++) ui.mainUI.voyageUI.previousShoreButton.onClickCallback?.Invoke();
     }
 
-    private static void ShowShoreDictionary(UiManager ui)
+    private static void ShowShoreDictionary(UiManager ui, eLanguage language)
     {
-        ShopStock.Stock(ui, eLanguage.EN);
+        ShopStock.Stock(ui, language);
         AtShore(ui, 2, 1);
         var data = DataManager.Instance;
         foreach (var fish in data.GetFishData().Where(f => data.ShoreOf(f.Id) == 1).Take(4)) ui.session.Dictionary.Add(fish.Id);
