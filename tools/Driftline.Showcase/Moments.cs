@@ -117,6 +117,7 @@ public static class Moments
     {
         ShopStock.Stock(ui, eLanguage.JP);
         ui.gameScene.SetNumberNotation(MyExtensions.eNumberNotation.MYRIAD);
+        ui.gameScene.statistics.secondsPlayed = 7 * 3600 + 5 * 60;
         OpenRecords(ui);
     }
 

@@ -84,7 +84,7 @@ internal static class UiKit
     /// </summary>
     public static Text ShowsAmounts(this Text label, Color unit)
     {
-        label.NumberUnits = new NumberUnitLook(AmountUnitGap, unit);
+        label.NumberUnits = new NumberUnitLook(AmountUnitGap, unit, JapaneseUnits.All);
         return label;
     }
 

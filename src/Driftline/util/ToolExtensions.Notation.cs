@@ -11,6 +11,9 @@ public static partial class ToolExtensions
     private static readonly string[] MyriadUnits =
         ["", "万", "億", "兆", "京", "垓", "秭", "穣", "溝", "澗", "正", "載", "極", "恒河沙", "阿僧祇", "那由他", "不可思議", "無量大数"];
 
+    /// <summary>The Japanese units from 万 up, as they follow an amount's digits.</summary>
+    public static IEnumerable<string> MyriadUnitNames => MyriadUnits.Skip(1);
+
     /// <summary>Every character beyond ASCII that a readable amount can be written with (the fonts rasterise them up front).</summary>
     public static string NotationCharacters { get; } = "∞" + string.Concat(MyriadUnits);
 

@@ -44,16 +44,48 @@ public class TextTests
     [InlineData("×10 · 1.52k", "k")]
     [InlineData("3.4AB an hour, 2h", "ABh")]
     [InlineData("Lv.12 ok", "")]
-    public void TheUnitsOfNumbersAreTheLettersRightAfterTheirDigits(string content, string units)
+    public void TheUnitsOfNumbersAreTheLettersRightAfterTheirDigits(string content, string units) =>
+        Assert.Equal(units, MarkedUnits(content, Units));
+
+    private static string MarkedUnits(string content, NumberUnitLook look)
     {
         using var ui = new UiFixture();
         var text = Label(ui, content);
-        text.NumberUnits = Units;
+        text.NumberUnits = look;
         var parsed = text.Parsed;
-        string marked = string.Concat(Enumerable.Range(0, parsed.Count)
+        return string.Concat(Enumerable.Range(0, parsed.Count)
             .Where(i => parsed.Styles[parsed.StyleIndices[i]].Unit)
             .Select(i => char.ConvertFromUtf32(parsed.Codepoints[i])));
-        Assert.Equal(units, marked);
+    }
+
+    private static readonly NumberUnitLook JapaneseUnits = Units with { SpacelessUnits = ["万", "億", "時間", "分", "ポイント", "恒河沙"] };
+
+    /// <summary>Kana and kanji put no space between words: a unit there is only a listed word, the longest that fits.</summary>
+    [Theory]
+    [InlineData("2時間5分", "時間分")]
+    [InlineData("稼げる留守の時間が2時間延びます。", "時間")]
+    [InlineData("1000万稼ぐと船出できます", "万")]
+    [InlineData("1.2恒河沙", "恒河沙")]
+    [InlineData("5ポイント上がります", "ポイント")]
+    [InlineData("3匹釣る", "")]
+    [InlineData("0kmで泳ぐ", "km")]
+    [InlineData("1.5k and 2h", "kh")]
+    public void AUnitInKanaOrKanjiIsOneOfTheListedWords(string content, string units) =>
+        Assert.Equal(units, MarkedUnits(content, JapaneseUnits));
+
+    [Fact]
+    public void AUnitBetweenTwoNumbersStandsAsFarFromTheNextAsFromItsOwn()
+    {
+        using var ui = new UiFixture();
+        var text = Label(ui, "2時間05分", size: 40);
+        text.NumberUnits = JapaneseUnits;
+        var runs = text.Layout.Runs;
+        Assert.Equal([1, 2, 2, 1], runs.ConvertAll(r => r.Length));
+        float gap = JapaneseUnits.Gap * 40f;
+        Assert.Equal(gap, runs[1].X - runs[0].X - 20f, 2);      // after "2", a narrow digit
+        Assert.Equal(gap, runs[2].X - runs[1].X - 80f, 2);      // after "時間", two wide letters
+        Assert.Equal(gap, runs[3].X - runs[2].X - 40f, 2);      // after "05"
+        Assert.Equal(20f + 80f + 40f + 40f + 3 * gap, text.PreferredWidth, 2);
     }
 
     [Fact]

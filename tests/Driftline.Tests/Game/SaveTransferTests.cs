@@ -108,8 +108,8 @@ public sealed class SaveTransferTests
         var ui = Preview(game);
         Assert.True(ui.previewObj.ActiveSelf);
         Assert.Equal(["Money", "Ingots", "Levels bought", "Fish in the dictionary", "Time played", "Saved"], ui.captions.Select(t => t.Content));
-        Assert.Equal(["777", "5", "3", "2", "1 h 5 min", "2026-12-23 09:30"], ui.importedValues.Select(t => t.Content));
-        Assert.Equal(["12", "0", "0", "2", "0 h 0 min", "2026-12-23 09:30"], ui.currentValues.Select(t => t.Content));
+        Assert.Equal(["777", "5", "3", "2", "1 h 05 min", "2026-12-23 09:30"], ui.importedValues.Select(t => t.Content));
+        Assert.Equal(["12", "0", "0", "2", "0 min", "2026-12-23 09:30"], ui.currentValues.Select(t => t.Content));
         Assert.Equal(["This game", "Imported save"], new[] { ui.currentHeading.Content, ui.importedHeading.Content });
 
         // Cancel changes nothing.

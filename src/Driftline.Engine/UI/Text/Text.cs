@@ -196,8 +196,11 @@ public sealed class Text : Graphic, ILayoutElement
             var handle = ui.Fonts.Get(renderer, key.Font, PixelSize(size, scale));
             advances[i] = renderer.MeasureCodepoint(handle, cps[i], size * scale) / scale;
             // The gap before a unit widens the digit ahead of it, whose run ends there.
-            if (i > 0 && _numberUnits is { } units && _parsed.Styles[styleIndices[i]].Unit && !_parsed.Styles[styleIndices[i - 1]].Unit)
-                advances[i - 1] += units.Gap * sizes[i - 1];
+            if (i == 0 || _numberUnits is not { } units) continue;
+            bool unit = _parsed.Styles[styleIndices[i]].Unit, unitBefore = _parsed.Styles[styleIndices[i - 1]].Unit;
+            if (unit && !unitBefore) advances[i - 1] += units.Gap * sizes[i - 1];
+            // A unit between two numbers (2時間5分) stands as far from the next number as from its own.
+            else if (unitBefore && !unit && Engine.NumberUnits.IsDigit(cps[i])) advances[i - 1] += units.Gap * sizes[i - 1];
         }
     }
 

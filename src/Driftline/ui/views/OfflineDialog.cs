@@ -76,9 +76,8 @@ public sealed class OfflineDialog
             ToolExtensions.ToReadableString(absence.IncomePerHour), Duration(absence.PaidMinutes));
     }
 
-    /// <summary>Minutes as hours and minutes in the saved language ("2 h 05 min").</summary>
-    public string Duration(int minutes) =>
-        string.Format(CultureInfo.InvariantCulture, _data.GetText(TextIds.HoursMinutes), minutes / 60, (minutes % 60).ToString("00", CultureInfo.InvariantCulture));
+    /// <summary>Minutes in the saved language ("2 h 05 min").</summary>
+    public string Duration(int minutes) => DurationText.Of(minutes, _data);
 
     private void WriteAmount(BigInteger amount) => _ui.moneyText.Content = ToolExtensions.ToReadableString(amount);
 

@@ -85,7 +85,7 @@ public sealed class RecordsView
             _data.GetText(TextIds.MoneyFromAway), _data.GetText(TextIds.BestCatch), _data.GetText(TextIds.ChestsOpened),
         ];
         string[] values = [
-            string.Format(culture, _data.GetText(TextIds.HoursMinutes), minutes / 60, minutes % 60),
+            DurationText.Of(minutes, _data),
             s.FishCaught.ToString(culture) + "  (" + string.Format(culture, _data.GetText(TextIds.FishByRarity), f[0], f[1], f[2], f[3]) + ")",
             PlayStatistics.Parse(s.moneyFromFishing).ToReadableString(),
             PlayStatistics.Parse(s.moneyFromAway).ToReadableString(),

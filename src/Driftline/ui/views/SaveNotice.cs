@@ -45,7 +45,7 @@ public sealed class SaveNotice
         Show(text);
         // The copy's age, so the player knows how much play the damage cost.
         int minutes = report.AgeMinutes(DateTime.UtcNow);
-        string age = string.Format(CultureInfo.InvariantCulture, _data.GetText(TextIds.HoursMinutes), minutes / 60, (minutes % 60).ToString("00", CultureInfo.InvariantCulture));
+        string age = DurationText.Of(minutes, _data);
         _ui.noticeText.Content = string.Format(CultureInfo.InvariantCulture, _ui.noticeText.Content, age);
         _timeLeft = LoadNoticeTime;
     }

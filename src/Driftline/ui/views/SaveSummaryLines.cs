@@ -24,7 +24,7 @@ public static class SaveSummaryLines
             summary.LevelsBought.ToString(culture),
             summary.FishInDictionary.ToString(culture),
             summary.PlayTime is { } played
-                ? string.Format(culture, data.GetText(TextIds.HoursMinutes), (long)played.TotalHours, played.Minutes)
+                ? DurationText.Of(played, data)
                 : unknown,
             summary.SavedAt is { } at ? at.ToString("yyyy-MM-dd HH:mm", culture) : unknown,
         ];
