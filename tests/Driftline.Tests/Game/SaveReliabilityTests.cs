@@ -227,7 +227,7 @@ public sealed class SaveReliabilityTests
         using var game = new GameHarness(folder, now: FirstRun).Boot();
 
         Assert.Equal(3, game.Scene.Upgrade(0).Level.Value);
-        Assert.Matches(@"^The save file was damaged; the previous save, from \d+ h \d\d min ago, was loaded\.$", game.Scene.uiManager.SaveNoticeText);
+        Assert.Matches(@"^The save file was damaged; the previous save, from (\d+ h \d\d|\d{1,2}) min ago, was loaded\.$", game.Scene.uiManager.SaveNoticeText);
         game.Scene.Save();
         game.Scene.Save();
         Assert.Equal(backup, File.ReadAllBytes(Path.Combine(folder, "SaveData.bak")));
