@@ -62,17 +62,46 @@ public sealed partial class DebugManager : CoreTool
         BG.SetActive(true);
     }
 
+    /// <summary>
+    /// The window the keyboard's focus walks while the console is open: the front one, or with the front one
+    /// hidden the last shown; null while the console is closed.
+    /// </summary>
+    public SceneObject? FocusWindow
+    {
+        get
+        {
+            if (!debug || !BG.ActiveSelf) return null;
+            DebugPanel? shown = null;
+            foreach (var p in DebugPanelList)
+            {
+                if (!p.IsEnable) continue;
+                if (p.IsOrder) return p.SceneObject;
+                shown = p;
+            }
+            return shown?.SceneObject;
+        }
+    }
+
     public void WindowOrder(DebugPanel panel)
     {
         foreach (var p in DebugPanelList) p.SetOrder(p == panel);
     }
 
-    /// <summary>A window was hidden: with none left shown the console closes as Z would.</summary>
+    /// <summary>
+    /// A window was hidden: with none left shown the console closes as Z would; when it was the front one, the
+    /// last window still shown comes to the front (and takes the keyboard's focus).
+    /// </summary>
     public void WindowDelete()
     {
+        DebugPanel? shown = null;
         foreach (var p in DebugPanelList)
-            if (p.IsEnable) return;
-        Toggle();
+        {
+            if (!p.IsEnable) continue;
+            if (p.IsOrder) return;
+            shown = p;
+        }
+        if (shown != null) WindowOrder(shown);
+        else Toggle();
     }
 
     private DebugPanel AddMainPanel(string name, Vector2 size)

@@ -6,7 +6,7 @@ namespace Driftline;
 /// </summary>
 public enum GameAction
 {
-    /// <summary>A strike on the water, exactly as a click on it; in a menu whose focus ring shows, presses the focused button.</summary>
+    /// <summary>A strike on the water, exactly as a click on it; while the focus ring shows (a menu, a dialog, the ring over the HUD), presses the focused widget.</summary>
     Strike,
     // The seven menus, in the menu bar's order.
     OpenSettings,

@@ -30,7 +30,13 @@ public static class GameSceneBuilder
         var gameObject = new SceneObject("GameScene");
         var game = gameObject.AddComponent<GameScene>();
         var session = new GameSession(services);
-        if (console != null) console.Keys = session.Input;
+        if (console != null)
+        {
+            // A scene built again keeps the console that came first; it follows this game's keys from now on.
+            var live = Runtime.Current.Services.Get<DebugManager>() ?? console;
+            live.Keys = session.Input;
+            ui.FocusOverlay = () => live.FocusWindow;
+        }
         wiring.Keys = session.Preferences.Keys;
         game.session = session;
         ui.session = session;

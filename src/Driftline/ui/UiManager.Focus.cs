@@ -1,11 +1,13 @@
 namespace Driftline;
 
-// Keyboard play: the keys page, and the focus that walks the buttons of whatever menu or dialog is open on top.
+// Keyboard play: the keys page, the focus that walks the buttons of whatever menu or dialog is open on top (or,
+// with none open, the ring over the menu bar and the HUD), and the tip of the focused widget.
 public sealed partial class UiManager
 {
     private KeysView? _keysView;
     private KeyboardFocus? _focus;
     private FocusRingView? _focusRing;
+    private readonly FocusTips _focusTips = new();
     private readonly List<Engine.SceneObject> _focusScope = new(2);
 
     /// <summary>The views are made once and follow the key bindings and the language from then on.</summary>
@@ -13,9 +15,36 @@ public sealed partial class UiManager
     {
         var runtime = session.Services.Runtime;
         _keysView ??= new KeysView(mainUI.keysUI, Preferences.Keys, session.Input, runtime, Preferences, dataManager);
-        _focus ??= new KeyboardFocus(session.Input);
+        if (_focus == null)
+        {
+            _focus = new KeyboardFocus(session.Input);
+            _focus.SetRing(HudRing());
+        }
         _focusRing ??= new FocusRingView(mainUI.focusRingUI, mainUI.focusRingUI.ring.SceneObject.Parent!.GetComponent<Engine.RectTransform>()!);
     }
+
+    /// <summary>
+    /// The ring's widgets in the order Tab walks them: the menu bar left to right, the AUTO box, then the HUD's
+    /// top row from the wallet across to the clock (those that only explain themselves take the focus for their tips).
+    /// </summary>
+    private IEnumerable<Engine.Component> HudRing()
+    {
+        for (var menu = eMenu.SETTING; menu <= eMenu.SKIN; menu++) yield return MenuButton(menu);
+        yield return mainUI.autoFishUI.autoFishBtn;
+        foreach (var tip in new Engine.Component[] { mainUI.moneyTxt, mainUI.ingotTxt })
+            if (tip.SceneObject.GetComponent<UIToolTipsPointer>() is { } t) yield return t;
+        yield return mainUI.chestUI.chestBtn;
+        if (mainUI.timeIcon.SceneObject.Parent?.GetComponent<UIToolTipsPointer>() is { } clock) yield return clock;
+    }
+
+    /// <summary>
+    /// A panel drawn over the whole interface that takes the focus while it shows (the debug console's front
+    /// window); set by the scene's builder, null when there is none.
+    /// </summary>
+    public Func<Engine.SceneObject?>? FocusOverlay { get; set; }
+
+    /// <summary>The focus is on the ring over the menu bar and the HUD (no panel open).</summary>
+    public bool KeyboardInRing => _focus is { InRing: true };
 
     /// <summary>The widget the keyboard's focus is on, or null.</summary>
     public Engine.Component? KeyboardFocused => _focus?.Focused;
@@ -37,17 +66,24 @@ public sealed partial class UiManager
         // A notice over the menu has the keys while it shows; the menu's focus waits for it.
         bool takesKeys = modal || (!noticeShown && _notices.IsFree);
         _focus.Update(_focusScope, modal, takesKeys);
-        _focusRing?.Follow(_focus.Active ? _focus.Focused : null);
+        var shown = _focus.Active ? _focus.Focused : null;
+        _focusRing?.Follow(shown);
+        _focusTips.Follow(shown);
     }
 
     /// <summary>
-    /// The panels the keyboard's focus walks, topmost first: a dialog that stops play (then true: it takes the
-    /// focus at once), else the credits, a page over the settings, the open menu (the dictionary with its detail),
-    /// or with no menu open the pause panel.
+    /// The panels the keyboard's focus walks, topmost first: the debug console's window, a dialog that stops play
+    /// (then true: it takes the focus at once), else the credits, a page over the settings, the open menu (the
+    /// dictionary with its detail), or with no menu open the pause panel; none leaves the ring to the focus.
     /// </summary>
     private bool FocusScope(List<Engine.SceneObject> scope)
     {
         scope.Clear();
+        if (FocusOverlay?.Invoke() is { } overlay)
+        {
+            scope.Add(overlay);
+            return false;
+        }
         if (adsManager.library is InterludeAds { IsShowing: true } interlude)
         {
             scope.Add(interlude.panel);

@@ -5,7 +5,10 @@ using Driftline.Tests.Ui;
 
 namespace Driftline.Tests.Input;
 
-/// <summary>Menus and dialogs played with the keyboard alone: the focus, its order and wrap, pressing, scrolling.</summary>
+/// <summary>
+/// Menus, dialogs, the HUD and the debug console played with the keyboard alone: the focus, its order and wrap,
+/// pressing, scrolling, and the tips the focus opens.
+/// </summary>
 public sealed class KeyboardPlayTests : IDisposable
 {
     private readonly GameHarness _game = new GameHarness().Boot().Hold();
@@ -191,8 +194,8 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal((size + 1) % s.windowSizeDrop.Options.Count, p.WindowSize.Value);
     }
 
-    [Fact]
-    public void WhileAWidgetHasTheFocusTheStrikeKeyPressesItAndDoesNotStrike()
+    /// <summary>Play runs with no events and every fish known (no banner), and the next bite comes in half a second.</summary>
+    private GameScene PlayWithABiteSoon()
     {
         var s = _game.Scene;
         s.SetIsUpdate(true);
@@ -200,6 +203,13 @@ public sealed class KeyboardPlayTests : IDisposable
         foreach (var fish in DataManager.Instance.GetFishData()) s.session.Dictionary.Add(fish.Id);
         s.fishingManager.hitTime = 0.5f;
         s.fishingManager.hitTimeCounter = 0f;
+        return s;
+    }
+
+    [Fact]
+    public void WhileAWidgetHasTheFocusTheStrikeKeyPressesItAndDoesNotStrike()
+    {
+        var s = PlayWithABiteSoon();
         Ui.OpenMenu(eMenu.SETTING);
         var check = Ui.mainUI.settingUI.skipEventCheck;
         while (Focused != check) Press(Key.Tab);
@@ -283,5 +293,252 @@ public sealed class KeyboardPlayTests : IDisposable
         Press(Key.Enter);
         Assert.False(detail.ActiveSelf);
         Assert.Equal(eMenu.VISUAL_DICTIONARY, Ui.Menu);
+    }
+
+    private static UIToolTipView TipView => UIToolTipView.Instance;
+
+    /// <summary>The ring over the menu bar and the HUD, in the order Tab walks it.</summary>
+    private Component[] HudRing()
+    {
+        var m = Ui.mainUI;
+        UIToolTipsPointer TipOf(Component c) => c.SceneObject.GetComponent<UIToolTipsPointer>()!;
+        return
+        [
+            m.menuUI.setting, m.menuUI.visualDictionary, m.menuUI.upgrade, m.menuUI.tool, m.menuUI.secondJob,
+            m.menuUI.achievement, m.menuUI.skin, m.autoFishUI.autoFishBtn, TipOf(m.moneyTxt), TipOf(m.ingotTxt),
+            m.chestUI.chestBtn, TipOf(m.timeIcon.SceneObject.Parent!.GetComponent<RectTransform>()!),
+        ];
+    }
+
+    private static string TipTitle(SceneObject box) => box.GetChild(0).GetChild(0).GetComponent<Text>()!.Content;
+
+    private static RectF RectOf(Component c) => c.SceneObject.GetComponent<RectTransform>()!.WindowRect;
+
+    private void Hover(Component widget)
+    {
+        var r = RectOf(widget);
+        _game.Backend.HeadlessInput.MovePointer(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+        _game.Frames(1);
+    }
+
+    [Fact]
+    public void WithNoMenuOpenTabEntersTheRingOverTheMenuBarAndTheHudWhichWrapsAndEscLeavesIt()
+    {
+        var ring = HudRing();
+        var shown = Ui.mainUI.focusRingUI.ring.SceneObject;
+        Assert.Null(Focused);
+        foreach (var widget in ring)
+        {
+            Press(Key.Tab);
+            Assert.Same(widget, Focused);
+            Assert.True(shown.ActiveSelf);
+        }
+        Press(Key.Tab);
+        Assert.Same(ring[0], Focused);
+        Press(Key.LeftShift, Key.Tab);
+        Assert.Same(ring[^1], Focused);
+        Assert.True(Ui.KeyboardInRing);
+
+        Press(Key.Escape);
+        Assert.Null(Focused);
+        Assert.False(shown.ActiveSelf);
+        // The arrows enter it too; along the bar they step from button to button.
+        Press(Key.Right);
+        Assert.Same(ring[0], Focused);
+        Press(Key.Right);
+        Assert.Same(ring[1], Focused);
+        Press(Key.Left);
+        Assert.Same(ring[0], Focused);
+    }
+
+    [Fact]
+    public void EnterOnAMenuButtonOfTheRingOpensItsMenuAndClosingItGivesTheRingItsFocusBack()
+    {
+        _game.Scene.SetIsUpdate(true);
+        var upgrade = Ui.mainUI.menuUI.upgrade;
+        while (Focused != upgrade) Press(Key.Tab);
+        Press(Key.Enter);
+        Assert.Equal(eMenu.UPGRADE, Ui.Menu);
+        // The menu takes the focus: it opens without one, as from its key.
+        Assert.Null(Focused);
+        Press(Key.Tab);
+        Assert.True(Under(Focused!, Ui.MenuView(eMenu.UPGRADE)!));
+
+        Press(Key.Escape);
+        Assert.Equal(eMenu.NONE, Ui.Menu);
+        Assert.Same(upgrade, Focused);
+        Press(Key.Escape);
+        Assert.Null(Focused);
+        Assert.Equal(eMenu.NONE, Ui.Menu);
+    }
+
+    [Fact]
+    public void InTheRingTheStrikeKeyPressesTheFocusedWidgetAndOnceEscLeftItStrikesAgain()
+    {
+        var s = PlayWithABiteSoon();
+        Press(Key.LeftShift, Key.Tab);
+        Assert.True(Ui.KeyboardInRing);
+        _game.RunUntil(() => s.fishingManager.state == FishingManager.eState.HITING);
+        Press(Key.Space);
+        Assert.Equal(FishingManager.eState.HITING, s.fishingManager.state);
+        Press(Key.Escape);
+        Press(Key.Space);
+        Assert.NotEqual(FishingManager.eState.HITING, s.fishingManager.state);
+    }
+
+    [Fact]
+    public void FocusingABuyButtonOpensItsBulkTipBesideItAndMovingOnOrClosingTheMenuClosesIt()
+    {
+        _game.Scene.session.Preferences.Language.Value = eLanguage.EN;
+        _game.OpenShown(eMenu.UPGRADE);
+        var buy = Ui.FindUpgradeElement(0)!.levelUpBtn;
+        var tips = buy.SceneObject.GetComponent<UIToolTipsPointer>()!;
+        while (Focused != buy) Press(Key.Tab);
+        Assert.True(tips.IsOpen);
+        var box = Assert.Single(TipView.m_TipsObjs);
+        string detail = box.GetChild(0).GetChild(1).GetComponent<Text>()!.Content.Replace("\n", " ");
+        Assert.Contains("Shift + click", detail);
+        Assert.Contains("Enter", detail);
+        // Placed as for a pointer on the button's middle: clear of the button, right of its middle.
+        var tip = box.GetComponent<RectTransform>()!.WindowRect;
+        var covered = RectOf(buy);
+        Assert.True(tip.Y >= covered.Bottom || tip.Bottom <= covered.Y, $"the tip {tip} covers {covered}");
+        Assert.True(tip.X > covered.Center.X || tip.Right < covered.Center.X);
+
+        Press(Key.Tab);
+        Assert.False(tips.IsOpen);
+        var next = Focused!.SceneObject.GetComponent<UIToolTipsPointer>();
+        Assert.Equal(next != null, TipView.SceneObject.ActiveSelf);
+        Assert.Equal(next != null ? 1 : 0, TipView.m_TipsObjs.Count);
+
+        while (Focused != buy) Press(Key.LeftShift, Key.Tab);
+        Assert.True(tips.IsOpen);
+        Press(Key.Escape);
+        Assert.False(TipView.SceneObject.ActiveSelf);
+        Assert.Empty(TipView.m_TipsObjs);
+    }
+
+    /// <summary>The ring's widgets that explain themselves: a tip the focus opens sits clear of its widget.</summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void ATipTheFocusOpensInTheRingNeverCoversItsWidget(int place)
+    {
+        var widget = HudRing()[place];
+        while (Focused != widget) Press(Key.Tab);
+        var box = Assert.Single(TipView.m_TipsObjs);
+        var tip = box.GetComponent<RectTransform>()!.WindowRect;
+        var covered = RectOf(widget);
+        Assert.True(tip.Y >= covered.Bottom || tip.Bottom <= covered.Y, $"the tip {tip} covers {covered}");
+        Assert.True(tip.X >= 0f && tip.Y >= 0f && tip.Right <= _game.Backend.Window.Width && tip.Bottom <= _game.Backend.Window.Height);
+    }
+
+    [Theory]
+    [InlineData(eLanguage.EN, "Time of day: ")]
+    [InlineData(eLanguage.JP, "時間帯：")]
+    public void TheClocksTipNamesThePeriodShown(eLanguage language, string caption)
+    {
+        _game.Scene.session.Preferences.Language.Value = language;
+        var clock = HudRing()[^1];
+        Press(Key.LeftShift, Key.Tab);
+        Assert.Same(clock, Focused);
+        string period = DataManager.Instance.GetText(TextIds.PeriodName(_game.Scene.session.DayClock.Period));
+        Assert.Equal(caption + period, TipTitle(Assert.Single(TipView.m_TipsObjs)));
+    }
+
+    [Fact]
+    public void ThePointersTipTakesOverFromTheFocusTipAndTheFocusOpensTheNextOneAgain()
+    {
+        _game.Scene.session.Preferences.Language.Value = eLanguage.EN;
+        var m = Ui.mainUI;
+        var ring = HudRing();
+        while (Focused != ring[8]) Press(Key.Tab);
+        Assert.Equal("Money", TipTitle(Assert.Single(TipView.m_TipsObjs)));
+
+        Hover(m.chestUI.chestBtn);
+        Assert.Equal("Chests", TipTitle(Assert.Single(TipView.m_TipsObjs)));
+        _game.Backend.HeadlessInput.MovePointer(new Vector2(960f, 540f));
+        _game.Frames(1);
+        Assert.False(TipView.SceneObject.ActiveSelf);
+
+        Press(Key.Tab);
+        Assert.Same(ring[9], Focused);
+        Assert.Equal("Ingots", TipTitle(Assert.Single(TipView.m_TipsObjs)));
+        // A notice takes the keys: the ring and its tip wait.
+        _game.Scene.GetChest(1);
+        Press(Key.C);
+        Assert.False(TipView.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ALockedAutoBoxsTipChangesInPlaceWhileTheFocusIsOnIt()
+    {
+        _game.Scene.session.Preferences.Language.Value = eLanguage.EN;
+        var auto = Ui.mainUI.autoFishUI.autoFishBtn;
+        while (Focused != auto) Press(Key.Tab);
+        Assert.Equal("AUTO", TipTitle(Assert.Single(TipView.m_TipsObjs)));
+        var before = Assert.Single(TipView.m_TipsObjs).GetComponent<RectTransform>()!.WindowRect;
+        var tips = auto.SceneObject.GetComponent<UIToolTipsPointer>()!;
+        tips.SetTipsId(TextIds.AutoFishLockedTip);
+        var box = Assert.Single(TipView.m_TipsObjs);
+        Assert.Contains("fish is on the line", box.GetChild(0).GetChild(1).GetComponent<Text>()!.Content.Replace("\n", " "));
+        Assert.Equal(before.X, box.GetComponent<RectTransform>()!.WindowRect.X, 1);
+    }
+
+    [Fact]
+    public void TheDebugConsolesWindowsAreWalkedByKeyboardAndItsFieldTakesTypingFromEnter()
+    {
+        var console = DebugManager.Instance;
+        Press(Key.Z);
+        Assert.True(console.debug);
+        Assert.Null(Focused);
+        Press(Key.Tab);
+        Assert.True(Under(Focused!, console.main.SceneObject));
+        // The initialise command, then the money field: Enter starts typing, Enter ends it.
+        Press(Key.Enter);
+        Assert.Equal(DebugManager.StateReady, console.stateText.Content);
+        while (Focused != console.moneyText) Press(Key.Tab);
+        Press(Key.Enter);
+        Assert.True(console.moneyText.IsFocused);
+        _game.Backend.HeadlessInput.Type("500");
+        _game.Frames(1);
+        Press(Key.Enter);
+        Assert.False(console.moneyText.IsFocused);
+        Assert.Same(console.moneyText, Focused);
+        Press(Key.Tab);
+        Assert.Same(console.moneyAddBtn, Focused);
+        Press(Key.Enter);
+        Assert.Equal(new BigInteger(500), _game.Scene.money);
+
+        // The choices in the time list, inside the scrolled window, are each brought into view.
+        while (!Under(Focused!, console.timeScrollView)) Press(Key.Tab);
+        for (int i = 0; i < Enum.GetValues<eTime>().Length; i++, Press(Key.Tab))
+        {
+            var rect = RectOf(Focused!);
+            for (var o = Focused!.SceneObject.Parent; o != null; o = o.Parent)
+            {
+                if (o.GetComponent<ScrollRect>() is not { } scroll) continue;
+                var shown = (scroll.Viewport ?? scroll.SceneObject.GetComponent<RectTransform>()!).WindowRect;
+                Assert.InRange(rect.Y, shown.Y - 0.5f, shown.Bottom);
+                Assert.InRange(rect.Bottom, shown.Y, shown.Bottom + 0.5f);
+            }
+        }
+
+        // The event window comes to the front and takes the focus; hiding it gives the focus back to the main window.
+        while (Focused is not CustomButton { SceneObject.Name: "DebugButton" } b || b.SceneObject.GetChild(0).GetComponent<Text>()!.Content != "イベント") Press(Key.Tab);
+        Press(Key.Enter);
+        Assert.True(console.eventPanel.IsOrder);
+        Press(Key.Tab);
+        Assert.True(Under(Focused!, console.eventPanel.SceneObject));
+        while (Focused != console.eventPanel.DeleteButton) Press(Key.Tab);
+        Press(Key.Enter);
+        Assert.True(console.main.IsOrder);
+        Press(Key.Tab);
+        Assert.True(Under(Focused!, console.main.SceneObject));
+        Press(Key.Z);
+        Assert.Null(Focused);
     }
 }

@@ -138,6 +138,9 @@ public static partial class TextIds
     /// <summary>A level-up button's tooltip: the click, and the Shift and Ctrl bulk purchases.</summary>
     public const int BuyTip = 38007;
 
+    /// <summary>The HUD clock's tooltip (title line, then detail); {0} is the name of the period shown.</summary>
+    public const int ClockTip = 12700;
+
     /// <summary>A level-up button while Shift or Ctrl is held; {0} is the levels a click buys, {1} their total price.</summary>
     public const int BulkBuyPreview = 38008;
 

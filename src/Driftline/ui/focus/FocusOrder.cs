@@ -9,11 +9,12 @@ namespace Driftline;
 /// </summary>
 public sealed class FocusOrder
 {
-    /// <summary>The names the builders give close and back buttons.</summary>
-    private static readonly string[] LastNames = { "CloseButton", "BackButton" };
+    /// <summary>The names the builders give close and back buttons (and the debug console's hide button).</summary>
+    private static readonly string[] LastNames = { "CloseButton", "BackButton", "DeleteButton" };
 
     private readonly List<CustomButton> _buttons = new();
     private readonly List<Selectable> _selectables = new();
+    private readonly List<InputField> _fields = new();
     private readonly List<(Component Widget, RectF Rect)> _placed = new();
     private readonly List<Component> _last = new();
 
@@ -31,6 +32,10 @@ public sealed class FocusOrder
             root.GetComponentsInChildren(_selectables);
             foreach (var s in _selectables)
                 if (CanFocus(s)) into.Add(s);
+            _fields.Clear();
+            root.GetComponentsInChildren(_fields);
+            foreach (var f in _fields)
+                if (CanFocus(f)) into.Add(f);
         }
         Sort(into);
     }
@@ -43,6 +48,9 @@ public sealed class FocusOrder
     {
         CustomButton b => b.IsActiveAndEnabled && CanvasGroup.IsInteractable(b.SceneObject) && HasRect(b),
         Selectable s => s.IsInteractable() && HasRect(s),
+        InputField f => f.Interactable && f.IsActiveAndEnabled && CanvasGroup.IsInteractable(f.SceneObject) && HasRect(f),
+        // A figure that only explains itself (the wallet's amounts, the clock) takes the focus for its tip.
+        UIToolTipsPointer t => t.IsActiveAndEnabled && HasRect(t),
         _ => false,
     };
 
@@ -51,8 +59,8 @@ public sealed class FocusOrder
     public static RectF RectOf(Component widget) => widget.SceneObject.GetComponent<RectTransform>()!.WindowRect;
 
     /// <summary>
-    /// Where a widget stands for the reading order: in a scroll list, where it would stand with the list scrolled
-    /// to its top, so the order stays the same however far the list has moved.
+    /// Where a widget stands for the reading order: in scroll lists, where it would stand with each list (a list
+    /// inside a list too) scrolled to its top, so the order stays the same however far the lists have moved.
     /// </summary>
     private static RectF ReadingRect(Component widget)
     {
@@ -64,7 +72,7 @@ public sealed class FocusOrder
             if (viewport == null) break;
             var c = content.WindowRect;
             var v = viewport.WindowRect;
-            return rect with { X = rect.X - c.X + v.X, Y = rect.Y - c.Y + v.Y };
+            rect = rect with { X = rect.X - c.X + v.X, Y = rect.Y - c.Y + v.Y };
         }
         return rect;
     }

@@ -7,8 +7,11 @@ namespace Driftline;
 /// Keyboard play in an open menu or dialog: the next and previous keys (Tab, Shift+Tab) walk its widgets in
 /// reading order and wrap; the arrow keys move to the nearest widget that way (and change a focused slider or
 /// list choice from side to side); the confirm key, or the strike key while a widget has the focus, presses it.
-/// The focused widget is kept in view in its scroll list. A menu opens without a focus, so the strike key
+/// The focused widget is kept in view in its scroll lists. A menu opens without a focus, so the strike key
 /// strikes until the player starts moving the focus; a dialog that stops play focuses its first button at once.
+/// With no panel open the moving keys enter the ring (the menu bar and the HUD, in the order given), the close
+/// key leaves it; a panel opened over the ring takes the focus, and when it closes the ring has it back where
+/// it was.
 /// </summary>
 public sealed class KeyboardFocus
 {
@@ -16,7 +19,14 @@ public sealed class KeyboardFocus
     private readonly FocusOrder _order = new();
     private readonly List<Component> _widgets = new();
     private readonly List<SceneObject> _scope = new();
+    private readonly List<Component> _ring = new();
     private int _index = -1;
+
+    /// <summary>Where the ring's focus was when a panel opened over it.</summary>
+    private Component? _ringReturn;
+
+    /// <summary>An input field pressed: it takes the typing from the next frame, so the key that pressed it is not its own.</summary>
+    private InputField? _editNext;
 
     /// <summary>A slider moves by this share of its range per key press.</summary>
     public const float SliderStep = 0.05f;
@@ -25,6 +35,16 @@ public sealed class KeyboardFocus
     private const float ScrollMargin = 12f;
 
     public KeyboardFocus(InputMap keys) => _keys = keys;
+
+    /// <summary>The widgets of the ring in its order, walked while no panel is open.</summary>
+    public void SetRing(IEnumerable<Component> widgets)
+    {
+        _ring.Clear();
+        _ring.AddRange(widgets);
+    }
+
+    /// <summary>The focus is in the ring: no panel is open and a widget of the ring has it.</summary>
+    public bool InRing => _scope.Count == 0 && Focused != null;
 
     /// <summary>The widget that has the focus; null when none.</summary>
     public Component? Focused { get; private set; }
@@ -42,16 +62,22 @@ public sealed class KeyboardFocus
     public void Update(IReadOnlyList<SceneObject> scope, bool focusAtOnce, bool takesKeys)
     {
         _takesKeys = takesKeys;
-        if (!SameScope(scope))
+        if (_editNext != null)
         {
-            _scope.Clear();
-            _scope.AddRange(scope);
+            _editNext.ActivateInputField();
+            _editNext = null;
+        }
+        bool changed = !SameScope(scope);
+        if (changed) ChangeScope(scope, focusAtOnce);
+        if (!takesKeys || (_scope.Count == 0 && _ring.Count == 0)) return;
+        if (Focused != null && !FocusOrder.CanFocus(Focused)) Refocus();
+        // The close key that closed the panel over the ring this frame does not leave the ring too.
+        if (InRing && !changed && _keys.Pressed(GameAction.Close))
+        {
             Focused = null;
             _index = -1;
-            if (focusAtOnce && scope.Count > 0) MoveBy(1);
+            return;
         }
-        if (_scope.Count == 0 || !takesKeys) return;
-        if (Focused != null && !FocusOrder.CanFocus(Focused)) Refocus();
         if (_keys.Pressed(GameAction.FocusNext)) MoveBy(1);
         else if (_keys.Pressed(GameAction.FocusPrevious)) MoveBy(-1);
         else if (_keys.Pressed(GameAction.FocusDown)) MoveTowards(new Vector2(0, 1));
@@ -59,6 +85,39 @@ public sealed class KeyboardFocus
         else if (_keys.Pressed(GameAction.FocusRight)) Sideways(1);
         else if (_keys.Pressed(GameAction.FocusLeft)) Sideways(-1);
         else if (Focused != null && (_keys.Pressed(GameAction.Confirm) || _keys.Pressed(GameAction.Strike))) Press(Focused);
+    }
+
+    private void ChangeScope(IReadOnlyList<SceneObject> scope, bool focusAtOnce)
+    {
+        if (InRing) _ringReturn = Focused;
+        _scope.Clear();
+        _scope.AddRange(scope);
+        Focused = null;
+        _index = -1;
+        if (scope.Count > 0)
+        {
+            if (focusAtOnce) MoveBy(1);
+            return;
+        }
+        var back = _ringReturn;
+        _ringReturn = null;
+        if (back == null) return;
+        Collect();
+        int at = _widgets.IndexOf(back);
+        if (at >= 0) Focus(at);
+    }
+
+    /// <summary>What can take the focus now: the open panels' widgets in reading order, or the ring's.</summary>
+    private void Collect()
+    {
+        if (_scope.Count > 0)
+        {
+            _order.Collect(_scope, _widgets);
+            return;
+        }
+        _widgets.Clear();
+        foreach (var w in _ring)
+            if (FocusOrder.CanFocus(w)) _widgets.Add(w);
     }
 
     private bool SameScope(IReadOnlyList<SceneObject> scope)
@@ -72,7 +131,7 @@ public sealed class KeyboardFocus
     /// <summary>The focused widget went away (a bought-out row, a closed page): the one now at its place takes the focus.</summary>
     private void Refocus()
     {
-        _order.Collect(_scope, _widgets);
+        Collect();
         Focused = null;
         if (_widgets.Count == 0) return;
         Focus(Math.Clamp(_index, 0, _widgets.Count - 1));
@@ -80,7 +139,7 @@ public sealed class KeyboardFocus
 
     private void MoveBy(int step)
     {
-        _order.Collect(_scope, _widgets);
+        Collect();
         if (_widgets.Count == 0) return;
         int at = Focused != null ? _widgets.IndexOf(Focused) : -1;
         int next = at < 0 ? (step > 0 ? 0 : _widgets.Count - 1) : ((at + step) % _widgets.Count + _widgets.Count) % _widgets.Count;
@@ -107,7 +166,7 @@ public sealed class KeyboardFocus
     /// </summary>
     private void MoveTowards(Vector2 way)
     {
-        _order.Collect(_scope, _widgets);
+        Collect();
         if (_widgets.Count == 0) return;
         if (Focused == null || _widgets.IndexOf(Focused) < 0)
         {
@@ -144,22 +203,27 @@ public sealed class KeyboardFocus
         Log.Info($"focus {index + 1} of {_widgets.Count}: {o.Parent?.Name}/{o.Name}");
     }
 
-    private static void Press(Component widget)
+    private void Press(Component widget)
     {
         switch (widget)
         {
             case CustomButton button: button.PressByKey(); break;
+            case InputField field: _editNext = field; break;
             case Toggle toggle: toggle.IsOn = !toggle.IsOn; break;
             case Dropdown drop when drop.Options.Count > 0: drop.Value = (drop.Value + 1) % drop.Options.Count; break;
         }
     }
 
-    /// <summary>Moves the scroll list that holds the widget so the whole widget shows, with a margin.</summary>
+    /// <summary>Moves the scroll lists that hold the widget, the innermost first, so the whole widget shows, with a margin.</summary>
     private static void ScrollIntoView(Component widget)
     {
-        ScrollRect? scroll = null;
-        for (var o = widget.SceneObject.Parent; o != null && scroll == null; o = o.Parent) scroll = o.GetComponent<ScrollRect>();
-        if (scroll?.Content is not { } content) return;
+        for (var o = widget.SceneObject.Parent; o != null; o = o.Parent)
+            if (o.GetComponent<ScrollRect>() is { } scroll) ScrollTo(scroll, widget);
+    }
+
+    private static void ScrollTo(ScrollRect scroll, Component widget)
+    {
+        if (scroll.Content is not { } content) return;
         var viewport = scroll.Viewport ?? scroll.SceneObject.GetComponent<RectTransform>();
         if (viewport == null) return;
         var view = viewport.WindowRect;

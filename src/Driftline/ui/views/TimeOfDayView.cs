@@ -4,7 +4,8 @@ namespace Driftline;
 
 /// <summary>
 /// The period of the day on screen: the colour of the light over the world (one per period, from the scene's
-/// tuning) and the period's icon in the HUD. It follows the day clock each time a period is shown.
+/// tuning), the period's icon in the HUD and the name its tip gives. It follows the day clock each time a
+/// period is shown.
 /// </summary>
 public sealed class TimeOfDayView
 {
@@ -15,13 +16,18 @@ public sealed class TimeOfDayView
     private readonly GameScene.GameUISettingParameter _colours;
     private readonly Func<string, Sprite?> _uiSprite;
 
-    public TimeOfDayView(Light2D light, Image icon, GameScene.GameUISettingParameter colours, DayClock clock, Func<string, Sprite?> uiSprite)
+    private eTime _shown = eTime.ALL;
+
+    public TimeOfDayView(Light2D light, Image icon, GameScene.GameUISettingParameter colours, DayClock clock, Func<string, Sprite?> uiSprite, DataManager texts)
     {
         _light = light;
         _icon = icon;
         _colours = colours;
         _uiSprite = uiSprite;
         clock.Shown += Show;
+        // Read at each opening: the period on screen, in the language in force.
+        if (icon.SceneObject.Parent?.GetComponent<UIToolTipsPointer>() is { } tip)
+            tip.argument = () => texts.GetText(TextIds.PeriodName(_shown));
     }
 
     /// <summary>A value outside the six periods leaves the light as it is and names its own icon.</summary>
@@ -38,5 +44,6 @@ public sealed class TimeOfDayView
             case eTime.MID_NIGHT: _light.Color = s.midNightColor; break;
         }
         _icon.Sprite = _uiSprite(TimeIconNames[(int)period]);
+        _shown = period;
     }
 }

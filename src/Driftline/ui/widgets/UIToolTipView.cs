@@ -39,6 +39,9 @@ public sealed partial class UIToolTipView : CoreTool
     /// </summary>
     public (float Bottom, float Top)? m_OwnerSpan;
 
+    /// <summary>The widget whose tips show now; null while closed or when opened for no widget of that kind.</summary>
+    public UIToolTipsPointer? m_Shown;
+
     public float m_SizeWidth;
     public float m_TextPadding = 10f;
     public float m_TipsPadding = 15f;
@@ -65,6 +68,7 @@ public sealed partial class UIToolTipView : CoreTool
     public void Close()
     {
         SceneObject.SetActive(false);
+        m_Shown = null;
         RemoveTips();
     }
 
@@ -83,6 +87,22 @@ public sealed partial class UIToolTipView : CoreTool
         RemoveTips();
         m_PivotPosition = PointerPosition();
         m_OwnerSpan = owner is { IsAlive: true } ? SpanOf(owner) : null;
+        SetParameter(param);
+        AddTipsList(tips);
+        Open();
+    }
+
+    /// <summary>
+    /// Opens for a widget the keyboard's focus is on: placed as for a pointer resting on the widget's middle
+    /// (below it, else above it; right of the middle, else left of it).
+    /// </summary>
+    public void OpenBeside(UIToolTips.TipsParamater param, List<UIToolTips.Tips> tips, RectTransform owner)
+    {
+        RemoveTips();
+        float scale = SceneObject.GetComponent<RectTransform>()!.ScaleFactor;
+        var span = SpanOf(owner);
+        m_PivotPosition = new Vector2(owner.WindowRect.Center.X / scale, (span.Bottom + span.Top) * 0.5f);
+        m_OwnerSpan = span;
         SetParameter(param);
         AddTipsList(tips);
         Open();
