@@ -22,7 +22,7 @@ public abstract class Player
     /// <summary>About once a second of game time: purchases.</summary>
     public virtual void Shop(SimulatedGame game) { }
 
-    public static Player ByName(string name, int seed, double sailShare = VoyagerPlayer.DefaultSailShare) => name switch
+    public static Player ByName(string name, int seed, double? sailShare = null) => name switch
     {
         "idle" => new IdlePlayer(),
         "cheapest" => new CheapestPlayer(),

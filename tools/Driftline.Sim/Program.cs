@@ -16,7 +16,7 @@ public static class Program
           --runs N         runs per strategy, seeds N, N+1, ... (default 1); charts show the first seed
           --fps N          frames per second of game time (default 60)
           --sail-share F   the voyager sets sail once a season's charts would pay this share of the charts
-                           earned before (default 0.25)
+                           earned before (default: once the season's charts per hour stop rising)
           --out DIR        output folder (default sim-out)
         """;
 
@@ -37,7 +37,7 @@ public static class Program
         }
     }
 
-    private static void Run(string[] strategies, double hours, int seed, int runs, int fps, string output, double sailShare)
+    private static void Run(string[] strategies, double hours, int seed, int runs, int fps, string output, double? sailShare)
     {
         Engine.Log.ConsoleLevel = Engine.LogLevel.Warning;
         var results = new List<SimResult>();
@@ -60,13 +60,13 @@ public static class Program
         Console.WriteLine(summary);
     }
 
-    private static (string[] Strategies, double Hours, int Seed, int Runs, int Fps, string Out, double SailShare)? Parse(string[] args)
+    private static (string[] Strategies, double Hours, int Seed, int Runs, int Fps, string Out, double? SailShare)? Parse(string[] args)
     {
         string[] strategies = Player.Names;
         double hours = 1;
         int seed = 1, runs = 1, fps = 60;
         string output = "sim-out";
-        double sailShare = VoyagerPlayer.DefaultSailShare;
+        double? sailShare = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");

@@ -5,8 +5,8 @@ namespace Driftline.Sim;
 /// <summary>What one run is: the strategy, how long, the seed, the frame rate and the clock's start.</summary>
 public sealed record SimOptions(string Strategy, double Hours, int Seed, int FramesPerSecond = 60, double SampleSeconds = 60)
 {
-    /// <summary>The voyager's share: it sets sail once a season's charts would pay this share of the charts earned before.</summary>
-    public double SailShare { get; init; } = VoyagerPlayer.DefaultSailShare;
+    /// <summary>The voyager's share: it sets sail once a season's charts would pay this share of the charts earned before (null: once the season's charts per hour stop rising).</summary>
+    public double? SailShare { get; init; }
 
     /// <summary>Mid-morning: the first hours cross into the afternoon and evening periods.</summary>
     public DateTimeOffset Start { get; init; } = new(2026, 12, 24, 9, 0, 0, TimeSpan.Zero);

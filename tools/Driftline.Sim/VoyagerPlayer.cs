@@ -3,34 +3,74 @@ using System.Numerics;
 namespace Driftline.Sim;
 
 /// <summary>
-/// Plays like <see cref="CheapestPlayer"/>, sets sail once a season's charts would pay at least
-/// <see cref="SailShare"/> of the charts earned before it (the first voyage as soon as it is offered), and
-/// spends its charts on the cheapest chart bonus it can afford, again and again.
+/// Plays like <see cref="CheapestPlayer"/> and spends its charts on the cheapest chart bonus it can afford, again
+/// and again. It sets sail once the season's charts per hour of the season have stopped rising (the charts grow
+/// as a root of the earnings, so a season fished on past that point pays less for its time), or, given a share,
+/// once a season's charts would pay at least <see cref="SailShare"/> of the charts earned before. It sails to a
+/// shore the voyage opens; when none opens, to the shore with the most of its fish still missing from the
+/// dictionary, and when every fish is caught, to the farthest shore (the best paid).
 /// </summary>
-public sealed class VoyagerPlayer(double sailShare) : Player
+public sealed class VoyagerPlayer(double? sailShare) : Player
 {
-    public const double DefaultSailShare = 0.25;
+    /// <summary>How far the charts per hour must fall below their best of the season before it counts as a fall, not a wobble.</summary>
+    public const double RateDrop = 0.02;
 
     private readonly CheapestPlayer _shopper = new();
+    private double _seasonStart;
+    private double _bestRate;
 
     public override string Name => "voyager";
 
-    public double SailShare { get; } = sailShare;
+    /// <summary>Null: sail when the charts per hour stop rising.</summary>
+    public double? SailShare { get; } = sailShare;
 
-    public override void Start(SimulatedGame game) => _shopper.Start(game);
+    public override void Start(SimulatedGame game)
+    {
+        _seasonStart = game.Seconds;
+        _shopper.Start(game);
+    }
 
     public override void Shop(SimulatedGame game)
     {
         var scene = game.Scene;
         if (scene.State != GameScene.eState.UPDATE) return;
         var voyage = scene.session.Voyage;
-        if (WouldSail(voyage) && scene.SetSail()) return;
+        if (WouldSail(voyage, game.Seconds) && scene.SetSail(Destination(voyage, scene.session.Dictionary, DataManager.Instance)))
+        {
+            _seasonStart = game.Seconds;
+            _bestRate = 0;
+            return;
+        }
         while (Cheapest(voyage) is { } row && voyage.CanBuy(row)) scene.BuyChartBonus(row.Id);
         _shopper.Shop(game);
     }
 
-    private bool WouldSail(Voyage voyage) =>
-        voyage.Offered && (double)voyage.ChartsForSeason >= SailShare * (double)voyage.ChartsEarned;
+    private bool WouldSail(Voyage voyage, double now)
+    {
+        if (!voyage.Offered) return false;
+        if (SailShare is double share) return (double)voyage.ChartsForSeason >= share * (double)voyage.ChartsEarned;
+        double hours = (now - _seasonStart) / 3600;
+        if (hours <= 0) return false;
+        double rate = Math.Sqrt((double)voyage.SeasonEarnings.Value / (double)voyage.Rules.ChartUnit) / hours;
+        _bestRate = Math.Max(_bestRate, rate);
+        return rate < _bestRate * (1 - RateDrop);
+    }
+
+    /// <summary>The shore a player who wants the whole dictionary would choose now.</summary>
+    public static int Destination(Voyage voyage, FishDictionary dictionary, DataManager data)
+    {
+        int next = voyage.NextShore;
+        if (next > voyage.ShoresReached.Value) return next;
+        int best = next, bestMissing = 0;
+        for (int shore = next; shore >= 0; shore--)
+        {
+            int missing = 0;
+            foreach (var fish in data.GetFishData())
+                if (data.ShoreOf(fish.Id) == shore && !dictionary.Caught.Contains(fish.Id)) missing++;
+            if (missing > bestMissing) (best, bestMissing) = (shore, missing);
+        }
+        return best;
+    }
 
     private static ChartData.Param? Cheapest(Voyage voyage)
     {

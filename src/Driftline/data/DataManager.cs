@@ -1,7 +1,7 @@
 namespace Driftline;
 
 /// <summary>
-/// Keeps the data tables (the ten of the fishing, the chart table and the shore table) once they are loaded and answers every lookup: a row by id (the first with
+/// Keeps the data tables (the ten of the fishing, the chart table, the shore table and the tally table) once they are loaded and answers every lookup: a row by id (the first with
 /// that id, or null), a whole table (the table's own list, for reading), the fish that bite at a time of
 /// day, and a text in the player's language, read from the save on every call.
 /// </summary>
@@ -19,6 +19,7 @@ public sealed partial class DataManager : CoreTool
         DataTableShape.Of<FishingRodData, FishingRodData.Param>(), DataTableShape.Of<FishingFeedData, FishingFeedData.Param>(),
         DataTableShape.Of<SecondJobData, SecondJobData.Param>(), DataTableShape.Of<SkinData, SkinData.Param>(),
         DataTableShape.Of<ChartData, ChartData.Param>(), DataTableShape.Of<ShoreData, ShoreData.Param>(),
+        DataTableShape.Of<TallyData, TallyData.Param>(),
     ];
 
     /// <summary>Every table type, in load order.</summary>
@@ -36,6 +37,7 @@ public sealed partial class DataManager : CoreTool
     public SkinData? skinData;
     public ChartData? chartData;
     public ShoreData? shoreData;
+    public TallyData? tallyData;
 
     public override void DoAwake() => ServiceSlot.Claim(this);
 
@@ -62,6 +64,7 @@ public sealed partial class DataManager : CoreTool
         skinData = resources.GetScriptable<SkinData>(nameof(SkinData));
         chartData = resources.GetScriptable<ChartData>(nameof(ChartData));
         shoreData = resources.GetScriptable<ShoreData>(nameof(ShoreData));
+        tallyData = resources.GetScriptable<TallyData>(nameof(TallyData));
 
         foreach (var type in TableTypes)
         {
@@ -89,6 +92,7 @@ public sealed partial class DataManager : CoreTool
         nameof(SkinData) => skinData,
         nameof(ChartData) => chartData,
         nameof(ShoreData) => shoreData,
+        nameof(TallyData) => tallyData,
         _ => null,
     };
 }

@@ -27,6 +27,7 @@ public static class DataTableCheck
         var skins = Rows(data.skinData?.datas, nameof(SkinData), r => r.Id);
         Rows(data.chartData?.datas, nameof(ChartData), r => r.Id);
         Rows(data.shoreData?.datas, nameof(ShoreData), r => r.Id);
+        Rows(data.tallyData?.datas, nameof(TallyData), r => r.Id);
 
         ForEach(data.fishData!.datas, nameof(FishData), r => r.Id, (r, at) =>
         {
@@ -109,6 +110,7 @@ public static class DataTableCheck
         });
         ShoreCheck.Validate(data, texts, (table, index, id, field, problem) =>
             new RowAt(FileOf(table), index, id).Fault(field, problem));
+        TallyCheck.Validate(data, (index, id, field, problem) => new RowAt(FileOf(nameof(TallyData)), index, id).Fault(field, problem));
 
         Needs(rods, -1, nameof(FishingRodData), "the default rod (Id -1)");
         Needs(feeds, -1, nameof(FishingFeedData), "the default feed (Id -1)");

@@ -22,6 +22,7 @@ public sealed partial class GameScene
         ReconcileSaveLists();
         SessionRecord.ReadFrom(session, SaveData);
         FollowShoreAchievements();
+        FollowTallies();
         Engine.Log.Info($"save data ready: money {money}, ingots {ingot}");
         // The volumes are heard from here on: nothing played before the settings were read made a sound.
         audioManager.FollowVolumes(session.Preferences.BgmVolume, session.Preferences.SeVolume);

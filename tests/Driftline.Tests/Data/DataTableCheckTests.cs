@@ -34,6 +34,11 @@ public class DataTableCheckTests
         { "shore names a missing achievement", "ShoreData", 0, "ReachFlag" },
         { "shore's whole-dictionary target is not its fish count", "ShoreData", 1, "DictionaryFlag" },
         { "two shores share an achievement", "ShoreData", 2, "ReachFlag" },
+        { "tally names a missing achievement", "TallyData", 1, "Id" },
+        { "tally of an achievement catches count", "TallyData", 0, "Id" },
+        { "tally of a shore's achievement", "TallyData", 2, "Id" },
+        { "tally counts past every fish", "TallyData", 12, "Tally" },
+        { "tally counts past every bonus level", "TallyData", 9, "Tally" },
     };
 
     [Theory]
@@ -78,6 +83,11 @@ public class DataTableCheckTests
             case "shore names a missing achievement": data.shoreData!.datas[0].ReachFlag = 999; break;
             case "shore's whole-dictionary target is not its fish count": data.GetFlag(data.shoreData!.datas[1].DictionaryFlag)!.FlagCnt = "5"; break;
             case "two shores share an achievement": data.shoreData!.datas[2].ReachFlag = data.shoreData.datas[0].ReachFlag; break;
+            case "tally names a missing achievement": data.tallyData!.datas[1].Id = 999; break;
+            case "tally of an achievement catches count": data.tallyData!.datas[0].Id = FlagIds.Rare100; break;
+            case "tally of a shore's achievement": data.tallyData!.datas[2].Id = data.shoreData!.datas[0].DictionaryFlag; break;
+            case "tally counts past every fish": data.GetFlag(data.tallyData!.datas[12].Id)!.FlagCnt = (data.fishData!.datas.Count + 1).ToString(); break;
+            case "tally counts past every bonus level": data.GetFlag(data.tallyData!.datas[9].Id)!.FlagCnt = "1000"; break;
             default: throw new ArgumentOutOfRangeException(nameof(fault), fault, null);
         }
     }

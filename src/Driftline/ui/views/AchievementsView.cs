@@ -6,8 +6,8 @@ namespace Driftline;
 /// The achievement list: one row per achievement with its description, its progress against the threshold
 /// and a tick box; the filter hides the rows completed at the moment it is applied; a press on a row says its
 /// line. While the list is shown, a counter that reached its threshold marks the achievement completed (the
-/// only place that does); rows follow the counters only when one changed. The shores' achievements show once the
-/// player has sailed.
+/// only place that does); rows follow the counters only when one changed. The shores' achievements and the voyages'
+/// tallies show once the player has sailed.
 /// </summary>
 public sealed class AchievementsView
 {
@@ -96,8 +96,8 @@ public sealed class AchievementsView
         }
     }
 
-    /// <summary>A shore's achievement is kept out of sight of a player who never sailed.</summary>
-    private bool Shown(int id) => _voyage.Voyages.Value > 0 || _data.ShoreOfFlag(id) == 0;
+    /// <summary>The shores' and the voyages' achievements are kept out of sight of a player who never sailed.</summary>
+    private bool Shown(int id) => _voyage.Voyages.Value > 0 || _data.ShoreOfFlag(id) == 0 && _data.GetTally(id) == null;
 
     private void ShowCompletion(int id)
     {
