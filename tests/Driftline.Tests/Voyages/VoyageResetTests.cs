@@ -43,9 +43,17 @@ public sealed class VoyageResetTests(SailedOnce sailed) : IClassFixture<SailedOn
         if (verdict == "stamped") return;
         // Only a value away from a new game's shows which of the two happened.
         Assert.NotEqual(fresh, before);
-        // The achievements are kept as they were, but for the one the voyage itself completes: reaching the first shore.
-        int reach = Driftline.Tests.Data.ShippedTables.Fresh().GetShore(1)!.ReachFlag;
-        string kept = member == nameof(SaveData.achievementSaveDatas) ? before.Replace($"{reach}:0:", $"{reach}:1:") : before;
+        // The achievements are kept as they were, but for what the voyage itself advances: reaching the first shore,
+        // and the tallies of voyages made and charts earned.
+        var data = Driftline.Tests.Data.ShippedTables.Fresh();
+        int reach = data.GetShore(1)!.ReachFlag;
+        string kept = before;
+        if (member == nameof(SaveData.achievementSaveDatas))
+        {
+            kept = kept.Replace($"{reach}:0:", $"{reach}:1:");
+            foreach (var tally in data.GetTallies().Where(t => t.Kind is eTally.VOYAGES or eTally.CHARTS_EARNED))
+                kept = kept.Replace($",{tally.Id}:0:", $",{tally.Id}:{(tally.Kind == eTally.VOYAGES ? 1 : sailed.ChartsForSeason)}:");
+        }
         Assert.Equal(verdict == "reset" ? fresh : kept, after);
         Assert.Equal(verdict == "reset", VoyageReset.Resets.Contains(member));
     }
