@@ -35,6 +35,9 @@ public sealed partial class GameScene
         SessionRecord.WriteTo(session, SaveData);
         var startingMoney = new BigInteger(voyage.Bonus(eChartBonus.STARTING_MONEY));
         if (!voyage.Sail(destination)) return false;
+        // Stamped before the voyage file is written, so each save of the season before is stamped earlier.
+        StampLastTime();
+        voyage.LastVoyageTime = SaveData.lastTime;
         VoyageReset.Apply(SaveData, startingMoney);
         SessionRecord.ReadFrom(session, SaveData);
         Log.Info($"set sail: voyage {voyage.Voyages.Value} to shore {voyage.Shore.Value}, {voyage.Charts.Value} charts held");
@@ -72,14 +75,16 @@ public sealed partial class GameScene
         voyage.Load(loaded, dataManager.GetChart());
         if (!saveLoaded) return;
         int made = voyage.Voyages.Value;
-        // A record that does not say (an older game's, or one rebuilt from the file alone) is taken at its word.
-        if (saveReport.Voyages is int recorded && recorded < made)
+        switch (VoyagePairing.Of(loaded, SaveData, saveReport.Voyages))
         {
-            Log.Warning($"the save was written before voyage {made}: its reset is applied now");
-            VoyageReset.Apply(SaveData, new BigInteger(voyage.Bonus(eChartBonus.STARTING_MONEY)));
+            case eVoyagePairing.RESET_FOR_VOYAGE:
+                Log.Warning($"the save was written before voyage {made}: its reset is applied now");
+                VoyageReset.Apply(SaveData, new BigInteger(voyage.Bonus(eChartBonus.STARTING_MONEY)));
+                break;
+            case eVoyagePairing.VOYAGES_LOST:
+                Log.Warning($"the voyage file holds {made} voyages, the save was written after {saveReport.Voyages}: the voyages since are lost");
+                break;
         }
-        else if (saveReport.Voyages is int ahead && ahead > made)
-            Log.Warning($"the voyage file holds {made} voyages, the save was written after {ahead}: the voyages since are lost");
     }
 
     /// <summary>Writes the voyage file, before the save: a crash between them leaves a voyage file ahead of the save, which the next load settles.</summary>

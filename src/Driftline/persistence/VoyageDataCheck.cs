@@ -2,7 +2,8 @@ namespace Driftline;
 
 /// <summary>
 /// Checks a decoded voyage file: amounts whole and not negative, no more charts held than earned, the voyages
-/// not negative, every level between 0 and its row's last, no more shores reached than voyages made and the shore fished among them. A bonus the chart table no longer has is dropped
+/// not negative, every level between 0 and its row's last, no more shores reached than voyages made and the shore fished among them,
+/// the last voyage's time in the save's time form and only after a voyage. A bonus the chart table no longer has is dropped
 /// (repaired); a copy no integrity record vouches for must name every row of the table once.
 /// </summary>
 public static class VoyageDataCheck
@@ -21,6 +22,8 @@ public static class VoyageDataCheck
         if (data.voyages < 0) return Damaged($"voyages {data.voyages}");
         if (data.shoresReached < 0 || data.shoresReached > data.voyages || data.shore < 0 || data.shore > data.shoresReached)
             return Damaged($"shore {data.shore} of {data.shoresReached} reached after {data.voyages} voyages");
+        if (data.lastVoyageTime is not { Length: 0 } && (data.voyages == 0 || !SaveTime.TryParse(data.lastVoyageTime, out _)))
+            return Damaged($"last voyage made at \"{data.lastVoyageTime}\" after {data.voyages} voyages");
         var rows = tables.GetChart();
         var seen = new HashSet<int>();
         foreach (var entry in data.chartSaveDatas.ToList())

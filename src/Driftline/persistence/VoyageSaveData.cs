@@ -5,7 +5,8 @@ namespace Driftline;
 
 /// <summary>
 /// The voyage state, in a file of its own beside the save (the save's layout never changes for it): charts
-/// held and earned, voyages made, the season's earnings, each chart bonus's level, the farthest shore reached and the shore fished. New fields go at the end.
+/// held and earned, voyages made, the season's earnings, each chart bonus's level, the farthest shore reached, the shore fished
+/// and when the last voyage was made. New fields go at the end.
 /// </summary>
 public sealed class VoyageSaveData
 {
@@ -21,6 +22,12 @@ public sealed class VoyageSaveData
     public int shoresReached;
     /// <summary>The shore the season fishes at (0: home); absent from files written before the shores.</summary>
     public int shore;
+    /// <summary>
+    /// The save's <c>lastTime</c> stamped as the last voyage was made ("" before any voyage, and in files written before
+    /// it was kept): a save whose record does not say how many voyages it follows is from before that voyage when
+    /// it was stamped earlier.
+    /// </summary>
+    public string lastVoyageTime = "";
 
     public BigInteger GetCharts() => Parse(charts);
     public BigInteger GetChartsEarned() => Parse(chartsEarned);

@@ -84,6 +84,7 @@ public sealed class VoyageModelTests
         var voyage = NewVoyage("10");
         voyage.Buy(Start);
         voyage.RecordEarnings(123);
+        voyage.LastVoyageTime = "2026-12-23T10:00:00";
         var record = new VoyageSaveData();
         voyage.WriteTo(record);
         record.chartSaveDatas.Find(e => e.id == Sale.Id)!.level = 99;
@@ -93,5 +94,6 @@ public sealed class VoyageModelTests
 
         Assert.Equal((new BigInteger(9), new BigInteger(10), new BigInteger(123)), (again.Charts.Value, again.ChartsEarned, again.SeasonEarnings.Value));
         Assert.Equal((Sale.MaxLevel, 1, 0), (again.LevelOf(Sale), again.LevelOf(Start), again.LevelOf(Sale2)));
+        Assert.Equal("2026-12-23T10:00:00", again.LastVoyageTime);
     }
 }

@@ -70,6 +70,19 @@ public sealed class SaveDamageDrillTests : IDisposable
         Assert.Equal(figures.TableTries, figures.TablesRefusedNamed);
     }
 
+    [Fact]
+    public void TheVoyageDrillLoadsNoDamagedVoyagesRefusesNoGoodOneAndPaysNoSeasonTwice()
+    {
+        var problems = new List<string>();
+
+        var figures = VoyageStateDrill.Run(Count(200), firstSeed: 900_000, TimeSpan.FromSeconds(30), problems.Add);
+
+        Report(figures, problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
+        Assert.Equal((0, 0, 0, 0, 0, 0), (figures.GoodRefused, figures.DamagedLoaded, figures.PaidTwice, figures.ProgressReset, figures.Crashes, figures.Hangs));
+        Assert.True(figures.ResetsApplied > 0 && figures.FromBackup > 0 && figures.FromDaily > 0, figures.ToString());
+    }
+
     /// <summary>Tries of a drill: the long run's count when set, else <paramref name="otherwise"/>.</summary>
     private static int Count(int otherwise) =>
         int.TryParse(Environment.GetEnvironmentVariable(CountVariable), out int n) && n > 0 ? n : otherwise;

@@ -130,8 +130,7 @@ internal static class SaveDamageHarness
         switch (damage)
         {
             case eDamage.BIT_FLIPS:
-                for (int flips = random.Next(1, 4); flips > 0; flips--) bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
-                return bytes;
+                return FlipBits(good, random);
             case eDamage.TRUNCATED:
                 return bytes[..random.Next(0, bytes.Length)];
             case eDamage.RENAMED_MEMBER:
@@ -151,6 +150,14 @@ internal static class SaveDamageHarness
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));
         }
+    }
+
+    /// <summary>One to three bits flipped anywhere.</summary>
+    internal static byte[] FlipBits(byte[] good, Random random)
+    {
+        var bytes = (byte[])good.Clone();
+        for (int flips = random.Next(1, 4); flips > 0; flips--) bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
+        return bytes;
     }
 
     internal static bool SameRecord(SaveData a, SaveData b) => BinarySaveLoad.Encode(a).AsSpan().SequenceEqual(BinarySaveLoad.Encode(b));

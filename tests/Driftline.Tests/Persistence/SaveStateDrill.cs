@@ -11,10 +11,10 @@ namespace Driftline.Tests.Persistence;
 /// </summary>
 internal static class SaveStateDrill
 {
-    public sealed class Figures
+    public sealed class Figures : DrillFigures
     {
-        public int Tries, StateTries, CrashTries, TableTries, Damaged, FromBackup, FromDaily, NewGames;
-        public int GoodRefused, DamagedLoaded, Untold, NotKeptAside, Crashes, Hangs;
+        public int StateTries, CrashTries, TableTries, Damaged, FromBackup, FromDaily, NewGames;
+        public int GoodRefused, DamagedLoaded, Untold, NotKeptAside;
         public int TablesRefusedNamed, TablesAccepted, TablesMisplaced;
         public int RecordlessFlips, RecordlessFlipsUnseen;
 
@@ -32,32 +32,13 @@ internal static class SaveStateDrill
     {
         var figures = new Figures();
         using var folder = new SaveFolder();
-        for (int i = 0; i < count; i++)
+        DrillTries.Run(figures, count, firstSeed, hangAfter, (i, seed) => (i % 10) switch
         {
-            int seed = firstSeed + i;
-            int kind = i % 10;
-            Func<string?> attempt = kind switch
-            {
-                < 7 => () => StateTry(folder, seed, figures),
-                7 => () => CrashTry(folder, seed, figures),
-                8 => () => RecordlessFlipTry(folder, seed, figures),
-                _ => () => TableTry(seed, figures),
-            };
-            figures.Tries++;
-            var task = Task.Run(attempt);
-            if (!task.Wait(hangAfter))
-            {
-                figures.Hangs++;
-                problem($"seed {seed} still running after {hangAfter.TotalSeconds} s");
-                return figures; // the folder is in use by the stuck try
-            }
-            if (task.IsFaulted)
-            {
-                figures.Crashes++;
-                problem($"seed {seed}: {task.Exception!.InnerException}");
-            }
-            else if (task.Result is string fault) problem($"seed {seed}: {fault}");
-        }
+            < 7 => StateTry(folder, seed, figures),
+            7 => CrashTry(folder, seed, figures),
+            8 => RecordlessFlipTry(folder, seed, figures),
+            _ => TableTry(seed, figures),
+        }, problem);
         return figures;
     }
 

@@ -103,8 +103,12 @@ internal static class SaveStates
         foreach (var file in Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories)) File.Delete(file);
     }
 
-    /// <summary>Damages one copy; false when it ended byte for byte as it was.</summary>
-    private static bool Apply(string path, eCopyState state, SaveData record, Random random)
+    /// <summary>Damages one copy of the save; false when it ended byte for byte as it was.</summary>
+    internal static bool Apply(string path, eCopyState state, SaveData record, Random random) =>
+        Apply(path, state, random, good => Rewritten(good, record, random));
+
+    /// <summary>Damages one copy of a file, a rewritten one as <paramref name="rewrite"/> makes it; false when it ended byte for byte as it was.</summary>
+    internal static bool Apply(string path, eCopyState state, Random random, Func<byte[], byte[]> rewrite)
     {
         if (!File.Exists(path)) return false;
         byte[] good = File.ReadAllBytes(path);
@@ -118,11 +122,12 @@ internal static class SaveStates
                 File.Delete(path + SaveIntegrity.Suffix);
                 return false;
             case eCopyState.FLIPPED:
-                File.WriteAllBytes(path, SaveDamageHarness.Damage(good, record, eDamage.BIT_FLIPS, random));
+                byte[] flipped = SaveDamageHarness.FlipBits(good, random);
+                File.WriteAllBytes(path, flipped);
                 File.SetLastWriteTimeUtc(path, written);
-                return true;
+                return !flipped.AsSpan().SequenceEqual(good);
             default:
-                File.WriteAllBytes(path, Rewritten(good, record, random));
+                File.WriteAllBytes(path, rewrite(good));
                 return !File.ReadAllBytes(path).AsSpan().SequenceEqual(good);
         }
     }
@@ -147,7 +152,7 @@ internal static class SaveStates
         }
     }
 
-    private static void ApplyRecord(string path, string bak, eRecordState state, byte[] staleRecord, Random random)
+    internal static void ApplyRecord(string path, string bak, eRecordState state, byte[] staleRecord, Random random)
     {
         string record = path + SaveIntegrity.Suffix, backupRecord = bak + SaveIntegrity.Suffix;
         switch (state)

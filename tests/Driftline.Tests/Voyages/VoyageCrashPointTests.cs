@@ -6,14 +6,17 @@ namespace Driftline.Tests.Voyages;
 
 /// <summary>
 /// A voyage's two writes (the voyage file, then the save) stopped after every file operation: the next start never
-/// has the voyage's charts beside the season's money and levels, nor the reset without the charts.
+/// has the voyage's charts beside the season's money and levels, nor the reset without the charts; not even when
+/// the save's integrity records are lost as well, so no record says which voyages the save follows.
 /// </summary>
 public sealed class VoyageCrashPointTests
 {
     private const int Money = 5000, Level = 7;
 
-    [Fact]
-    public void AVoyageStoppedAtAnyFileOperationLoadsAsBeforeItOrAsAfterIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVoyageStoppedAtAnyFileOperationLoadsAsBeforeItOrAsAfterIt(bool saveRecordsLost)
     {
         string folder = GameHarness.NewDataFolder();
         using (var game = new GameHarness(folder).Boot())
@@ -41,6 +44,8 @@ public sealed class VoyageCrashPointTests
                 }
             }
             catch (SimulatedCrash) { }
+            if (saveRecordsLost)
+                foreach (var record in Directory.GetFiles(folder, SaveManager.FileName + "*" + SaveIntegrity.Suffix, SearchOption.AllDirectories)) File.Delete(record);
             var log = new List<string>();
             using var next = new GameHarness(folder);
             next.Runtime.LogBook.LineWritten += (_, line) => log.Add(line);
@@ -56,7 +61,7 @@ public sealed class VoyageCrashPointTests
         Assert.Equal(3, outcomes);
     }
 
-    /// <summary>The voyage file and save a voyage writes: one voyage made, its charts paid, the reset applied.</summary>
+    /// <summary>The voyage file and save a voyage writes a minute after the last save: one voyage made, its charts paid, the reset applied.</summary>
     private static (VoyageSaveData Voyage, SaveData Save, BigInteger Charts) SailedRecords(string save, string voyageFile)
     {
         Assert.Equal(eResult.Success, BinarySaveLoad.Decode<SaveData>(File.ReadAllBytes(save), save, out var record));
@@ -67,6 +72,8 @@ public sealed class VoyageCrashPointTests
         voyage.SetChartsEarned(charts);
         voyage.SetSeasonEarnings(0);
         VoyageReset.Apply(record!, 0);
+        Assert.True(SaveTime.TryParse(record!.lastTime, out var saved));
+        record.lastTime = voyage.lastVoyageTime = SaveTime.Format(saved.AddMinutes(1));
         return (voyage, record!, charts);
     }
 

@@ -61,6 +61,8 @@ public sealed class VoyagePlayTests
             Assert.Equal((1, charts, BigInteger.Zero, 1), (voyage.Voyages.Value, voyage.Charts.Value, game.Scene.Money, game.Scene.session.Upgrades.Tracks[0].Level.Value));
             Assert.Equal(eMenu.NONE, game.Ui().Menu);
             Assert.Equal((1, 1), (voyage.ShoresReached.Value, voyage.Shore.Value));
+            // The voyage file, read back at the new season's start, notes the voyage's time: the stamp of the save it wrote.
+            Assert.Equal(game.Scene.SaveData.lastTime, voyage.LastVoyageTime);
 
             // A chart bonus bought through its button: starting money, in hand from the next season on.
             OpenVoyage(game);

@@ -37,6 +37,9 @@ public sealed class Voyage
     /// <summary>The shore this season fishes at (0: the home shore).</summary>
     public Bindable<int> Shore { get; } = new(0);
 
+    /// <summary>The save's time stamp as the last voyage was made, in the save's own form ("" before any voyage, or when not known).</summary>
+    public string LastVoyageTime { get; set; } = "";
+
     /// <summary>The shore the next voyage opens (the farthest reached while every shore is open).</summary>
     public int NextShore => Math.Min(Voyages.Value + 1, ShoreCount) is int next && next > ShoresReached.Value ? next : ShoresReached.Value;
 
@@ -128,6 +131,7 @@ public sealed class Voyage
         // A file from before the shores counts the shores its voyages opened.
         ShoresReached.Value = Math.Clamp(Math.Max(data.shoresReached, Voyages.Value), 0, ShoreCount);
         Shore.Value = Math.Clamp(data.shore, 0, ShoresReached.Value);
+        LastVoyageTime = data.lastVoyageTime ?? "";
         BonusesChanged?.Invoke();
     }
 
@@ -139,6 +143,7 @@ public sealed class Voyage
         data.voyages = Voyages.Value;
         data.shoresReached = ShoresReached.Value;
         data.shore = Shore.Value;
+        data.lastVoyageTime = LastVoyageTime;
         data.chartSaveDatas = new List<ChartSaveData>(_rows.Length);
         for (int i = 0; i < _rows.Length; i++) data.chartSaveDatas.Add(new ChartSaveData { id = _rows[i].Id, level = _levels[i] });
     }
