@@ -42,6 +42,17 @@ internal sealed class ScreenLayout
             ui.ImportPreview.Offer(scene.SaveImporter.FromText(scene.ExportSaveText()));
             layout.Take("replace", main.importPreviewUI.replaceButton.SceneObject, runtime);
             ui.ImportPreview.Close();
+            // Settings > records > voyage, the sail button, and its second step once a voyage is offered.
+            ui.OpenMenu(eMenu.SETTING);
+            layout.Take("records", main.recordsUI.openButton.SceneObject, runtime);
+            main.recordsUI.openButton.onClickCallback?.Invoke();
+            layout.Take("voyage", main.voyageUI.openButton.SceneObject, runtime);
+            main.voyageUI.openButton.onClickCallback?.Invoke();
+            layout.Take("set sail", main.voyageUI.sailButton.SceneObject, runtime);
+            scene.session.Voyage.RecordEarnings(scene.session.Voyage.Rules.OfferEarnings);
+            main.voyageUI.sailButton.onClickCallback?.Invoke();
+            layout.Take("confirm sail", main.voyageUI.confirmButton.SceneObject, runtime);
+            ui.CloseMenu();
             // Open water right of the angler, clear of every widget while no menu is open.
             layout._centres["sea"] = new Vector2(width * 0.62f, height * 0.5f);
         }

@@ -73,6 +73,9 @@ public sealed partial class GameScene
         voyage.Rules = VoyageRules.FromSettings(gameSettingParameter);
         voyage.ShoreCount = dataManager.GetShores().Count;
         voyage.Load(loaded, dataManager.GetChart());
+        // Said only once a voyage was made, so a game that never sailed logs as it always did.
+        if (voyage.Voyages.Value > 0)
+            Log.Info($"voyages: {voyage.Voyages.Value} made, {voyage.Charts.Value} charts held, fishing at shore {voyage.Shore.Value}");
         if (!saveLoaded) return;
         int made = voyage.Voyages.Value;
         switch (VoyagePairing.Of(loaded, SaveData, saveReport.Voyages))
