@@ -10,7 +10,10 @@
 #               CPU is sampled from /proc over the next BACKGROUND_SECONDS, the bare loop's over as long in front
 # Printed: the medians of CPU per frame (user + system, start-up included) with the game-to-bare ratio, CPU per
 # wall second, wall time, peak memory, and the share of the game's frames that were drawn (from its log line
-# "frames run: N, drawn: M"; "-" for a build that draws every frame and does not say).
+# "frames run: N, drawn: M"; "-" for a build that draws every frame and does not say), and the steady ratio: CPU
+# per wall second from STEADY_FROM seconds after launch for STEADY_SECONDS (read from /proc, start-up and loading
+# left out), the game's over the bare loop's; "-" when the run is shorter than that. The load average is printed at the
+# start and the end, since on a shared machine the ratios move with it.
 # GAME_BUILD=aot publishes the game and the showcase with NativeAOT instead of ReadyToRun; GAME_DIR and
 # SHOWCASE_DIR run builds published elsewhere (an older commit, for before-and-after figures). Each run has an Xvfb
 # of its own on a free number of BENCH_DISPLAYS (own-display.sh), so several of these scripts can run side by side.
@@ -22,6 +25,8 @@ RUNS=${2:-5}
 SIZES=${SIZES:-"1280x720 1920x1080"}
 CASES=${CASES:-"auto hand menu still background"}
 BACKGROUND_SECONDS=${BACKGROUND_SECONDS:-10}
+STEADY_FROM=${STEADY_FROM:-5}
+STEADY_SECONDS=${STEADY_SECONDS:-8}
 GAME_BUILD=${GAME_BUILD:-r2r}
 ROOT=$(cd "$(dirname "$0")/.." && pwd)
 . "$ROOT/bench/own-display.sh"
@@ -49,7 +54,7 @@ command_of() {
     esac
 }
 
-# Appends "cpu_s wall_s peak_kib drawn_share" for one run of a case to $1.
+# Appends "cpu_s wall_s peak_kib drawn_share steady_cpu_per_s" for one run of a case to $1.
 measure() {
     local out=$1 size=$2 case=$3
     local w=${size%x*} h=${size#*x}
@@ -58,6 +63,14 @@ set -u
 stats="$WORK/time.txt"; log="$WORK/out.txt"
 $(command_of "$case") --size $size --frames $FRAMES > "\$log" 2>&1 &
 wrapper=\$!
+ticks() { awk '{print \$14 + \$15}' /proc/\$wrapper/stat 2>/dev/null; }
+(
+    sleep $STEADY_FROM; a=\$(ticks); sleep $STEADY_SECONDS; b=\$(ticks)
+    # Written only when the program still ran at the end of the span.
+    [ -n "\$a" ] && [ -n "\$b" ] && kill -0 \$wrapper 2>/dev/null \
+        && awk -v t=\$((b - a)) -v hz=\$(getconf CLK_TCK) 'BEGIN { printf "%.4f\\n", t / hz / $STEADY_SECONDS }' > "$WORK/steady.txt"
+) &
+sampler=\$!
 if [ "$case" = hand ]; then
     sleep 3
     while kill -0 \$wrapper 2>/dev/null; do
@@ -66,21 +79,24 @@ if [ "$case" = hand ]; then
     done
 fi
 wait \$wrapper
+kill \$sampler 2>/dev/null || true
 INNER
     # A run that failed (a display that went away under load) is tried once more.
     local try
     for try in 1 2; do
+        rm -f "$WORK/steady.txt"
         DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") on_own_display "$size" \
             /usr/bin/time -v -o "$WORK/time.txt" bash "$WORK/run.sh" >"$WORK/xvfb.txt" 2>&1 && break
         tail -n 3 "$WORK/xvfb.txt" "$WORK/out.txt" >&2 || true
         [ $try = 2 ] && { echo "run failed: $case" >&2; return 1; }
     done
-    local share
+    local share steady
     share=$(awk -F'[:,] *' '/frames run:/ { printf "%.3f", $4 / $2 }' "$WORK/out.txt")
-    awk -F': ' -v share="${share:--}" '
+    steady=$(cat "$WORK/steady.txt" 2>/dev/null || true)
+    awk -F': ' -v share="${share:--}" -v steady="${steady:--}" '
         /User time/ {u=$2} /System time/ {s=$2} /Maximum resident/ {m=$2}
         /Elapsed \(wall clock\)/ { n=split($2, p, ":"); w=0; for (i=1; i<=n; i++) w=w*60+p[i] }
-        END { printf "%.3f %.3f %d %s\n", u+s, w, m, share }' "$WORK/time.txt" >> "$out"
+        END { printf "%.3f %.3f %d %s %s\n", u+s, w, m, share, steady }' "$WORK/time.txt" >> "$out"
 }
 
 # Appends "cpu_per_wall_second" of the game minimised (or the bare loop in front) to $1.
@@ -107,8 +123,9 @@ INNER
 median() { sort -n | awk '{a[NR]=$1} END { if (NR == 0) print "-"; else print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2) }'; }
 column_median() { awk -v c="$2" '$c != "-" {print $c}' "$1" | median; }
 
-printf "%-10s %-10s | %8s %8s %5s | %7s %7s %5s | %7s %7s | %7s %7s %5s | %6s\n" size case "bare ms" "game ms" ratio \
-    "bare/s" "game/s" ratio "bare s" "game s" "bare MB" "game MB" ratio drawn
+echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg)"
+printf "%-10s %-10s | %8s %8s %5s | %7s %7s %5s | %7s %7s | %7s %7s %5s | %6s | %6s\n" size case "bare ms" "game ms" ratio \
+    "bare/s" "game/s" ratio "bare s" "game s" "bare MB" "game MB" ratio drawn steady
 for size in $SIZES; do
     for case in $CASES; do
         bare="$WORK/bare-$size-$case" game="$WORK/game-$size-$case"
@@ -125,16 +142,20 @@ for size in $SIZES; do
         if [ "$case" = background ]; then
             bs=$(column_median "$bare" 1) gs=$(column_median "$game" 1)
             awk -v size="$size" -v bs="$bs" -v gs="$gs" 'BEGIN {
-                printf "%-10s %-10s | %8s %8s %5s | %7.3f %7.3f %5.2f | %7s %7s | %7s %7s %5s | %6s\n",
-                    size, "background", "-", "-", "-", bs, gs, gs/bs, "-", "-", "-", "-", "-", "0" }'
+                printf "%-10s %-10s | %8s %8s %5s | %7.3f %7.3f %5.2f | %7s %7s | %7s %7s %5s | %6s | %6s\n",
+                    size, "background", "-", "-", "-", bs, gs, gs/bs, "-", "-", "-", "-", "-", "0", "-" }'
             continue
         fi
         bc=$(column_median "$bare" 1) gc=$(column_median "$game" 1)
         bw=$(column_median "$bare" 2) gw=$(column_median "$game" 2)
         bm=$(column_median "$bare" 3) gm=$(column_median "$game" 3)
         share=$(column_median "$game" 4)
-        awk -v size="$size" -v c="$case" -v f="$FRAMES" -v bc="$bc" -v gc="$gc" -v bw="$bw" -v gw="$gw" -v bm="$bm" -v gm="$gm" -v share="$share" 'BEGIN {
-            printf "%-10s %-10s | %8.2f %8.2f %5.2f | %7.3f %7.3f %5.2f | %7.2f %7.2f | %7.0f %7.0f %5.2f | %6s\n",
-                size, c, bc*1000/f, gc*1000/f, gc/bc, bc/bw, gc/gw, (gc/gw)/(bc/bw), bw, gw, bm/1024, gm/1024, gm/bm, share }'
+        bs=$(column_median "$bare" 5) gs=$(column_median "$game" 5)
+        awk -v size="$size" -v c="$case" -v f="$FRAMES" -v bc="$bc" -v gc="$gc" -v bw="$bw" -v gw="$gw" -v bm="$bm" -v gm="$gm" -v share="$share" \
+            -v bs="$bs" -v gs="$gs" 'BEGIN {
+            steady = (bs == "-" || gs == "-" || bs == 0) ? "-" : sprintf("%.2f", gs / bs)
+            printf "%-10s %-10s | %8.2f %8.2f %5.2f | %7.3f %7.3f %5.2f | %7.2f %7.2f | %7.0f %7.0f %5.2f | %6s | %6s\n",
+                size, c, bc*1000/f, gc*1000/f, gc/bc, bc/bw, gc/gw, (gc/gw)/(bc/bw), bw, gw, bm/1024, gm/1024, gm/bm, share, steady }'
     done
 done
+echo "load average at the end: $(cut -d' ' -f1-3 /proc/loadavg)"
