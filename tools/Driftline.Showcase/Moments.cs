@@ -24,6 +24,11 @@ public static class Moments
             new("rich", "a well-stocked player with 10^40 money (10I) and the upgrade menu open: every unit set apart", ShowRich),
             new("menu-still", "the upgrade menu open while the line waits and no fish bites", ui => ui.OpenMenu(eMenu.UPGRADE), HoldTheBiteOff),
             new("auto", "play with automatic fishing on", ui => ui.mainUI.autoFishUI.autoFishBtn.onClickCallback?.Invoke()),
+            new("auto-bite", "automatic fishing on and a fish biting: the AUTO box locked, on", ui =>
+            {
+                ui.mainUI.autoFishUI.autoFishBtn.onClickCallback?.Invoke();
+                ui.gameScene.HitFish();
+            }),
             new("events", "every random event started at once: banners one after another, icons gathering", StartEveryEvent),
             new("records", "the records view of the settings", OpenRecords),
             new("records-jp", "the records view of a well-stocked player in Japanese, amounts in units of ten thousand", OpenRecordsInMyriads),

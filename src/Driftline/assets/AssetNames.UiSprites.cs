@@ -15,6 +15,10 @@ public static partial class AssetNames
         public const string Dialog = "UI_Dialog";
         public const string DialogTail = "UI_DialogTail";
         public const string Button = "UI_Button";
+        /// <summary>A button held down: the auto-fish box while it is on.</summary>
+        public const string ButtonPressed = "UI_ButtonPressed";
+        /// <summary>A padlock: the auto-fish box cannot be changed now.</summary>
+        public const string Lock = "UI_Lock";
         public const string ButtonBlue = "UI_ButtonBlue";
         public const string ButtonBuy = "UI_ButtonBuy";
         public const string ButtonRed = "UI_ButtonRed";

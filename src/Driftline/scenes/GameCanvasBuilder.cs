@@ -113,6 +113,8 @@ public static partial class GameCanvasBuilder
         main.autoFishUI.autoFishBtnIcon = Icon(auto.SceneObject, "Check", atlas, AssetNames.UiSprites.CheckOff, Left, new Vector2(56f, 0f));
         main.autoFishUI.autoFishBtnTxt = Label(auto.SceneObject, "Text", "AUTO", 44f, Alignment.MiddleLeft, White,
             Left, new Vector2(104f, 0f), new Vector2(170f, 72f), Left);
+        main.autoFishUI.autoFishLock = Icon(auto.SceneObject, "Lock", atlas, AssetNames.UiSprites.Lock, Left, new Vector2(236f, 0f));
+        main.autoFishUI.autoFishLock.SceneObject.SetActive(false);
     }
 
     /// <summary>Button art of the menu bar, in the order of the menus' numbers.</summary>

@@ -12,6 +12,7 @@ public sealed partial class UiManager
 
     private CatchPopups _catchPopups = null!;
     private StrikeView _strike = null!;
+    public AutoFishBox AutoFishBox { get; private set; } = null!;
     private PopUpIcon _popUpIcon = null!;
     private DialogueLine _dialogue = null!;
 
@@ -42,7 +43,8 @@ public sealed partial class UiManager
     {
         _catchPopups = new CatchPopups(wallet, UiSettings, UiSprite);
         _popUpIcon = new PopUpIcon(mainUI.popUpIcon, UiSprite, UiSettings);
-        _strike = new StrikeView(mainUI.fishingUI, mainUI.autoFishUI, gameScene, session.Services.Runtime, SetPopUpIcon);
+        AutoFishBox = new AutoFishBox(mainUI.autoFishUI, session.AutoFishing, UiSprite);
+        _strike = new StrikeView(mainUI.fishingUI, AutoFishBox, gameScene, session.Services.Runtime, SetPopUpIcon);
         _dialogue = new DialogueLine(mainUI.dialogueUI, UiSettings, Motion, id => dataManager.GetText(id));
     }
 
@@ -104,12 +106,8 @@ public sealed partial class UiManager
         _dialogue.Show(rod ? TextIds.RodWornOut : TextIds.FeedUsedUp, wornName, nowName);
     }
 
-    /// <summary>The auto-fish box: the choice goes to the rules, the tick follows it.</summary>
-    public void SetAutoFish(bool flag)
-    {
-        gameScene.SetAutoFishing(flag);
-        mainUI.autoFishUI.autoFishBtnIcon.Sprite = CheckSprite(flag);
-    }
+    /// <summary>The auto-fish box: the choice goes to the rules; the box follows it (<see cref="AutoFishBox"/>).</summary>
+    public void SetAutoFish(bool flag) => gameScene.SetAutoFishing(flag);
 
     /// <summary>An amount shortened to its thousands group and a unit letter of the magnitude letters.</summary>
     public string GetMoneyToString(int money)

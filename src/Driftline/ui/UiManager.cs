@@ -53,6 +53,7 @@ public sealed partial class UiManager : Component
         _hints.Clear();
 
         SetAutoFish(session.AutoFishing.Value);
+        AutoFishBox.Show();
         InstallCallbacks();
         InitSettings();
         InitWhatsNew();

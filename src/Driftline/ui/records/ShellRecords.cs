@@ -28,6 +28,8 @@ public sealed class AutoFishUI
     /// <summary>The caption; a scene text the code never writes.</summary>
     public Text autoFishBtnTxt = null!;
     public Image autoFishBtnIcon = null!;
+    /// <summary>The padlock shown while the box cannot be changed.</summary>
+    public Image autoFishLock = null!;
 }
 
 /// <summary>The HUD chest with its count, and the chest notice.</summary>

@@ -4,17 +4,17 @@ namespace Driftline;
 
 /// <summary>
 /// The struggle with a hooked fish as the interface shows it: the bite icon, a fresh target zone on the timing
-/// bar, the auto-fish box locked (greyed, its tip saying so) until the line is cast again, and the automatic angler's reaction.
+/// bar, the auto-fish box locked (its locked look, its tip saying so) until the line is cast again, and the automatic angler's reaction.
 /// </summary>
 public sealed class StrikeView
 {
     private readonly FishingUI _fishing;
-    private readonly AutoFishUI _autoFish;
+    private readonly AutoFishBox _autoFish;
     private readonly GameScene _scene;
     private readonly Runtime _runtime;
     private readonly Action<ePopUp> _popUpIcon;
 
-    public StrikeView(FishingUI fishing, AutoFishUI autoFish, GameScene scene, Runtime runtime, Action<ePopUp> popUpIcon)
+    public StrikeView(FishingUI fishing, AutoFishBox autoFish, GameScene scene, Runtime runtime, Action<ePopUp> popUpIcon)
     {
         _fishing = fishing;
         _autoFish = autoFish;
@@ -40,8 +40,8 @@ public sealed class StrikeView
         float width = setting.hitSliderNormalRange;
         Slider.SetRange(random.Range(width, 1f - width), width, setting.hitSliderNormalSpeed);
         _autoLastValue = Slider.value;
-        // The box is greyed while the line is taut, and its tip says why a click on it does nothing.
-        _autoFish.autoFishBtn.SetEnable(false);
+        // The box is locked while the line is taut, and its tip says why a click on it does nothing.
+        _autoFish.Lock(true);
         AutoTip?.SetTipsId(TextIds.AutoFishLockedTip);
         if (!_scene.IsAutoFish) return;
         var bounds = _scene.gameUISettingParameter.autoFishWaitTime;
@@ -78,10 +78,10 @@ public sealed class StrikeView
     public void End()
     {
         Slider.HitEnd();
-        _autoFish.autoFishBtn.SetEnable(true);
+        _autoFish.Lock(false);
         AutoTip?.SetTipsId(TextIds.AutoFishTip);
     }
 
-    private UIToolTipsPointer? AutoTip => _autoTip ??= _autoFish.autoFishBtn.SceneObject.GetComponent<UIToolTipsPointer>();
+    private UIToolTipsPointer? AutoTip => _autoTip ??= _autoFish.Ui.autoFishBtn.SceneObject.GetComponent<UIToolTipsPointer>();
     private UIToolTipsPointer? _autoTip;
 }
