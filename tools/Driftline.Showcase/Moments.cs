@@ -59,6 +59,8 @@ public static class Moments
             new("voyage-new-shore-jp", "the same offer in Japanese: the longest shore name with its mark of a new shore", ui => ShowVoyageDestination(ui, eLanguage.JP, back: 0, reached: 3)),
             new("shore-dictionary", "the dictionary of a player fishing at the first new shore, most of its fish caught, scrolled to the shores' fish", ui => ShowShoreDictionary(ui, eLanguage.EN), ScrollToTheEnd),
             new("shore-dictionary-jp", "the same dictionary in Japanese", ui => ShowShoreDictionary(ui, eLanguage.JP), ScrollToTheEnd),
+            new("voyage-achievements", "the achievement list of a player back from twelve voyages, scrolled to the voyages' achievements", ui => ShowVoyageAchievements(ui, eLanguage.EN), ScrollAchievementsToTheEnd),
+            new("voyage-achievements-jp", "the same list in Japanese", ui => ShowVoyageAchievements(ui, eLanguage.JP), ScrollAchievementsToTheEnd),
             new("shore-stage", "play at the third new shore: its sky and its volcano on the horizon", ui => AtShore(ui, 3, 3)),
             new("shore-stage-5", "play at the fifth new shore: its night-blue sky and its ridges", ui => AtShore(ui, 5, 5)),
             new("display-sound", "the display and sound page of the settings", OpenDisplaySound),
@@ -210,9 +212,27 @@ public static class Moments
     }
 
     /// <summary>Keeps the dictionary's list at its end, once its rows are laid out.</summary>
-    private static void ScrollToTheEnd(UiManager ui)
+    private static void ScrollToTheEnd(UiManager ui) => ScrollToEnd(ui.mainUI.visualDictionaryUI.visualDictionaryContent);
+
+    /// <summary>Keeps the achievement list at its end, where the voyages' achievements are.</summary>
+    private static void ScrollAchievementsToTheEnd(UiManager ui) => ScrollToEnd(ui.mainUI.achievementsUI.achievementsContent);
+
+    private static void ScrollToEnd(SceneObject content)
     {
-        if (ui.mainUI.visualDictionaryUI.visualDictionaryContent.Parent?.GetComponent<ScrollRect>() is { } scroll) scroll.VerticalNormalizedPosition = 0f;
+        if (content.Parent?.GetComponent<ScrollRect>() is { } scroll) scroll.VerticalNormalizedPosition = 0f;
+    }
+
+    /// <summary>A player back from twelve voyages, every shore reached, a few chart bonus levels bought, the achievement list open.</summary>
+    private static void ShowVoyageAchievements(UiManager ui, eLanguage language)
+    {
+        ShopStock.Stock(ui, language);
+        var voyage = ui.gameScene.session.Voyage;
+        voyage.Load(new VoyageSaveData
+        {
+            charts = "9", chartsEarned = "230", voyages = 12, shoresReached = 5, shore = 5,
+            chartSaveDatas = voyage.Rows.Select(r => new ChartSaveData { id = r.Id, level = 3 }).ToList(),
+        }, voyage.Rows);
+        ui.OpenMenu(eMenu.ACHIEVEMENT);
     }
 
     private static void OpenDisplaySound(UiManager ui)

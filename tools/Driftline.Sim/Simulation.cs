@@ -89,6 +89,6 @@ public static class Simulation
             watcher.Chests, Milestones.Achievements(scene), watcher.BestCatch, income,
             string.Join(' ', session.Upgrades.Tracks.Select(t => $"u{t.Id}={t.Level.Value}").Concat(session.SecondJobs.Tracks.Select(t => $"j{t.Id}={t.Level.Value}"))),
             voyage.Voyages.Value, voyage.Charts.Value, voyage.ChartsEarned, voyage.SeasonEarnings.Value,
-            voyage.Rows.Sum(voyage.LevelOf), session.Dictionary.Caught.Count, hired.Count);
+            voyage.Rows.Sum(voyage.LevelOf), session.Dictionary.Caught.Count, hired.Count, voyage.ShoresReached.Value);
     }
 }

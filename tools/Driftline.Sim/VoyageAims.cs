@@ -20,6 +20,13 @@ public sealed record VoyageAims(
 {
     public int Voyages => SeasonHours.Count;
 
+    /// <summary>
+    /// The hours with nothing new after the one of the first voyage: before it the voyager plays as the cheapest
+    /// player does, so those hours are the game of a player who never sails.
+    /// </summary>
+    public IReadOnlyList<int> HoursWithNothingNewSinceFirstVoyage =>
+        SeasonHours.Count == 0 ? HoursWithNothingNew : HoursWithNothingNew.Where(h => h > SeasonHours[0]).ToList();
+
     /// <summary>The second season reached the first season's final income within a third of the first season's time.</summary>
     public bool? SecondSeasonCatchesUp => SeasonHours.Count < 2 || SecondSeasonCatchUpHours == null ? null
         : SecondSeasonCatchUpHours <= SeasonHours[0] / 3;
@@ -73,8 +80,9 @@ public sealed record VoyageAims(
         {
             var a = At(samples, (hour - 1) * 60);
             var b = At(samples, hour * 60);
+            // A voyage back to a shore reached before is nothing new in itself: only what it brings counts.
             bool anything = b.DictionaryKinds > a.DictionaryKinds || b.Achievements > a.Achievements || b.BonusLevels > a.BonusLevels
-                || b.JobsEverHired > a.JobsEverHired || b.Voyages > a.Voyages;
+                || b.JobsEverHired > a.JobsEverHired || b.ShoresReached > a.ShoresReached;
             if (!anything) nothingNew.Add(hour);
         }
         return new VoyageAims(run.Milestones.FirstOffer / 60, seasons, finalIncome, catchUp, nothingNew, run.Milestones.ChartsSpent);
@@ -100,8 +108,8 @@ public sealed record VoyageAims(
         string H(double? h) => h is { } v ? v.ToString("0.0", culture) + " h" : "–";
         var text = new StringBuilder();
         text.AppendLine();
-        text.AppendLine("| Strategy | Seed | First voyage offered | Voyages | Season lengths (h) | Shortest of the first 20 | 2nd season reaches the 1st's final income | Hours with nothing new | Charts spent by bonus |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| Strategy | Seed | First voyage offered | Voyages | Season lengths (h) | Shortest of the first 20 | 2nd season reaches the 1st's final income | Hours with nothing new | of them after the first voyage | Charts spent by bonus |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var (run, aims) in all)
         {
             string catchUp = aims.SecondSeasonCatchUpHours is { } c
@@ -112,6 +120,7 @@ public sealed record VoyageAims(
                 "| " + run.Options.Strategy, run.Options.Seed.ToString(culture), H(aims.FirstOfferHours), aims.Voyages.ToString(culture),
                 string.Join(", ", aims.SeasonHours.Select(h => h.ToString("0.0", culture))), H(aims.ShortestSeasonHours), catchUp,
                 aims.HoursWithNothingNew.Count == 0 ? "none" : string.Join(", ", aims.HoursWithNothingNew),
+                aims.HoursWithNothingNewSinceFirstVoyage.Count == 0 ? "none" : string.Join(", ", aims.HoursWithNothingNewSinceFirstVoyage),
                 (spent.Length == 0 ? "–" : spent) + " |"));
         }
         return text.ToString();

@@ -4,11 +4,13 @@ namespace Driftline.Sim;
 
 /// <summary>
 /// Plays like <see cref="CheapestPlayer"/> and spends its charts on the cheapest chart bonus it can afford, again
-/// and again. It sets sail once the season's charts per hour of the season have stopped rising (the charts grow
-/// as a root of the earnings, so a season fished on past that point pays less for its time), or, given a share,
-/// once a season's charts would pay at least <see cref="SailShare"/> of the charts earned before. It sails to a
-/// shore the voyage opens; when none opens, to the shore with the most of its fish still missing from the
-/// dictionary, and when every fish is caught, to the farthest shore (the best paid).
+/// and again. A voyage that opens a new shore it makes as soon as it is offered; any other once the season's
+/// charts per hour of the season have stopped rising (the charts grow as a root of the earnings, so a season
+/// fished on past that point pays less for its time), or, given a share, once a season's charts would pay at
+/// least <see cref="SailShare"/> of the charts earned before. It sails to the shore the voyage opens; when none
+/// opens, to the farthest shore (the best paid) where a fish still missing from the dictionary bites at this time
+/// of day (the dictionary shows when a fish not yet caught bites), else to the farthest with any fish missing, and
+/// when every fish is caught, to the farthest shore.
 /// </summary>
 public sealed class VoyagerPlayer(double? sailShare) : Player
 {
@@ -35,7 +37,7 @@ public sealed class VoyagerPlayer(double? sailShare) : Player
         var scene = game.Scene;
         if (scene.State != GameScene.eState.UPDATE) return;
         var voyage = scene.session.Voyage;
-        if (WouldSail(voyage, game.Seconds) && scene.SetSail(Destination(voyage, scene.session.Dictionary, DataManager.Instance)))
+        if (WouldSail(voyage, game.Seconds) && scene.SetSail(Destination(voyage, scene.session.Dictionary, DataManager.Instance, scene.session.DayClock.Period)))
         {
             _seasonStart = game.Seconds;
             _bestRate = 0;
@@ -48,6 +50,7 @@ public sealed class VoyagerPlayer(double? sailShare) : Player
     private bool WouldSail(Voyage voyage, double now)
     {
         if (!voyage.Offered) return false;
+        if (voyage.NextShore > voyage.ShoresReached.Value) return true;
         if (SailShare is double share) return (double)voyage.ChartsForSeason >= share * (double)voyage.ChartsEarned;
         double hours = (now - _seasonStart) / 3600;
         if (hours <= 0) return false;
@@ -57,19 +60,19 @@ public sealed class VoyagerPlayer(double? sailShare) : Player
     }
 
     /// <summary>The shore a player who wants the whole dictionary would choose now.</summary>
-    public static int Destination(Voyage voyage, FishDictionary dictionary, DataManager data)
+    public static int Destination(Voyage voyage, FishDictionary dictionary, DataManager data, eTime now)
     {
         int next = voyage.NextShore;
         if (next > voyage.ShoresReached.Value) return next;
-        int best = next, bestMissing = 0;
+        int? anyMissing = null;
         for (int shore = next; shore >= 0; shore--)
-        {
-            int missing = 0;
             foreach (var fish in data.GetFishData())
-                if (data.ShoreOf(fish.Id) == shore && !dictionary.Caught.Contains(fish.Id)) missing++;
-            if (missing > bestMissing) (best, bestMissing) = (shore, missing);
-        }
-        return best;
+            {
+                if (data.ShoreOf(fish.Id) != shore || dictionary.Caught.Contains(fish.Id)) continue;
+                if (fish.Time == (int)eTime.ALL || fish.Time == (int)now) return shore;
+                anyMissing ??= shore;
+            }
+        return anyMissing ?? next;
     }
 
     private static ChartData.Param? Cheapest(Voyage voyage)

@@ -5,7 +5,7 @@ namespace Driftline;
 /// <summary>
 /// Checks the shore table: row n is the n-th voyage's shore (ids 1, 2, 3 ... in order), each shore's fish ids
 /// are a range no other shore's overlaps, every rarity has a fish there (so its lottery never draws a rarity
-/// in vain), the colours are #RRGGBB, and its two achievements are rows of the flag table no other shore
+/// in vain) and a common fish bites there at every time of day (so a draw always ends), the colours are #RRGGBB, and its two achievements are rows of the flag table no other shore
 /// names, the dictionary's counting to the number of the shore's fish.
 /// </summary>
 internal static class ShoreCheck
@@ -31,6 +31,9 @@ internal static class ShoreCheck
             for (var rare = eRare.NORMAL; rare < eRare.MAX; rare++)
                 if (!fish.Exists(f => r.Holds(f.Id) && f.Rare == (int)rare))
                     At("FirstFish", $"no fish of rarity {rare} has an id from {r.FirstFish} to {r.LastFish}");
+            for (var time = eTime.EARLY_MORNING; time <= eTime.MID_NIGHT; time++)
+                if (!fish.Exists(f => r.Holds(f.Id) && f.Rare == (int)eRare.NORMAL && (f.Time == (int)time || f.Time == (int)eTime.ALL)))
+                    At("FirstFish", $"no common fish with an id from {r.FirstFish} to {r.LastFish} bites at {time}");
             foreach (var (field, flag) in new[] { ("ReachFlag", r.ReachFlag), ("DictionaryFlag", r.DictionaryFlag) })
             {
                 if (data.GetFlag(flag) == null) At(field, $"{flag} is no Id of the table it refers to");

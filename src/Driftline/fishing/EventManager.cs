@@ -25,14 +25,24 @@ public sealed class EventManager : Component
     public IReadOnlyList<EventElement> WaitEvents => waitEvents;
     public IReadOnlyList<EventElement> RunEvents => runEvents;
 
+    /// <summary>
+    /// Makes every event wait afresh. An event already waiting (the scene loaded again by a voyage) keeps the time it
+    /// has left, so a player who sets sail often still meets the events whose intervals are long.
+    /// </summary>
     public void Init(GameScene game)
     {
         gameScene = game;
         state = eState.NONE;
+        var waited = new Dictionary<int, float>(waitEvents.Count);
+        foreach (var e in waitEvents) waited[e.id] = e.counter;
         waitEvents.Clear();
         runEvents.Clear();
         foreach (var row in DataManager.Instance.GetEvent())
-            waitEvents.Add(new EventElement(row, game));
+        {
+            var element = new EventElement(row, game);
+            if (waited.TryGetValue(row.Id, out float left)) element.counter = left;
+            waitEvents.Add(element);
+        }
     }
 
     /// <summary>Counts down and tests the lists: both between attempts, only the running ones during an attempt.</summary>

@@ -34,6 +34,7 @@ public class DataTableCheckTests
         { "shore names a missing achievement", "ShoreData", 0, "ReachFlag" },
         { "shore's whole-dictionary target is not its fish count", "ShoreData", 1, "DictionaryFlag" },
         { "two shores share an achievement", "ShoreData", 2, "ReachFlag" },
+        { "shore without a common fish at night", "ShoreData", 1, "FirstFish" },
         { "tally names a missing achievement", "TallyData", 1, "Id" },
         { "tally of an achievement catches count", "TallyData", 0, "Id" },
         { "tally of a shore's achievement", "TallyData", 2, "Id" },
@@ -83,6 +84,7 @@ public class DataTableCheckTests
             case "shore names a missing achievement": data.shoreData!.datas[0].ReachFlag = 999; break;
             case "shore's whole-dictionary target is not its fish count": data.GetFlag(data.shoreData!.datas[1].DictionaryFlag)!.FlagCnt = "5"; break;
             case "two shores share an achievement": data.shoreData!.datas[2].ReachFlag = data.shoreData.datas[0].ReachFlag; break;
+            case "shore without a common fish at night": data.fishData!.datas.Find(f => f.Id == 2001)!.Time = (int)eTime.MORNING; break;
             case "tally names a missing achievement": data.tallyData!.datas[1].Id = 999; break;
             case "tally of an achievement catches count": data.tallyData!.datas[0].Id = FlagIds.Rare100; break;
             case "tally of a shore's achievement": data.tallyData!.datas[2].Id = data.shoreData!.datas[0].DictionaryFlag; break;

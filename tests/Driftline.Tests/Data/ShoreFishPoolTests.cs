@@ -12,7 +12,11 @@ public class ShoreFishPoolTests
         { 0, eTime.NIGHT, eRare.LEGEND, [7, 509] },
         { 1, eTime.NIGHT, eRare.RARE, [1002, 1003] },
         { 2, eTime.EARLY_MORNING, eRare.LEGEND, [2004, 2005] },
-        { 3, eTime.AFTERNOON, eRare.ULTIMATE, [3006] },
+        // A shore's second legendary and its ultimate fish bite at one period only.
+        { 3, eTime.NIGHT, eRare.ULTIMATE, [3006] },
+        { 3, eTime.AFTERNOON, eRare.ULTIMATE, [] },
+        { 1, eTime.EVENING, eRare.LEGEND, [1004] },
+        { 1, eTime.AFTERNOON, eRare.LEGEND, [1004, 1005] },
         { 5, eTime.MID_NIGHT, eRare.NORMAL, [5001] },
     };
 
