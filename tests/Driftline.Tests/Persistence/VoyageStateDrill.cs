@@ -7,7 +7,8 @@ namespace Driftline.Tests.Persistence;
 /// The long drill over the voyage file beside the save: a folder of paired writes (the voyage file, then the save
 /// whose record notes the voyages made, each with its backup and daily copies), its copies and records in random
 /// states, crashes inside a paired write, and bit flips no record can see; then both files loaded as the game
-/// loads them and paired by the voyages the save's record notes. Each way a try can go wrong is a figure.
+/// loads them and paired as the game pairs them (the voyages the save's record notes, or its time stamp where the
+/// record does not say). Each way a try can go wrong is a figure.
 /// </summary>
 internal static class VoyageStateDrill
 {
