@@ -38,6 +38,9 @@ internal static class X11ErrorTrap
     private static IoErrorHandler? _onLost;
     private static int _errors;
 
+    /// <summary>Display connections of the game's helpers, open beside the window's; their errors are not the window's.</summary>
+    public static readonly System.Collections.Concurrent.ConcurrentDictionary<IntPtr, byte> SideConnections = new();
+
     /// <summary>Runs once when the display connection is lost; the process ends right after it.</summary>
     public static Action? ConnectionLost { get; set; }
 
@@ -63,8 +66,14 @@ internal static class X11ErrorTrap
     public static void Install(RaylibWindow window)
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-        _onError = (IntPtr _, ref XErrorEvent e) =>
+        _onError = (IntPtr display, ref XErrorEvent e) =>
         {
+            // An error on a connection of the game's own helpers (the clipboard reader) fails that helper, not the window.
+            if (SideConnections.ContainsKey(display))
+            {
+                Log.Warning($"X error {e.error_code} (request {e.request_code}.{e.minor_code}) on a helper's connection");
+                return 0;
+            }
             // The first few are enough to tell what happened; a dead window repeats the same one every frame.
             if (Interlocked.Increment(ref _errors) <= 3)
                 Log.Error($"X error {e.error_code} (request {e.request_code}.{e.minor_code}); the game quits and saves");

@@ -3,8 +3,12 @@ namespace Driftline.Engine;
 /// <summary>The desktop's clipboard, as text.</summary>
 public interface IClipboard
 {
-    /// <summary>The text on the clipboard; null when it holds none (or something that is no text).</summary>
-    string? GetText();
+    /// <summary>
+    /// Starts reading the text on the clipboard; the task ends with it, or null when the clipboard holds none (or
+    /// something that is no text). The read may wait on the program that owns the clipboard, which may answer late
+    /// or never, so it does not run on the frame: poll the task and give up after a while.
+    /// </summary>
+    Task<string?> ReadText();
 
     /// <summary>Puts <paramref name="text"/> on the clipboard; false when the system took none.</summary>
     bool SetText(string text);
@@ -15,7 +19,7 @@ public sealed class LocalClipboard : IClipboard
 {
     public string? Text { get; set; }
 
-    public string? GetText() => Text;
+    public Task<string?> ReadText() => Task.FromResult(Text);
 
     public bool SetText(string text)
     {

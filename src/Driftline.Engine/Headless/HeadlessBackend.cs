@@ -24,7 +24,9 @@ public sealed class HeadlessBackend : IBackend
     public IAudioOutput Audio => HeadlessAudio;
     public IInputSource Input => HeadlessInput;
     public LocalClipboard HeadlessClipboard { get; } = new();
-    public IClipboard Clipboard => HeadlessClipboard;
+    /// <summary>The clipboard the game reads and writes: <see cref="HeadlessClipboard"/> unless a test hands in another (a slow one).</summary>
+    public IClipboard Clipboard { get => _clipboard ?? HeadlessClipboard; set => _clipboard = value; }
+    private IClipboard? _clipboard;
 
     public void Dispose() { }
 }

@@ -6,7 +6,8 @@ namespace Driftline;
 /// <summary>
 /// The records view's row that carries the save: "Copy save" puts the export text on the clipboard, "Export
 /// file" writes it into the exports folder and offers to open that folder, "Paste save" offers the
-/// clipboard's text to the import dialog. The line under the row says what the last of them did.
+/// clipboard's text to the import dialog. The line under the row says what the last of them did. The clipboard is
+/// read off the frame: its owner may answer late or never, and the window goes on meanwhile.
 /// </summary>
 public sealed class SaveTransferView
 {
@@ -15,7 +16,11 @@ public sealed class SaveTransferView
     private readonly PlatformServices _platform;
     private readonly GameScene _scene;
     private readonly ImportPreviewView _preview;
+    /// <summary>How long a paste waits for the clipboard before it says that it did not answer.</summary>
+    public const float ClipboardPatience = 4f;
+
     private int _statusId = -1;
+    private Task<string?>? _reading;
     private string _statusArgument = "";
 
     public SaveTransferView(SaveTransferUI ui, Preferences preferences, DataManager data, PlatformServices platform, GameScene scene, ImportPreviewView preview)
@@ -54,7 +59,54 @@ public sealed class SaveTransferView
         }
     }
 
-    public void Paste() => _preview.Offer(_scene.SaveImporter.FromText(_platform.Clipboard.GetText()));
+    /// <summary>Reads the clipboard and offers its text; a text already there is offered at once, one read at a time.</summary>
+    public void Paste()
+    {
+        if (_reading != null) return;
+        Task<string?> reading;
+        try { reading = _platform.Clipboard.ReadText(); }
+        catch (Exception e) { reading = Task.FromException<string?>(e); }
+        if (reading.IsCompleted) Offer(reading);
+        else
+        {
+            _reading = reading;
+            ShowStatus(TextIds.ClipboardReading, showFolder: false);
+            _ui.pasteButton.StartTask(OfferWhenRead(reading));
+        }
+    }
+
+    /// <summary>Whether a paste still waits for the clipboard.</summary>
+    public bool Reading => _reading != null;
+
+    private IEnumerator<object?> OfferWhenRead(Task<string?> reading)
+    {
+        var clock = _ui.pasteButton.SceneObject.Runtime.Clock;
+        double giveUp = clock.RealTime + ClipboardPatience;
+        while (!reading.IsCompleted && clock.RealTime < giveUp) yield return null;
+        _reading = null;
+        if (reading.IsCompleted)
+        {
+            Offer(reading);
+            yield break;
+        }
+        Log.Warning($"the clipboard did not answer within {ClipboardPatience:0} s; the paste is given up");
+        // Its end, whenever it comes, is only looked at so that a late failure is not reported as unobserved.
+        _ = reading.ContinueWith(static t => t.Exception, TaskContinuationOptions.OnlyOnFaulted);
+        ShowStatus(TextIds.ClipboardNoAnswer, showFolder: false);
+    }
+
+    private void Offer(Task<string?> reading)
+    {
+        if (!reading.IsCompletedSuccessfully)
+        {
+            var e = reading.Exception?.GetBaseException();
+            Log.Warning($"the clipboard could not be read: {e?.Message}");
+            ShowStatus(e is TimeoutException ? TextIds.ClipboardNoAnswer : TextIds.ClipboardNotRead, showFolder: false);
+            return;
+        }
+        if (_statusId == TextIds.ClipboardReading) ShowStatus(-1, showFolder: false);
+        _preview.Offer(_scene.SaveImporter.FromText(reading.Result));
+    }
 
     /// <summary>After the imported save took the game's place.</summary>
     public void ShowImported() => ShowStatus(TextIds.SaveImported, showFolder: false);
