@@ -62,11 +62,11 @@ internal static class CycleAllocationCount
                           $"{total} B allocated on the game thread in {allocatingFrames} frames, " +
                           $"{processTotal} B in the whole process in {processAllocatingFrames} frames");
         // Without the system's decoder the music streams through the managed one, which allocates for every packet it
-        // decodes: on its own threads, and on the game thread whenever they fall behind this loop's pace (about 300
-        // times real time), so both figures then depend on the machine's load rather than on the game.
+        // decodes, on the music's own decoding threads: the whole process's figure then counts it, and depends on how
+        // far those threads kept up with this loop's pace (hundreds of times real time).
         if (!VorbisFile.IsAvailable)
-            Console.WriteLine("music decoded by the managed decoder (libvorbisfile.so.3 not found): these figures count " +
-                              "its allocations; install libvorbisfile3 to count the game's own");
+            Console.WriteLine("music decoded by the managed decoder (libvorbisfile.so.3 not found): the whole process's " +
+                              "figure counts its allocations; install libvorbisfile3 to count the game's own");
         return 0;
     }
 }

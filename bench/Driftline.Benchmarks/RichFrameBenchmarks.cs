@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 
 namespace Driftline.Benchmarks;
@@ -23,35 +22,10 @@ public class RichFrameBenchmarks
     public eMenu Menu;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        _game = new BenchGame();
-        var scene = _game.Scene;
-        FullLists.Fill(scene);
-        FullLists.RaiseLevels(scene, 1000);
-        scene.money = BigInteger.Pow(10, 300) + 12345;
-        scene.ingot = BigInteger.Pow(10, 300) + 12345;
-        // Long enough that the frames never reach the forced end of the attempt.
-        scene.gameSettingParameter.hitEndForcedTime = float.MaxValue;
-        scene.uiManager.UiInit();
-        if (Menu != eMenu.NONE) scene.uiManager.OpenMenu(Menu);
-        // Long enough for the menu's dialogue line to finish typing (each typed character lays the line out again).
-        _game.Frames(600);
-    }
+    public void Setup() => _game = RichGame.Start(Menu);
 
-    /// <summary>
-    /// Saves (which restarts the autosave's minute), holds the bite off (the upgrades' bite times set it anew) and
-    /// draws every random event's wait again (four minutes at the shortest here), so no event starts in the measured
-    /// frames: the first, about six minutes into a run, made a bite come within a second.
-    /// </summary>
     [IterationSetup]
-    public void StartIteration()
-    {
-        var scene = _game.Scene;
-        scene.Save();
-        scene.fishingManager.hitTime = float.MaxValue;
-        foreach (var e in scene.eventManager.WaitEvents) e.EventEnd();
-    }
+    public void StartIteration() => RichGame.HoldStill(_game);
 
     [Benchmark(OperationsPerInvoke = FramesPerOperation)]
     public void Frame()

@@ -45,10 +45,27 @@ public sealed class AudioMixer : IAudioSampleSource
             if (source.IsPlaying) Mix(source, interleavedStereo, frames, write: true);
         }
         ApplyGain(interleavedStereo, frames);
-        for (int i = 0; i < interleavedStereo.Length; i++)
+        Clamp(interleavedStereo);
+    }
+
+    private static void Clamp(Span<float> samples)
+    {
+        int i = 0;
+        if (System.Numerics.Vector.IsHardwareAccelerated)
         {
-            float v = interleavedStereo[i];
-            interleavedStereo[i] = v > 1f ? 1f : v < -1f ? -1f : v;
+            var low = new System.Numerics.Vector<float>(-1f);
+            var high = new System.Numerics.Vector<float>(1f);
+            int width = System.Numerics.Vector<float>.Count;
+            for (; i <= samples.Length - width; i += width)
+            {
+                var v = new System.Numerics.Vector<float>(samples[i..]);
+                System.Numerics.Vector.Min(System.Numerics.Vector.Max(v, low), high).CopyTo(samples[i..]);
+            }
+        }
+        for (; i < samples.Length; i++)
+        {
+            float v = samples[i];
+            samples[i] = v > 1f ? 1f : v < -1f ? -1f : v;
         }
     }
 
@@ -158,22 +175,37 @@ public sealed class AudioMixer : IAudioSampleSource
         source.Position = position;
     }
 
+    /// <summary>When set, a streamed source waits for chunks not decoded yet instead of playing a gap: every sample is
+    /// heard, as when rendering ahead of time (tests, tools). Off for playback, where the frame must not wait.</summary>
+    public bool WaitsForStreams { get; set; }
+
+    /// <summary>Output frames that streamed sources played as a gap because their decoder had fallen behind.</summary>
+    public long StreamGapFrames { get; private set; }
+
     /// <summary>The same resampling as for decoded clips, reading through the source's own window on the stream:
-    /// straight from the frames it holds, through <see cref="StreamWindow.Sample"/> where it must move on.</summary>
-    private static void MixStreamed(AudioSource source, AudioClip clip, Span<float> output, int frames, double step)
+    /// straight from the frames it holds, frame by frame where it must move on. Where the window's decoder has not
+    /// decoded the frames reached yet, the source plays a gap for the rest of the block and its position waits.</summary>
+    private void MixStreamed(AudioSource source, AudioClip clip, Span<float> output, int frames, double step)
     {
         var window = source.StreamWindowFor(clip);
+        var gap = window.Gap;
         int count = clip.FrameCount;
         bool stereo = clip.Channels == 2, loop = source.Loop;
         window.Loops = loop;
+        window.WaitsForDecoder = WaitsForStreams;
+        int ramp = System.Math.Max(1, (int)(StreamGap.RampSeconds * SampleRate));
         float volume = source.Volume;
         double position = source.Position;
         for (int f = 0; f < frames; f++)
         {
-            int start = (int)window.Start;
-            f = LinearResampling.MixWhileHeld(window.Samples, start, stereo, start + window.Filled - 1, ref position, step,
-                volume, output, f, frames);
-            if (f == frames) break;
+            if (!gap.FadingIn && !gap.IsOpen)
+            {
+                int start = (int)window.Start, before = f;
+                f = LinearResampling.MixWhileHeld(window.Samples, start, stereo, start + window.Filled - 1, ref position, step,
+                    volume, output, f, frames);
+                if (f > before) KeepLast(gap, window, position - step, stereo, volume);
+                if (f == frames) break;
+            }
             if (position >= count)
             {
                 if (!loop) { source.Finish(); return; }
@@ -183,20 +215,36 @@ public sealed class AudioMixer : IAudioSampleSource
             int i1 = i0 + 1;
             if (i1 >= count) i1 = loop ? 0 : i0;
             float frac = (float)(position - i0);
-            float l0 = window.Sample(i0, 0), r0 = stereo ? window.Sample(i0, 1) : l0;
+            if (!window.TryHold(i0))
+            {
+                StreamGapFrames += gap.Play(output, f, frames, ramp);
+                source.Position = position;
+                return;
+            }
+            float l0 = window.Held(i0, 0), r0 = stereo ? window.Held(i0, 1) : l0;
             float l1, r1;
             if (i1 < i0)
             {
-                l1 = window.LoopStartSample(0);
-                r1 = stereo ? window.LoopStartSample(1) : l1;
+                if (!window.TryLoopStart(0, out l1)) l1 = l0;
+                r1 = !stereo ? l1 : window.TryLoopStart(1, out float r) ? r : r0;
+            }
+            else if (window.TryHold(i1))
+            {
+                l1 = window.Held(i1, 0);
+                r1 = stereo ? window.Held(i1, 1) : l1;
             }
             else
             {
-                l1 = window.Sample(i1, 0);
-                r1 = stereo ? window.Sample(i1, 1) : l1;
+                StreamGapFrames += gap.Play(output, f, frames, ramp);
+                source.Position = position;
+                return;
             }
-            output[2 * f] += (l0 + (l1 - l0) * frac) * volume;
-            output[2 * f + 1] += (r0 + (r1 - r0) * frac) * volume;
+            float gain = volume * gap.NextGain(ramp);
+            float left = (l0 + (l1 - l0) * frac) * gain, right = (r0 + (r1 - r0) * frac) * gain;
+            output[2 * f] += left;
+            output[2 * f + 1] += right;
+            gap.LastLeft = left;
+            gap.LastRight = right;
             position += step;
         }
         if (position >= count)
@@ -205,6 +253,17 @@ public sealed class AudioMixer : IAudioSampleSource
             position %= count;
         }
         source.Position = position;
+    }
+
+    /// <summary>Notes what the source added at <paramref name="position"/>, the last frame the fast loop mixed.</summary>
+    private static void KeepLast(StreamGap gap, StreamWindow window, double position, bool stereo, float volume)
+    {
+        int i0 = (int)position;
+        float frac = (float)(position - i0);
+        float l0 = window.Held(i0, 0), l1 = window.Held(i0 + 1, 0);
+        float r0 = stereo ? window.Held(i0, 1) : l0, r1 = stereo ? window.Held(i0 + 1, 1) : l1;
+        gap.LastLeft = (l0 + (l1 - l0) * frac) * volume;
+        gap.LastRight = (r0 + (r1 - r0) * frac) * volume;
     }
 
     /// <summary>Stops every source (the engine does this when it shuts down).</summary>

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Driftline.Engine;
 
 /// <summary>
@@ -17,16 +20,23 @@ internal static class LinearResampling
     {
         double p = position;
         if (p < heldStart) return f;
+        // The reads below go unchecked, so the bounds are made safe here: no frame past the held ones, none past the output.
+        int channels = stereo ? 2 : 1;
+        limit = System.Math.Min(limit, heldStart + held.Length / channels - 1);
+        frames = System.Math.Min(frames, output.Length / 2);
+        ref float src = ref MemoryMarshal.GetReference(held);
+        ref float dst = ref MemoryMarshal.GetReference(output);
         if (stereo)
         {
             for (; f < frames && p < limit; f++)
             {
                 int i0 = (int)p;
                 float frac = (float)(p - i0);
-                int k = 2 * (i0 - heldStart);
-                float l0 = held[k], r0 = held[k + 1];
-                output[2 * f] += (l0 + (held[k + 2] - l0) * frac) * volume;
-                output[2 * f + 1] += (r0 + (held[k + 3] - r0) * frac) * volume;
+                ref float a = ref Unsafe.Add(ref src, 2 * (i0 - heldStart));
+                float l0 = a, r0 = Unsafe.Add(ref a, 1);
+                ref float o = ref Unsafe.Add(ref dst, 2 * f);
+                o += (l0 + (Unsafe.Add(ref a, 2) - l0) * frac) * volume;
+                Unsafe.Add(ref o, 1) += (r0 + (Unsafe.Add(ref a, 3) - r0) * frac) * volume;
                 p += step;
             }
         }
@@ -36,11 +46,12 @@ internal static class LinearResampling
             {
                 int i0 = (int)p;
                 float frac = (float)(p - i0);
-                int k = i0 - heldStart;
-                float m0 = held[k];
-                float v = (m0 + (held[k + 1] - m0) * frac) * volume;
-                output[2 * f] += v;
-                output[2 * f + 1] += v;
+                ref float a = ref Unsafe.Add(ref src, i0 - heldStart);
+                float m0 = a;
+                float v = (m0 + (Unsafe.Add(ref a, 1) - m0) * frac) * volume;
+                ref float o = ref Unsafe.Add(ref dst, 2 * f);
+                o += v;
+                Unsafe.Add(ref o, 1) += v;
                 p += step;
             }
         }

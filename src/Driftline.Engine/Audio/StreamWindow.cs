@@ -2,13 +2,12 @@ namespace Driftline.Engine;
 
 /// <summary>
 /// The part of a streamed clip one source has decoded: a window of frames that slides forward as playback
-/// moves on, a chunk at a time, and starts afresh (a seek) when playback jumps. While the mixer reads one chunk,
-/// the window's own decoding thread decodes the next (and the file's start again where the clip loops), so the
-/// thread that mixes only swaps buffers. A thread of its own rather than the shared pool: the pool starts and
-/// retires threads as its load changes (allocating as it does) and asset loads queue there. The samples are the
-/// same whoever decodes them: the reader is read in order either way; a chunk the decoder has not begun is
-/// decoded by the mixer itself, and one being decoded is waited for (never longer than decoding it would take),
-/// instead of playing around it.
+/// moves on, a chunk at a time, and starts afresh (a seek) when playback jumps. Only the window's own decoding
+/// thread opens, seeks and reads the file: while the mixer reads one chunk, it decodes the next (and the file's
+/// start again where the clip loops). The thread that mixes only swaps buffers; a chunk not decoded yet when
+/// playback reaches it is asked for and reported missing (the mixer plays a gap), or waited for when
+/// <see cref="WaitsForDecoder"/> is set. A thread of its own rather than the shared pool: the pool starts and
+/// retires threads as its load changes (allocating as it does) and asset loads queue there.
 /// </summary>
 internal sealed class StreamWindow : IDisposable
 {
@@ -20,28 +19,33 @@ internal sealed class StreamWindow : IDisposable
     /// successor, and the next output frame may still need the earlier one).</summary>
     private const int HistoryFrames = 4;
 
-    private readonly IAudioStreamReader _reader;
+    private readonly AudioClip _clip;
     private readonly int _channels;
     private readonly int _frameCount;
     private readonly int _chunkFrames;
 
-    // The window: frames [_start, _start + _filled) sit in _buffer from frame slot _origin on.
+    // The window: frames [_start, _start + _filled) sit in _buffer from frame slot _origin on. Only the mixer's thread
+    // touches these.
     private float[] _buffer;
     private long _start;
     private int _filled;
     private int _origin;
 
-    // The next chunk, decoded ahead into slots HistoryFrames onwards of _ahead. Only the decoder touches the
-    // reader and _ahead while the job runs; the mixer settles the job before it touches either.
+    // The chunk asked of the decoder, decoded into slots HistoryFrames onwards of _ahead. While a job is queued or
+    // running only the decoder touches _ahead; the state, the job's start and its length change under _gate.
     private enum AheadState { None, Queued, Running, Ready }
     private float[] _ahead;
     private long _aheadStart;
     private int _aheadFilled;
     private AheadState _aheadState;
-    private long _readerAt;
     private readonly object _gate = new();
     private Thread? _decoder;
     private bool _closed;
+
+    // Only the decoding thread touches the reader.
+    private IAudioStreamReader? _reader;
+    private long _readerAt;
+    private bool _failed;
 
     // The file's first frame, kept once seen: a loop's last frame resamples towards it.
     private readonly float[] _head;
@@ -49,7 +53,7 @@ internal sealed class StreamWindow : IDisposable
 
     public StreamWindow(AudioClip clip, int chunkFrames = ChunkFrames)
     {
-        _reader = clip.OpenReader();
+        _clip = clip;
         _channels = clip.Channels;
         _frameCount = clip.FrameCount;
         _chunkFrames = chunkFrames;
@@ -58,8 +62,15 @@ internal sealed class StreamWindow : IDisposable
         _head = new float[_channels];
     }
 
+    /// <summary>The source's gap while frames it reaches are not decoded yet.</summary>
+    public StreamGap Gap { get; } = new();
+
     /// <summary>When set, the chunk decoded ahead at the end of the file is its start again.</summary>
     public bool Loops { get; set; }
+
+    /// <summary>When set, a frame whose chunk is not decoded yet is waited for (every sample is heard, as when
+    /// rendering ahead of time); otherwise it is reported missing at once.</summary>
+    public bool WaitsForDecoder { get; set; }
 
     /// <summary>First frame held now (the mixer reads runs of frames straight from <see cref="Samples"/>).</summary>
     public long Start => _start;
@@ -70,57 +81,98 @@ internal sealed class StreamWindow : IDisposable
     /// <summary>The held frames, interleaved, frame <see cref="Start"/> first.</summary>
     public ReadOnlySpan<float> Samples => _buffer.AsSpan(_origin * _channels, _filled * _channels);
 
-    /// <summary>Sample <paramref name="channel"/> of frame <paramref name="frame"/> (0 past the end of the file).</summary>
-    public float Sample(int frame, int channel)
+    /// <summary>Moves the window so that it holds <paramref name="frame"/>; false when that frame's chunk is not
+    /// decoded yet (it has been asked for). Frames outside the file are always held (as silence).</summary>
+    public bool TryHold(int frame)
     {
+        if (frame < 0 || frame >= _frameCount) return true;
         long offset = frame - _start;
-        if (offset < 0 || offset >= _filled)
-        {
-            MoveTo(frame);
-            offset = frame - _start;
-            if (offset < 0 || offset >= _filled) return 0f;
-        }
-        return _buffer[(_origin + offset) * _channels + channel];
+        if (offset >= 0 && offset < _filled) return true;
+        MoveTo(frame);
+        offset = frame - _start;
+        return offset >= 0 && offset < _filled;
     }
 
-    /// <summary>The file's first frame, for resampling a loop's last frame towards it without leaving the window.</summary>
-    public float LoopStartSample(int channel) => _headKnown ? _head[channel] : Sample(0, channel);
+    /// <summary>Sample <paramref name="channel"/> of frame <paramref name="frame"/> (0 past the end of the file, and
+    /// while its chunk is not decoded).</summary>
+    public float Sample(int frame, int channel)
+    {
+        if (!TryHold(frame) || frame < 0 || frame >= _frameCount) return 0f;
+        return _buffer[(_origin + frame - _start) * _channels + channel];
+    }
 
+    /// <summary>Sample <paramref name="channel"/> of a frame the window holds now (0 otherwise); the window stays.</summary>
+    public float Held(int frame, int channel)
+    {
+        long offset = frame - _start;
+        return offset >= 0 && offset < _filled ? _buffer[(_origin + offset) * _channels + channel] : 0f;
+    }
+
+    /// <summary>The file's first frame, for resampling a loop's last frame towards it without leaving the window;
+    /// false while it is not decoded.</summary>
+    public bool TryLoopStart(int channel, out float value)
+    {
+        if (!_headKnown) TakeHeadFromAhead();
+        if (!_headKnown && WaitsForDecoder)
+        {
+            value = Sample(0, channel);
+            return true;
+        }
+        value = _headKnown ? _head[channel] : 0f;
+        return _headKnown;
+    }
+
+    private void TakeHeadFromAhead()
+    {
+        lock (_gate)
+        {
+            if (WaitsForDecoder)
+                while (_aheadState is AheadState.Queued or AheadState.Running) Monitor.Wait(_gate);
+            if (_aheadState != AheadState.Ready || _aheadStart != 0 || _aheadFilled == 0) return;
+        }
+        _ahead.AsSpan(HistoryFrames * _channels, _channels).CopyTo(_head);
+        _headKnown = true;
+    }
+
+    /// <summary>Swaps in the decoded chunk that holds <paramref name="frame"/>, or asks the decoder for it.</summary>
     private void MoveTo(int frame)
     {
-        bool ready = SettleAhead();
         long end = _start + _filled;
-        bool playingOn = frame >= _start && frame <= end;
-        if (ready && (playingOn ? _aheadStart == end : frame >= _aheadStart && frame < _aheadStart + _aheadFilled))
+        // Playing on into the chunk after the window keeps the frames just before it; a jump starts afresh there.
+        bool playingOn = _filled > 0 && frame >= end && frame < end + _chunkFrames;
+        long wanted = playingOn ? end : frame;
+        lock (_gate)
         {
-            int kept = playingOn ? Keep(frame, _ahead) : 0;
-            (_buffer, _ahead) = (_ahead, _buffer);
-            _start = _aheadStart - kept;
-            _filled = kept + _aheadFilled;
-            _origin = HistoryFrames - kept;
+            while (true)
+            {
+                if (_aheadState == AheadState.Ready)
+                {
+                    bool holds = playingOn ? _aheadStart == end : frame >= _aheadStart && frame < _aheadStart + _aheadFilled;
+                    if (holds && _aheadFilled > 0)
+                    {
+                        _aheadState = AheadState.None;
+                        break;
+                    }
+                    Ask(wanted);
+                }
+                else if (_aheadState == AheadState.None) Ask(wanted);
+                // A job not begun yet is moved to the frame wanted now; a running one is finished first.
+                else if (_aheadState == AheadState.Queued) _aheadStart = wanted;
+                if (!WaitsForDecoder || _closed) return;
+                Monitor.Wait(_gate);
+            }
         }
-        else if (playingOn && _readerAt == end)
-        {
-            int kept = Keep(frame, _buffer);
-            _start = end - kept;
-            _origin = HistoryFrames - kept;
-            _filled = kept + Decode(_buffer);
-        }
-        else
-        {
-            long at = System.Math.Clamp(frame, 0, System.Math.Max(0, _frameCount - 1));
-            _reader.Seek(at);
-            _readerAt = at;
-            _start = at;
-            _origin = HistoryFrames;
-            _filled = Decode(_buffer);
-        }
+        int kept = playingOn ? Keep(frame, _ahead) : 0;
+        (_buffer, _ahead) = (_ahead, _buffer);
+        _start = _aheadStart - kept;
+        _filled = kept + _aheadFilled;
+        _origin = HistoryFrames - kept;
         if (_start == 0 && _filled > 0)
         {
             _buffer.AsSpan(_origin * _channels, _channels).CopyTo(_head);
             _headKnown = true;
         }
-        DecodeNextAhead();
+        AskNextChunk();
     }
 
     /// <summary>Copies the window's frames from a few before <paramref name="frame"/> to its end into the slots
@@ -136,23 +188,8 @@ internal sealed class StreamWindow : IDisposable
         return kept;
     }
 
-    /// <summary>Reads up to a chunk from the reader's position into slots HistoryFrames onwards; returns the frames read.</summary>
-    private int Decode(float[] target)
-    {
-        var free = target.AsSpan(HistoryFrames * _channels, _chunkFrames * _channels);
-        int frames = 0;
-        while (!free.IsEmpty)
-        {
-            int read = _reader.Read(free) / _channels;
-            if (read <= 0) break;
-            frames += read;
-            free = free[(read * _channels)..];
-        }
-        _readerAt += frames;
-        return frames;
-    }
-
-    private void DecodeNextAhead()
+    /// <summary>Asks for the chunk after the window (the file's start again after its end, when looping).</summary>
+    private void AskNextChunk()
     {
         long next = _start + _filled;
         if (next >= _frameCount)
@@ -160,78 +197,93 @@ internal sealed class StreamWindow : IDisposable
             if (!Loops || _start == 0) return;
             next = 0;
         }
-        lock (_gate)
-        {
-            _aheadStart = next;
-            _aheadState = AheadState.Queued;
-            Monitor.PulseAll(_gate);
-        }
+        lock (_gate) Ask(next);
+    }
+
+    /// <summary>Queues the chunk from <paramref name="start"/> (under the gate), starting the decoder the first time.</summary>
+    private void Ask(long start)
+    {
+        _aheadStart = System.Math.Clamp(start, 0, System.Math.Max(0, _frameCount - 1));
+        _aheadState = AheadState.Queued;
+        Monitor.PulseAll(_gate);
         if (_decoder != null) return;
-        _decoder = new Thread(DecodeAheadWhileOpen) { IsBackground = true, Name = "Music decoder" };
+        _decoder = new Thread(DecodeWhileOpen) { IsBackground = true, Name = "Music decoder" };
         _decoder.Start();
     }
 
-    /// <summary>The decoding thread: sleeps until a chunk is asked for (a job the mixer took back is never run),
-    /// decodes it, and ends when the window closes.</summary>
-    private void DecodeAheadWhileOpen()
+    /// <summary>The decoding thread: sleeps until a chunk is asked for, decodes it, and closes the file when the
+    /// window closes.</summary>
+    private void DecodeWhileOpen()
     {
         while (true)
         {
+            long start;
             lock (_gate)
             {
                 while (_aheadState != AheadState.Queued && !_closed) Monitor.Wait(_gate);
-                if (_closed) return;
+                if (_closed) break;
                 _aheadState = AheadState.Running;
+                start = _aheadStart;
             }
-            DecodeAhead();
+            int filled = DecodeChunk(start);
+            lock (_gate)
+            {
+                _aheadFilled = filled;
+                _aheadState = AheadState.Ready;
+                Monitor.PulseAll(_gate);
+            }
         }
+        _reader?.Dispose();
     }
 
-    private void DecodeAhead()
+    /// <summary>Decodes the chunk from <paramref name="start"/> into <see cref="_ahead"/>; returns its frames. What the
+    /// file cannot give (a read that fails, a file shorter than its header said) is silence, so playback moves on.</summary>
+    private int DecodeChunk(long start)
     {
+        int frames = 0;
         try
         {
-            if (_readerAt != _aheadStart)
+            // Opened here too: opening reads the file's headers and builds its decoding tables.
+            _reader ??= _clip.OpenReader();
+            if (_readerAt != start)
             {
-                _reader.Seek(_aheadStart);
-                _readerAt = _aheadStart;
+                _reader.Seek(start);
+                _readerAt = start;
             }
-            _aheadFilled = Decode(_ahead);
+            var free = _ahead.AsSpan(HistoryFrames * _channels, _chunkFrames * _channels);
+            while (frames < _chunkFrames)
+            {
+                int read = _reader.Read(free[(frames * _channels)..]) / _channels;
+                if (read <= 0) break;
+                frames += read;
+            }
+            _readerAt += frames;
         }
         catch (Exception e)
         {
-            // A file that fails mid-way plays on as silence rather than taking the decoder down.
-            _aheadFilled = 0;
-            Log.Exception(e, "decoding a music stream");
+            _readerAt = -1;
+            if (!_failed) Log.Exception(e, $"decoding the music stream {_clip.Name}");
+            _failed = true;
         }
-        lock (_gate)
+        int expected = (int)System.Math.Min(_chunkFrames, _frameCount - start);
+        if (frames < expected)
         {
-            _aheadState = AheadState.Ready;
-            Monitor.PulseAll(_gate);
+            _ahead.AsSpan((HistoryFrames + frames) * _channels, (expected - frames) * _channels).Clear();
+            frames = expected;
         }
+        return frames;
     }
 
-    /// <summary>Ends the job on the next chunk: takes it back when the decoder has not begun it, else waits for it to
-    /// finish. Returns true when the chunk at <see cref="_aheadStart"/> is decoded in <see cref="_ahead"/>.</summary>
-    private bool SettleAhead()
-    {
-        lock (_gate)
-        {
-            while (_aheadState == AheadState.Running) Monitor.Wait(_gate);
-            bool ready = _aheadState == AheadState.Ready;
-            _aheadState = AheadState.None;
-            return ready;
-        }
-    }
-
+    /// <summary>Closes the window without waiting: a chunk being decoded is finished on the decoding thread, which
+    /// then closes the file.</summary>
     public void Dispose()
     {
-        SettleAhead();
         lock (_gate)
         {
             _closed = true;
             Monitor.PulseAll(_gate);
+            if (_decoder != null) return;
         }
-        _reader.Dispose();
+        _reader?.Dispose();
     }
 }
