@@ -28,6 +28,9 @@ public sealed class GameHarness : IDisposable
             ConfigFolder = configFolder,
             ResourceRoot = resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
         });
+        // The harness runs far faster than real time: the music waits for its decoders, so every run hears (and
+        // moves through) the same samples however loaded the machine is.
+        Runtime.Audio.WaitsForStreams = true;
         GameFont.Apply(Runtime);
         Runtime.LoadScene(() => Scene = GameSceneBuilder.Build(Clock));
     }
