@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the release packages for players into out/release/ (or --out DIR):
 #   driftline-VERSION-linux-x64.tar.gz  native build (NativeAOT), launcher, menu entry, icons, metainfo, install.sh
-#   driftline-VERSION-win-x64.zip       self-contained ReadyToRun build with Driftline.exe
+#   driftline-VERSION-win-x64.zip       self-contained, trimmed ReadyToRun build with Driftline.exe
 # Neither needs .NET on the player's machine. The build is made from a clean copy of the committed tree
 # (git archive of HEAD), so nothing local (uncommitted edits, bin/ and obj/ folders) gets in; the tree must be
 # clean. --from-working-tree copies the working tree's files instead (tracked and untracked, not ignored), for
@@ -81,7 +81,8 @@ fi
 
 # The builds players get. Linux: NativeAOT, one native program (half the start-up and about 30 MiB less memory
 # than ReadyToRun, the same CPU per frame; bench/README.md). Windows: ReadyToRun (compiled ahead of time, tiered
-# compilation off, as the game's project sets), since a native Windows program cannot be linked on Linux.
+# compilation off and the runtime trimmed to what the game uses, as the game's project sets for a self-contained
+# ReadyToRun build), since a native Windows program cannot be linked on Linux.
 publish_options() { # RID
   case $1 in
     linux-x64) echo -c Release -p:PublishAot=true -p:ContinuousIntegrationBuild=true ;;

@@ -161,8 +161,9 @@ internal sealed class FrameRecorder(IRenderer backend) : IRenderer
             return start;
         }
 
+        // Byte for byte: a float that compares equal with other bits (0 and -0) counts as a change, which only draws again.
         public bool SameAsLast() =>
-            CollectionsMarshal.AsSpan(_commands).SequenceEqual(CollectionsMarshal.AsSpan(_last))
+            MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_commands)).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_last)))
             && CollectionsMarshal.AsSpan(_codepoints).SequenceEqual(CollectionsMarshal.AsSpan(_lastCodepoints));
 
         /// <summary>Keeps this frame's draws as the ones drawn last.</summary>
