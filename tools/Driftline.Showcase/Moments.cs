@@ -102,6 +102,14 @@ public static class Moments
                 if (menu is not (eMenu.NONE or eMenu.SETTING))
                     moments.Add(new($"shop-{language.ToString().ToLowerInvariant()}:{menu}",
                         $"the {menu} menu of a well-stocked player, in {language}", ui => OpenStocked(ui, menu, language)));
+        foreach (int scale in new[] { 125, 150 })
+            foreach (var menu in Enum.GetValues<eMenu>())
+                if (menu != eMenu.NONE)
+                    moments.Add(new($"scale-{scale}:{menu}", $"the interface at {scale} %, the {menu} menu of a well-stocked player", ui =>
+                    {
+                        OpenStocked(ui, menu, eLanguage.EN);
+                        ui.session.Preferences.InterfaceScale.Value = scale;
+                    }));
         return moments;
     }
 

@@ -17,6 +17,8 @@ public static partial class GameCanvasBuilder
     public const float ListTop = 100f;
     /// <summary>The tool view's header: the tabs and the equipped rod and feed.</summary>
     public const float ToolHeader = 110f;
+    /// <summary>The room under a view's list, above the view's foot.</summary>
+    public const float ListBottom = 24f;
     /// <summary>Space between the rows of a list, and around them.</summary>
     public const float ListSpacing = 12f;
     public const float ListPadding = UiKit.ListPadding;
@@ -60,6 +62,7 @@ public static partial class GameCanvasBuilder
         main.skinUI.skinContent = List(main.skinUI.skinView, 0f);
 
         BuildKeys(main.settingUI, atlas, main.keysUI);
+        ScrollAsPage(main.settingUI.settingView);
     }
 
     private static SceneObject View(SceneObject root, SpriteSheet? atlas, string name, UiManager ui)
@@ -79,8 +82,12 @@ public static partial class GameCanvasBuilder
     private static SceneObject List(SceneObject view, float top, Vector2? cell = null)
     {
         float headerTop = ListTop + top;
-        var size = new Vector2(ViewSize.X - 48f, ViewSize.Y - headerTop - 24f);
+        var size = new Vector2(ViewSize.X - 48f, ViewSize.Y - headerTop - ListBottom);
         var content = ScrollList(view, Top, new Vector2(0f, -headerTop), size, ListSpacing, cell, columns: 6);
+        // The list reaches down to the view's foot, so a view made lower (a larger interface) shows fewer rows.
+        var viewport = content.Parent!.GetComponent<RectTransform>()!;
+        viewport.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
+        viewport.SizeDelta = new Vector2(size.X, size.Y - ViewSize.Y);
         return content;
     }
 

@@ -97,7 +97,8 @@ public static partial class GameCanvasBuilder
         Icon(chest.SceneObject, "ChestIcon", atlas, AssetNames.UiSprites.ChestSmall, Center, new Vector2(0f, 8f), 5f);
         main.chestUI.chestBtn = chest;
         // The count sits on a badge over the frame's lower-right corner.
-        var badge = Rect(chest.SceneObject, "Badge", new Vector2(1f, 0f), new Vector2(16f, -16f), new Vector2(80f, 56f));
+        // It reaches 12 below the frame, which leaves a menu view's top edge clear.
+        var badge = Rect(chest.SceneObject, "Badge", new Vector2(1f, 0f), new Vector2(16f, -12f), new Vector2(80f, 56f));
         Panel(badge.SceneObject, atlas, AssetNames.UiSprites.Badge);
         main.chestUI.chestCntTxt = AddLabel(Fill(badge.SceneObject, "ChestCount", 4f).SceneObject, "0", 40f, Alignment.MiddleCenter, White);
 
@@ -132,6 +133,8 @@ public static partial class GameCanvasBuilder
     public const float MenuButtonStep = 140f;
     public const float MenuBarBottom = 12f;
     public const float MenuBarHeight = 156f;
+    /// <summary>The bar's width beyond its buttons' steps: half of it at each end.</summary>
+    public const float MenuBarPadding = 24f;
 
     /// <summary>
     /// The auto-fish box's lower-left corner from the window's lower-left corner, and its size: left of the menu
@@ -152,7 +155,7 @@ public static partial class GameCanvasBuilder
 
     private static void BuildMenuBar(SceneObject root, SpriteSheet? atlas, MainUI main)
     {
-        var bar = Rect(root, "MenuBar", Bottom, new Vector2(0f, MenuBarBottom), new Vector2(MenuButtonStep * 7 + 24f, MenuBarHeight));
+        var bar = Rect(root, "MenuBar", Bottom, new Vector2(0f, MenuBarBottom), new Vector2(MenuButtonStep * 7 + MenuBarPadding, MenuBarHeight));
         // The bar, its buttons, icons and badges reach the window as one picture, drawn again only when they change.
         bar.SceneObject.AddComponent<CachedPicture>();
         Panel(bar.SceneObject, atlas, AssetNames.UiSprites.PanelWood, raycast: true);

@@ -119,14 +119,12 @@ internal static class UiKit
     }
 
     /// <summary>
-    /// A vertical scroll list inside <paramref name="parent"/>: a clipped viewport that takes the wheel and
-    /// drags, and its content, which grows with the rows a layout stacks in it. Returns the content.
+    /// Makes <paramref name="viewport"/> a clipped, vertically scrolling window that takes the wheel and drags, over
+    /// a content of <paramref name="height"/> across its width (0: a layout sizes it).
     /// </summary>
-    public static SceneObject ScrollList(SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing,
-        Vector2? cell = null, int columns = 1)
+    public static (ScrollRect Scroll, RectTransform Content) VerticalScroller(RectTransform viewport, string contentName, float height)
     {
-        var viewport = Rect(parent, "Scroll View", anchor, position, size);
-        // An invisible graphic so the wheel and drags anywhere in the list reach it, gaps included.
+        // An invisible graphic so the wheel and drags anywhere in the window reach it, gaps included.
         var catcher = viewport.SceneObject.AddComponent<Image>();
         catcher.Color = new Color(0f, 0f, 0f, 0f);
         viewport.SceneObject.AddComponent<RectMask>();
@@ -134,11 +132,23 @@ internal static class UiKit
         scroll.Horizontal = false;
         scroll.Viewport = viewport;
 
-        var content = new SceneObject("Content", viewport.SceneObject).AddComponent<RectTransform>();
+        var content = new SceneObject(contentName, viewport.SceneObject).AddComponent<RectTransform>();
         content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
         content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, 0f);
+        content.SizeDelta = new Vector2(0f, height);
         content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        return (scroll, content);
+    }
+
+    /// <summary>
+    /// A vertical scroll list inside <paramref name="parent"/>: a clipped viewport that takes the wheel and
+    /// drags, and its content, which grows with the rows a layout stacks in it. Returns the content.
+    /// </summary>
+    public static SceneObject ScrollList(SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing,
+        Vector2? cell = null, int columns = 1)
+    {
+        var (_, content) = VerticalScroller(Rect(parent, "Scroll View", anchor, position, size), "Content", 0f);
         if (cell is { } c)
         {
             var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
@@ -160,7 +170,6 @@ internal static class UiKit
         }
         var fitter = content.SceneObject.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
         return content.SceneObject;
     }
 }

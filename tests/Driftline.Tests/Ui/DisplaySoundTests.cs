@@ -46,12 +46,6 @@ public sealed class DisplaySoundTests : IDisposable
     public void TheSizeAndFrameRateButtonsChooseAndTheChosenShowsPressed()
     {
         OpenPage();
-        int last = Preferences.InterfaceScales.Length - 1;
-        _game.Click(Page.scaleButtons[last]);
-        Assert.Equal(Preferences.InterfaceScales[last], Preferences.InterfaceScale.Value);
-        Assert.Equal(AssetNames.UiSprites.ButtonBuy, Page.scaleButtons[last].ButtonImage!.Sprite!.Name);
-        Assert.Equal(AssetNames.UiSprites.Button, Page.scaleButtons[0].ButtonImage!.Sprite!.Name);
-
         _game.Backend.HeadlessWindow.MonitorRefreshRate = 144;
         _game.Click(Page.backButton);
         _game.Click(Page.openButton);
@@ -59,6 +53,13 @@ public sealed class DisplaySoundTests : IDisposable
         _game.Click(Page.frameRateButtons[(int)eFrameCap.MONITOR]);
         Assert.Equal(144, _game.Backend.HeadlessWindow.TargetFrameRate);
         Assert.Equal(AssetNames.UiSprites.ButtonBuy, Page.frameRateButtons[(int)eFrameCap.MONITOR].ButtonImage!.Sprite!.Name);
+
+        // Last, as the larger interface leaves the page's lower rows to be scrolled to.
+        int last = Preferences.InterfaceScales.Length - 1;
+        _game.Click(Page.scaleButtons[last]);
+        Assert.Equal(Preferences.InterfaceScales[last], Preferences.InterfaceScale.Value);
+        Assert.Equal(AssetNames.UiSprites.ButtonBuy, Page.scaleButtons[last].ButtonImage!.Sprite!.Name);
+        Assert.Equal(AssetNames.UiSprites.Button, Page.scaleButtons[0].ButtonImage!.Sprite!.Name);
     }
 
     [Theory]

@@ -228,7 +228,9 @@ public sealed class KeyboardFocus
         if (viewport == null) return;
         var view = viewport.WindowRect;
         var rect = FocusOrder.RectOf(widget);
-        float scale = viewport.ScaleFactor;
+        // Window pixels per unit of the list's own space, the interface size of the view that holds it included.
+        float local = viewport.Rect.Height;
+        float scale = local > 0f ? view.Height / local : 0f;
         if (scale <= 0f) return;
         float margin = ScrollMargin * scale;
         float shift = 0f;

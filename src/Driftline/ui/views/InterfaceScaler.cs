@@ -5,11 +5,9 @@ namespace Driftline;
 
 /// <summary>
 /// Sizes the interface to the player's choice. Smaller than normal, every part shrinks about its anchor. Larger,
-/// each part in turn grows to the chosen size, or as near to it as it can while it overlaps no other part and stays
-/// in the window: the menu views and the dictionary's detail first, then the menu bar, the AUTO box, the clock and
-/// chest, the wallet with the event icons and the save notice; the modal notices only need the window to hold
-/// them, and the tips always grow. What belongs to the angler (the hit slider, the dialogue box, the popup icon)
-/// keeps its size and place on the world picture. A part without room keeps its normal size, never less.
+/// every part that stays on screen takes the chosen size and <see cref="CompactLayout"/> places them so none
+/// overlaps another or leaves the window; the modal notices grow as far as the window holds them, and the tips
+/// always grow. What belongs to the angler (the hit slider, the dialogue box, the popup icon) keeps its size.
 /// Applied at once when the choice or the window's size changes.
 /// </summary>
 public sealed class InterfaceScaler
@@ -20,24 +18,20 @@ public sealed class InterfaceScaler
     private readonly Bindable<int> _percent;
     private readonly Runtime _runtime;
     private readonly Canvas? _tips;
+    private readonly CompactLayout _layout;
     private readonly List<Part> _parts = new();
-    private readonly List<RectTransform> _world = new();
-    private readonly List<RectF> _placed = new();
     private (int Percent, int Width, int Height) _applied = (-1, -1, -1);
 
     /// <summary>
-    /// One part, sized as a whole: the objects scaled, and those whose rectangles must fit (the menu views are one
-    /// part: only one shows at a time). <see cref="Place"/> moves what hangs on the part's size.
+    /// One part, sized as a whole: the objects scaled (the menu views are one part: only one shows at a time), and for
+    /// a notice its panel, which must fit the window. <see cref="Place"/> moves what hangs on the part's size.
     /// </summary>
-    private sealed class Part(SceneObject[] scaled, bool notice, SceneObject[] measured)
+    private sealed class Part(SceneObject[] scaled, SceneObject? noticePanel)
     {
         public readonly SceneObject[] Scaled = scaled;
-        public readonly bool Notice = notice;
-        public readonly SceneObject[] Measured = measured;
+        public readonly SceneObject? NoticePanel = noticePanel;
         public Action<float>? Place;
         public float Scale = 1f;
-        /// <summary>An object of another part this one may lie under or over, as the layout has it at normal size.</summary>
-        public SceneObject? MayOverlap;
     }
 
     public InterfaceScaler(MainUI ui, Bindable<int> percent, Runtime runtime, Canvas? tips)
@@ -45,21 +39,14 @@ public sealed class InterfaceScaler
         _percent = percent;
         _runtime = runtime;
         _tips = tips;
-        _world.Add(Rect(ui.fishingUI.hitSlider.SceneObject));
-        _world.Add(Rect(ui.dialogueUI.dialogueObj));
-        _world.Add(Rect(ui.popUpIcon.SceneObject));
+        _layout = new CompactLayout(ui, runtime);
 
-        var views = MenuViews(ui);
-        _parts.Add(new Part(views, false, views));
-        // A fish's detail opens over the event icons' column, as at normal size.
-        var detail = ui.visualDictionaryUI.visualDictionaryDetail;
-        Persistent(detail).MayOverlap = ui.eventNoticeUI.eventNoticeList;
+        _parts.Add(new Part(MenuViews(ui), null));
+        Persistent(ui.visualDictionaryUI.visualDictionaryDetail);
         Persistent(ui.menuUI.setting.SceneObject.Parent!);
         Persistent(ui.autoFishUI.autoFishBtn.SceneObject.Parent!);
         var chest = Rect(ui.chestUI.chestBtn.SceneObject.Parent!);
-        // The count's badge hangs over the chest's lower corner: it must stay clear of the menu views too.
-        var badge = ui.chestUI.chestCntTxt.SceneObject.Parent!;
-        Persistent(ui.timeIcon.SceneObject.Parent!, chest.SceneObject, badge).Place = g =>
+        Persistent(ui.timeIcon.SceneObject.Parent!).Place = g =>
         {
             chest.SceneObject.LocalScale = new Vector3(g, g, 1f);
             chest.AnchoredPosition = new Vector2(-(ChestGapFromRight + (GameCanvasBuilder.ChestFromRight - ChestGapFromRight) * g), chest.AnchoredPosition.Y);
@@ -67,9 +54,7 @@ public sealed class InterfaceScaler
         var events = Rect(ui.eventNoticeUI.eventNoticeList);
         var wallet = Rect(ui.moneyTxt.SceneObject.Parent!);
         float walletHeight = wallet.SizeDelta.Y, walletTop = -wallet.AnchoredPosition.Y, eventsGap = -events.AnchoredPosition.Y - walletTop - walletHeight;
-        var walletPart = Persistent(wallet.SceneObject, events.SceneObject);
-        walletPart.MayOverlap = detail;
-        walletPart.Place = g =>
+        Persistent(wallet.SceneObject).Place = g =>
         {
             events.SceneObject.LocalScale = new Vector3(g, g, 1f);
             events.AnchoredPosition = new Vector2(events.AnchoredPosition.X, -(walletTop + walletHeight * g + eventsGap));
@@ -94,15 +79,14 @@ public sealed class InterfaceScaler
         ui.secondJobUI.secondJobView, ui.achievementsUI.achievementsView, ui.skinUI.skinView,
     ];
 
-    /// <summary>A part that stays on screen: to grow, it must overlap no other such part as it stands, nor the angler's.</summary>
-    private Part Persistent(SceneObject scaled, params SceneObject[] alsoMeasured)
+    private Part Persistent(SceneObject scaled)
     {
-        var part = new Part([scaled], false, [scaled, .. alsoMeasured]);
+        var part = new Part([scaled], null);
         _parts.Add(part);
         return part;
     }
 
-    private void Notice(SceneObject scaled, SceneObject panel) => _parts.Add(new Part([scaled], true, [panel]));
+    private void Notice(SceneObject scaled, SceneObject panel) => _parts.Add(new Part([scaled], panel));
 
     /// <summary>The size an object scaled as a part has now, 1 being its normal size.</summary>
     public float ScaleOf(SceneObject scaled)
@@ -112,7 +96,7 @@ public sealed class InterfaceScaler
         return 1f;
     }
 
-    /// <summary>Whether every part has the chosen size: false when the window leaves some of them no room to grow.</summary>
+    /// <summary>Whether every part has the chosen size: false when the window leaves a modal notice no room to grow.</summary>
     public Bindable<bool> AllAtChosenSize { get; } = new(true);
 
     /// <summary>Every frame: sizes the parts again when the choice or the window's size changed (a few comparisons otherwise).</summary>
@@ -128,33 +112,36 @@ public sealed class InterfaceScaler
     private void Apply(float chosen)
     {
         if (_tips != null) _tips.Scale = chosen;
-        // Every part starts at its least size; then each in turn grows as far as the others as they stand leave room.
-        float least = MathF.Min(chosen, 1f);
-        foreach (var part in _parts) Set(part, least);
-        AllAtChosenSize.Value = chosen <= 1f || AllGrow(chosen);
-    }
-
-    /// <summary>Grows each part in turn; true when every one reached <paramref name="chosen"/>.</summary>
-    private bool AllGrow(float chosen)
-    {
+        foreach (var part in _parts) Set(part, chosen);
+        if (chosen <= 1f)
+        {
+            _layout.Rest();
+            AllAtChosenSize.Value = true;
+            return;
+        }
+        _layout.Arrange(chosen);
         bool all = true;
         foreach (var part in _parts)
-        {
-            Set(part, chosen);
-            if (Fits(part)) continue;
-            all = false;
-            // The largest size that fits, found to a fraction of a percent: at normal size every part fits.
-            float fits = 1f, fails = chosen;
-            for (int i = 0; i < Bisections; i++)
+            if (part.NoticePanel != null && !Fits(part))
             {
-                float g = (fits + fails) * 0.5f;
-                Set(part, g);
-                if (Fits(part)) fits = g;
-                else fails = g;
+                Shrink(part, chosen);
+                all = false;
             }
-            Set(part, fits);
+        AllAtChosenSize.Value = all;
+    }
+
+    /// <summary>The largest size up to <paramref name="chosen"/> at which the notice fits, found to a fraction of a percent: at normal size every one fits.</summary>
+    private void Shrink(Part part, float chosen)
+    {
+        float fits = 1f, fails = chosen;
+        for (int i = 0; i < Bisections; i++)
+        {
+            float g = (fits + fails) * 0.5f;
+            Set(part, g);
+            if (Fits(part)) fits = g;
+            else fails = g;
         }
-        return all;
+        Set(part, fits);
     }
 
     private const int Bisections = 8;
@@ -166,31 +153,18 @@ public sealed class InterfaceScaler
         part.Place?.Invoke(g);
     }
 
+    /// <summary>Whether a notice's panel, as it stands when shown, keeps its margin from the window's edges.</summary>
     private bool Fits(Part part)
     {
         var window = _runtime.Backend.Window;
-        _placed.Clear();
-        if (!part.Notice)
-        {
-            foreach (var rect in _world) _placed.Add(rect.WindowRect);
-            foreach (var other in _parts)
-                if (other != part && !other.Notice)
-                    foreach (var o in other.Measured)
-                        if (o != part.MayOverlap && Array.IndexOf(part.Measured, other.MayOverlap) < 0) _placed.Add(Rect(o).WindowRect);
-        }
-        foreach (var o in part.Measured)
-        {
-            var rect = part.Notice ? NoticeRect(part, o) : Rect(o).WindowRect;
-            float margin = part.Notice ? NoticeMargin * Rect(o).ScaleFactor : 0f;
-            if (rect.X < margin || rect.Y < margin || rect.Right > window.Width - margin || rect.Bottom > window.Height - margin) return false;
-            foreach (var other in _placed)
-                if (Overlap(rect, other)) return false;
-        }
-        return true;
+        var panel = part.NoticePanel!;
+        var rect = ShownRect(part, panel);
+        float margin = NoticeMargin * Rect(panel).ScaleFactor;
+        return rect.X >= margin && rect.Y >= margin && rect.Right <= window.Width - margin && rect.Bottom <= window.Height - margin;
     }
 
     /// <summary>A notice's panel as it stands when shown: its own growth animation may have it at any size while hidden.</summary>
-    private static RectF NoticeRect(Part part, SceneObject panel)
+    private static RectF ShownRect(Part part, SceneObject panel)
     {
         var rect = Rect(panel);
         if (Array.IndexOf(part.Scaled, panel) >= 0) return rect.WindowRect;
@@ -200,8 +174,6 @@ public sealed class InterfaceScaler
         panel.LocalScale = own;
         return shown;
     }
-
-    private static bool Overlap(RectF a, RectF b) => a.Intersect(b) is { Width: > 0f, Height: > 0f };
 
     private static RectTransform Rect(SceneObject o) => o.GetComponent<RectTransform>()!;
 }
