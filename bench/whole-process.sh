@@ -78,8 +78,11 @@ if [ "$case" = hand ]; then
         sleep 0.35
     done
 fi
-wait \$wrapper
+# The run's status is the program's, so a run whose program failed (no display) is tried again.
+status=0
+wait \$wrapper || status=\$?
 kill \$sampler 2>/dev/null || true
+exit \$status
 INNER
     # A run that failed (a display that went away under load) is tried once more.
     local try
@@ -88,7 +91,8 @@ INNER
         DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") on_own_display "$size" \
             /usr/bin/time -v -o "$WORK/time.txt" bash "$WORK/run.sh" >"$WORK/xvfb.txt" 2>&1 && break
         tail -n 3 "$WORK/xvfb.txt" "$WORK/out.txt" >&2 || true
-        [ $try = 2 ] && { echo "run failed: $case" >&2; return 1; }
+        # Left out of the medians rather than ending the whole script.
+        [ $try = 2 ] && { echo "run failed twice, left out: $size $case" >&2; return 0; }
     done
     local share steady
     share=$(awk -F'[:,] *' '/frames run:/ { printf "%.3f", $4 / $2 }' "$WORK/out.txt")
@@ -117,7 +121,7 @@ awk -v t=\$((b - a)) -v hz=\$(getconf CLK_TCK) 'BEGIN { printf "%.4f\n", t / hz 
 INNER
     DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") on_own_display "$size" bash "$WORK/bg.sh" >> "$out" 2>/dev/null \
         || DRIFTLINE_DATA_DIR=$(mktemp -d -p "$WORK") on_own_display "$size" bash "$WORK/bg.sh" >> "$out" 2>/dev/null \
-        || { echo "run failed: background $case" >&2; return 1; }
+        || { echo "run failed twice, left out: $size background $case" >&2; return 0; }
 }
 
 median() { sort -n | awk '{a[NR]=$1} END { if (NR == 0) print "-"; else print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2) }'; }
@@ -139,6 +143,10 @@ for size in $SIZES; do
                 measure "$game" "$size" "$case"
             fi
         done
+        if [ ! -s "$bare" ] || [ ! -s "$game" ]; then
+            printf "%-10s %-10s | no run got through\n" "$size" "$case"
+            continue
+        fi
         if [ "$case" = background ]; then
             bs=$(column_median "$bare" 1) gs=$(column_median "$game" 1)
             awk -v size="$size" -v bs="$bs" -v gs="$gs" 'BEGIN {
