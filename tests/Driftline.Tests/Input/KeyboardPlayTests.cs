@@ -373,6 +373,24 @@ public sealed class KeyboardPlayTests : IDisposable
     }
 
     [Fact]
+    public void TheChestOfTheRingOpensByEnterAndItsNoticeClosesByKeysWithTheRingBackOnTheChest()
+    {
+        var chest = Ui.mainUI.chestUI;
+        _game.Scene.GetChest(1);
+        while (Focused != chest.chestBtn) Press(Key.LeftShift, Key.Tab);
+        Press(Key.Enter);
+        Assert.True(chest.chestObj.ActiveSelf);
+        Assert.False(Ui.mainUI.focusRingUI.ring.SceneObject.ActiveSelf);
+        Press(Key.Enter);
+        _game.Frames((int)(2 * _game.Scene.gameUISettingParameter.newFishScaleTime * 60) + 4);
+        Assert.Equal(0, _game.Scene.session.Wallet.Chests);
+        Press(Key.Enter);
+        Assert.False(chest.chestObj.ActiveSelf);
+        Assert.Same(chest.chestBtn, Focused);
+        Assert.True(Ui.mainUI.focusRingUI.ring.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void InTheRingTheStrikeKeyPressesTheFocusedWidgetAndOnceEscLeftItStrikesAgain()
     {
         var s = PlayWithABiteSoon();

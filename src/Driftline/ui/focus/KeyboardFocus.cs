@@ -76,6 +76,7 @@ public sealed class KeyboardFocus
         {
             Focused = null;
             _index = -1;
+            Log.Info("focus left the ring");
             return;
         }
         if (_keys.Pressed(GameAction.FocusNext)) MoveBy(1);
