@@ -58,13 +58,16 @@ public sealed class KeyboardOnlyWindowTests : WindowTestBase
             keys.Until("menu SETTING closed", 1, "Escape");
 
             // With no menu open Tab puts the ring on the menu bar, the arrows walk it, Enter opens the menu it marks and
-            // Esc closes that menu with the ring back on its button; Esc again takes the ring away, so K strikes below.
+            // Esc closes that menu with the ring still on its button (Enter opens it again); Esc again takes the ring
+            // away, so K strikes below.
             keys.Until("MenuBar/Menu_Setting", 1, "Tab");
             keys.Until("MenuBar/Menu_Dictionary", 1, "Right");
             keys.Until("MenuBar/Menu_Upgrade", 1, "Right");
-            keys.Until("menu UPGRADE shown", 2, "Return");
-            keys.Until("menu UPGRADE closed", 2, "Escape");
-            game.WaitForLine("MenuBar/Menu_Upgrade", Step, times: 2);
+            for (int opened = 2; opened <= 3; opened++)
+            {
+                keys.Until("menu UPGRADE shown", opened, "Return");
+                keys.Until("menu UPGRADE closed", opened, "Escape");
+            }
             keys.Until("focus left the ring", 1, "Escape");
 
             // K strikes by hand now.

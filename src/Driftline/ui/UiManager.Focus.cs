@@ -54,18 +54,19 @@ public sealed partial class UiManager
     /// <param name="noticeShown">a notice held the lock when the frame began: a key that closed it this frame was its own</param>
     private void UpdateKeyboard(bool noticeShown)
     {
-        if (!noticeShown) CheckKeys();
-        UpdateFocus(noticeShown);
+        bool closed = !noticeShown && CheckKeys();
+        UpdateFocus(noticeShown, closed);
         _keysView?.Update();
     }
 
-    private void UpdateFocus(bool noticeShown)
+    /// <param name="closed">the close key closed a menu or page this frame</param>
+    private void UpdateFocus(bool noticeShown, bool closed)
     {
         if (_focus == null) return;
         bool modal = FocusScope(_focusScope);
         // A notice over the menu has the keys while it shows; the menu's focus waits for it.
         bool takesKeys = modal || (!noticeShown && _notices.IsFree);
-        _focus.Update(_focusScope, modal, takesKeys);
+        _focus.Update(_focusScope, modal, takesKeys, closed);
         var shown = _focus.Active ? _focus.Focused : null;
         _focusRing?.Follow(shown);
         _focusTips.Follow(shown);

@@ -5,20 +5,22 @@ namespace Driftline;
 // the keys while it shows, as it takes the clicks.
 public sealed partial class UiManager
 {
-    private void CheckKeys()
+    /// <returns>true when the close key closed something this frame (it then means nothing more)</returns>
+    private bool CheckKeys()
     {
         var keys = session.Input;
         // The import dialog takes the keys while it shows (its own Close among them).
-        if (!_notices.IsFree || _offlineDialog.IsOpen || _importPreview?.IsOpen == true) return;
-        if (keys.Pressed(GameAction.Close) && CloseTopmost()) return;
+        if (!_notices.IsFree || _offlineDialog.IsOpen || _importPreview?.IsOpen == true) return false;
+        if (keys.Pressed(GameAction.Close) && CloseTopmost()) return true;
         for (var menu = eMenu.SETTING; menu <= eMenu.SKIN; menu++)
         {
             if (!keys.Pressed(OpenAction(menu))) continue;
             MenuButton(menu).PressByKey();
-            return;
+            return false;
         }
         if (keys.Pressed(GameAction.ToggleAutoFishing)) mainUI.autoFishUI.autoFishBtn.PressByKey();
         if (keys.Pressed(GameAction.OpenChest)) mainUI.chestUI.chestBtn.PressByKey();
+        return false;
     }
 
     private CustomButton MenuButton(eMenu menu)

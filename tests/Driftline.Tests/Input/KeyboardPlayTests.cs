@@ -372,6 +372,24 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.Equal(eMenu.NONE, Ui.Menu);
     }
 
+    /// <summary>Esc in the frame after Enter opened a menu closes the menu only: the ring, never left, keeps its focus.</summary>
+    [Fact]
+    public void EscRightAfterTheRingOpenedAMenuClosesTheMenuAndKeepsTheRing()
+    {
+        _game.Scene.SetIsUpdate(true);
+        var upgrade = Ui.mainUI.menuUI.upgrade;
+        while (Focused != upgrade) Press(Key.Tab);
+        var input = _game.Backend.HeadlessInput;
+        input.PressKey(Key.Enter);
+        _game.Frames(1);
+        Assert.Equal(eMenu.UPGRADE, Ui.Menu);
+        input.ReleaseKey(Key.Enter);
+        Press(Key.Escape);
+        Assert.Equal(eMenu.NONE, Ui.Menu);
+        Assert.Same(upgrade, Focused);
+        Assert.True(Ui.KeyboardInRing);
+    }
+
     [Fact]
     public void TheChestOfTheRingOpensByEnterAndItsNoticeClosesByKeysWithTheRingBackOnTheChest()
     {

@@ -58,8 +58,9 @@ public sealed class KeyboardFocus
     /// Every frame, with the panels that are open (topmost first; none when nothing is open).
     /// <paramref name="focusAtOnce"/>: the panel is a dialog that stops play, whose first button takes the focus.
     /// <paramref name="takesKeys"/>: false while a notice over the panel has the keys; the focus waits where it is.
+    /// <paramref name="closeTaken"/>: the close key closed a panel this frame, so it does not leave the ring too.
     /// </summary>
-    public void Update(IReadOnlyList<SceneObject> scope, bool focusAtOnce, bool takesKeys)
+    public void Update(IReadOnlyList<SceneObject> scope, bool focusAtOnce, bool takesKeys, bool closeTaken)
     {
         _takesKeys = takesKeys;
         if (_editNext != null)
@@ -71,8 +72,9 @@ public sealed class KeyboardFocus
         if (changed) ChangeScope(scope, focusAtOnce);
         if (!takesKeys || (_scope.Count == 0 && _ring.Count == 0)) return;
         if (Focused != null && !FocusOrder.CanFocus(Focused)) Refocus();
-        // The close key that closed the panel over the ring this frame does not leave the ring too.
-        if (InRing && !changed && _keys.Pressed(GameAction.Close))
+        // The close key that closed a panel over the ring this frame (even one opened the frame before, that the
+        // focus never saw) does not leave the ring too.
+        if (InRing && !changed && !closeTaken && _keys.Pressed(GameAction.Close))
         {
             Focused = null;
             _index = -1;
