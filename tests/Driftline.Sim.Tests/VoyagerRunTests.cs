@@ -11,10 +11,13 @@ public class VoyagerRunTests
 
         // The voyager plays as the cheapest player until it first sails, so the offer comes when the cheapest player's would.
         Assert.InRange(aims.FirstOfferHours!.Value, 8, 15);
-        Assert.True(aims.Voyages >= 3, $"{aims.Voyages} voyages in 100 hours");
+        Assert.True(aims.Voyages >= 20, $"{aims.Voyages} voyages in 100 hours");
         Assert.True(aims.ShortestSeasonHours >= 0.5, $"a season of {aims.ShortestSeasonHours} h");
         Assert.True(aims.SecondSeasonCatchesUp == true, $"the second season reached the first's final income after {aims.SecondSeasonCatchUpHours} h of {aims.SeasonHours[0]} h");
         var largest = aims.LargestBonus!.Value;
         Assert.True(largest.Spent <= largest.Others, $"{largest.Kind} took {largest.Spent} charts, the others {largest.Others}");
+        // Every shore is reached well within the hundred hours.
+        var end = run.Samples[^1];
+        Assert.True(end.ShoresReached == run.Milestones.ShoreCount, $"{end.ShoresReached} of {run.Milestones.ShoreCount} shores reached");
     }
 }

@@ -22,10 +22,14 @@ public sealed class Milestones
     /// <summary>Charts spent on each chart bonus by the end of the run, by the bonus's kind.</summary>
     public Dictionary<eChartBonus, BigInteger> ChartsSpent { get; } = new();
 
-    /// <summary>At the end of the run: what each chart bonus's levels cost.</summary>
+    /// <summary>How many shores the voyages open, as the run's tables said.</summary>
+    public int ShoreCount { get; private set; }
+
+    /// <summary>At the end of the run: what each chart bonus's levels cost, and how many shores there are.</summary>
     public void Finish(SimulatedGame game)
     {
         var voyage = game.Scene.session.Voyage;
+        ShoreCount = voyage.ShoreCount;
         foreach (var row in voyage.Rows)
         {
             BigInteger spent = 0;
