@@ -115,6 +115,9 @@ public sealed partial class Runtime : IDisposable
         {
             SendQuit();
             Log.Info($"frames run: {Clock.FrameCount}, drawn: {FramesPresented}");
+            // A track's first few milliseconds wait for its first chunk; much more says the decoding fell behind.
+            if (Audio.StreamGapFrames > 0)
+                Log.Info($"music played as gaps: {Audio.StreamGapFrames * 1000 / Audio.SampleRate} ms (summed over the tracks)");
         }
     }
 
