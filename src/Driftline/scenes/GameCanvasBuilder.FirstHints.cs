@@ -12,7 +12,7 @@ public static partial class GameCanvasBuilder
     /// The first minutes' hint: a small panel beside what it explains, over a clear layer that takes the press
     /// that closes it, so nothing beneath reacts; play goes on around it.
     /// </summary>
-    private static void BuildFirstHint(SceneObject root, SpriteSheet? atlas, FirstHintUI h)
+    private static void BuildFirstHint(SceneObject root, SpriteSheet? atlas, FirstHintUI h, MainUI main)
     {
         var shade = Shade(root, "FirstHint");
         shade.GetComponent<Image>()!.Color = Color.Clear;
@@ -26,10 +26,15 @@ public static partial class GameCanvasBuilder
 
         var feet = AnglerFeet;
         // Over the sea just above the timing bar, clear of the angler; over the AUTO box; from the upgrade button of the menu bar rightwards; under the HUD chest.
-        h.places[eHint.FIRST_BITE] = new HintPlace(Center, Bottom, new Vector2(feet.X + SliderFromFeet + 420f, -304f));
-        h.places[eHint.AUTO_FISHING] = new HintPlace(Vector2.Zero, Vector2.Zero, AutoFishOffset + new Vector2(0f, AutoFishSize.Y + 20f));
-        h.places[eHint.FIRST_PURCHASE] = new HintPlace(Bottom, Vector2.Zero, new Vector2(-MenuButtonStep - 80f, MenuBarBottom + MenuBarHeight + 20f));
-        h.places[eHint.FIRST_CHEST] = new HintPlace(TopRight, TopRight, new Vector2(-24f, -172f));
+        h.places[eHint.FIRST_BITE] = new HintPlace(Center, Bottom, new Vector2(feet.X + SliderFromFeet + 420f, -304f),
+            main.fishingUI.hitSlider.SceneObject.GetComponent<RectTransform>());
+        h.places[eHint.AUTO_FISHING] = new HintPlace(Vector2.Zero, Vector2.Zero, AutoFishOffset + new Vector2(0f, AutoFishSize.Y + 20f),
+            main.autoFishUI.autoFishBtn.SceneObject.Parent!.GetComponent<RectTransform>());
+        h.places[eHint.FIRST_PURCHASE] = new HintPlace(Bottom, Vector2.Zero, new Vector2(-MenuButtonStep - 80f, MenuBarBottom + MenuBarHeight + 20f),
+            main.menuUI.setting.SceneObject.Parent!.GetComponent<RectTransform>());
+        // The count's badge hangs lowest of the chest.
+        h.places[eHint.FIRST_CHEST] = new HintPlace(TopRight, TopRight, new Vector2(-24f, -172f),
+            main.chestUI.chestCntTxt.SceneObject.Parent!.GetComponent<RectTransform>());
         shade.SetActive(false);
     }
 

@@ -12,7 +12,7 @@ public static partial class GameCanvasBuilder
         BuildNewFish(root, atlas, main.newFishUI);
         BuildChest(root, atlas, main.chestUI);
         BuildEventBanner(root, atlas, main.eventNoticeUI);
-        BuildFirstHint(root, atlas, main.firstHintUI);
+        BuildFirstHint(root, atlas, main.firstHintUI, main);
         BuildWhatsNew(root, atlas, main.whatsNewUI);
         BuildNeglect(root, atlas, main.neglectConfirmUI);
         BuildCredits(root, atlas, main.creditUI);

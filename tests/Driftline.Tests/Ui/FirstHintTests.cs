@@ -87,6 +87,37 @@ public sealed class FirstHintTests : IDisposable
         Assert.False(Shows(hint));
     }
 
+    public static TheoryData<eHint, int> HintsAndScales()
+    {
+        var data = new TheoryData<eHint, int>();
+        foreach (var hint in new[] { eHint.FIRST_BITE, eHint.AUTO_FISHING, eHint.FIRST_PURCHASE, eHint.FIRST_CHEST })
+            foreach (int scale in new[] { 100, 150 }) data.Add(hint, scale);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(HintsAndScales))]
+    public void AHintGrowsWithTheInterfaceStaysInTheWindowAndKeepsClearOfWhatItExplains(eHint hint, int scale)
+    {
+        _game.Backend.HeadlessWindow.SetSize(1280, 720);
+        Preferences.InterfaceScale.Value = scale;
+        _game.Frames(1);
+        Preferences.HintsSeen.Value = (eHint.FIRST_BITE | eHint.AUTO_FISHING | eHint.FIRST_PURCHASE | eHint.FIRST_CHEST) & ~hint;
+        Moment(hint);
+        Assert.True(Shows(hint));
+
+        var h = Ui.mainUI.firstHintUI;
+        var place = h.places[hint];
+        var panel = h.panel.WindowRect;
+        var explains = place.Explains!.WindowRect;
+        Assert.Equal(scale / 100f, Ui.Scaler.ScaleOf(h.panel.SceneObject));
+        Assert.True(panel.X >= 0f && panel.Y >= 0f && panel.Right <= 1280f && panel.Bottom <= 720f, $"{panel} leaves the window");
+        var common = panel.Intersect(explains);
+        Assert.True(common.Width * common.Height < 1f, $"{hint} at {scale} %: {panel} covers {explains}");
+        // At normal size a hint stands where it was laid out.
+        if (scale == 100) Assert.Equal(place.Position, h.panel.AnchoredPosition);
+    }
+
     [Theory]
     [InlineData(eLanguage.EN)]
     [InlineData(eLanguage.JP)]

@@ -17,8 +17,11 @@ public sealed class FirstHintUI
     public Dictionary<eHint, HintPlace> places = new();
 }
 
-/// <summary>A panel's anchor and pivot (both in the window's 0..1 space) and its position from the anchor, in canvas units.</summary>
-public readonly record struct HintPlace(Vector2 Anchor, Vector2 Pivot, Vector2 Position);
+/// <summary>
+/// A panel's anchor and pivot (both in the window's 0..1 space), its position from the anchor in canvas units, and
+/// what it explains, which it keeps clear of: above it, or below when the pivot is the panel's top.
+/// </summary>
+public readonly record struct HintPlace(Vector2 Anchor, Vector2 Pivot, Vector2 Position, RectTransform? Explains = null);
 
 /// <summary>The settings row of the hints: the tick that turns them off and the button that shows them all again.</summary>
 [Serializable]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Driftline.Engine;
 
 namespace Driftline;
@@ -60,17 +61,45 @@ public sealed class FirstHints(FirstHintUI ui, Preferences preferences, GameScen
         notices.HoldKeepingPlay();
         preferences.HintsSeen.Value |= hint;
         Showing = hint;
-        var place = ui.places[hint];
-        ui.panel.SetAnchors(place.Anchor, place.Anchor);
-        ui.panel.Pivot = place.Pivot;
-        ui.panel.AnchoredPosition = place.Position;
         ui.titleText.Content = data.GetText(TextIds.HintTitle);
         ui.hintText.Content = data.GetText(TextIds.FirstHint(hint));
         ui.continueText.Content = data.GetText(TextIds.ContinueHint);
         ui.hintObj.SetActive(true);
+        // Shown first, so the panel's rectangle is the one on screen.
+        Place(ui.places[hint]);
         Log.Info($"hint shown: {hint}");
         // A press that came with the hint was meant for something else: it is taken, but read only after a moment.
         host.StartTask(notices.WaitForContinue(runtime, settings.hintReadTime, _endsNow ??= () => _closeNow, _closed ??= Closed));
+    }
+
+    /// <summary>Canvas units between the panel and what it explains, and from the window's edges.</summary>
+    private const float Gap = 20f;
+
+    /// <summary>
+    /// Beside what the hint explains; where a larger interface has grown that under the panel, the panel moves off it,
+    /// and then back inside the window.
+    /// </summary>
+    private void Place(HintPlace place)
+    {
+        var panel = ui.panel;
+        panel.SetAnchors(place.Anchor, place.Anchor);
+        panel.Pivot = place.Pivot;
+        panel.AnchoredPosition = place.Position;
+        float u = panel.ScaleFactor;
+        if (u <= 0f) return;
+        var r = panel.WindowRect;
+        if (place.Explains is { } explains && explains.WindowRect is var t && r.X < t.Right && t.X < r.Right && r.Y < t.Bottom && t.Y < r.Bottom)
+        {
+            // Window pixels grow downwards, canvas units upwards.
+            float down = place.Pivot.Y >= 1f ? t.Bottom + Gap * u - r.Y : t.Y - Gap * u - r.Bottom;
+            panel.AnchoredPosition += new Vector2(0f, -down / u);
+            r = panel.WindowRect;
+        }
+        var window = runtime.Backend.Window;
+        float margin = Gap * u;
+        float dx = MathF.Max(margin - r.X, MathF.Min(0f, window.Width - margin - r.Right));
+        float dy = MathF.Max(margin - r.Y, MathF.Min(0f, window.Height - margin - r.Bottom));
+        panel.AnchoredPosition += new Vector2(dx / u, -dy / u);
     }
 
     private void Closed(bool pressed)

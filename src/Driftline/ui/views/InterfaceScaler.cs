@@ -26,10 +26,12 @@ public sealed class InterfaceScaler
     /// One part, sized as a whole: the objects scaled (the menu views are one part: only one shows at a time), and for
     /// a notice its panel, which must fit the window. <see cref="Place"/> moves what hangs on the part's size.
     /// </summary>
-    private sealed class Part(SceneObject[] scaled, SceneObject? noticePanel)
+    private sealed class Part(SceneObject[] scaled, SceneObject? noticePanel, bool placedWhenShown = false)
     {
         public readonly SceneObject[] Scaled = scaled;
         public readonly SceneObject? NoticePanel = noticePanel;
+        /// <summary>A notice placed anew each time it shows, inside the window: only its size must fit.</summary>
+        public readonly bool PlacedWhenShown = placedWhenShown;
         public Action<float>? Place;
         public float Scale = 1f;
     }
@@ -68,6 +70,8 @@ public sealed class InterfaceScaler
         Notice(ui.eventNoticeUI.eventNoticeShade, ui.eventNoticeUI.eventNoticeObj);
         Notice(ui.creditUI.creditView, ui.creditUI.creditView);
         Notice(ui.pauseUI.panel, ui.pauseUI.panel);
+        // A hint stands beside what it explains and moves inside the window when it shows.
+        _parts.Add(new Part([ui.firstHintUI.panel.SceneObject], ui.firstHintUI.panel.SceneObject, placedWhenShown: true));
     }
 
     /// <summary>The clock's right edge from the window's: the chest keeps the clock's width and a gap left of it, grown alike.</summary>
@@ -158,8 +162,13 @@ public sealed class InterfaceScaler
     {
         var window = _runtime.Backend.Window;
         var panel = part.NoticePanel!;
-        var rect = ShownRect(part, panel);
         float margin = NoticeMargin * Rect(panel).ScaleFactor;
+        if (part.PlacedWhenShown)
+        {
+            var size = Rect(panel).SizeDelta * part.Scale * Canvas.ScaleFor(window.Width, window.Height);
+            return size.X <= window.Width - 2f * margin && size.Y <= window.Height - 2f * margin;
+        }
+        var rect = ShownRect(part, panel);
         return rect.X >= margin && rect.Y >= margin && rect.Right <= window.Width - margin && rect.Bottom <= window.Height - margin;
     }
 
