@@ -14,6 +14,8 @@ public static class Moments
         var moments = new List<Moment>
         {
             new("catch", "catch popups rising one after another", _ => { }, KeepTwoFishWaiting),
+            new("catch-reduced", "catch popups with reduced motion: each appears where it starts and fades", ui =>
+                ui.session.Preferences.ReducedMotion.Value = true, KeepTwoFishWaiting),
             new("new-fish", "the new-fish banner", ShowNewFishBanner),
             new("new-fish-over-shop", "the new-fish banner over a well-stocked player's open upgrade menu", ui =>
             {

@@ -3,6 +3,7 @@ namespace Driftline;
 public sealed partial class GameScene
 {
     private WindowFollower? windowFollower;
+    private FrameCapFollower? frameCapFollower;
 
     /// <summary>
     /// The window follows the preferences from the first start of the scene on; at start it is taken as the host
@@ -13,7 +14,7 @@ public sealed partial class GameScene
         if (windowFollower != null) return;
         windowFollower = new WindowFollower(session.Preferences, session.Services.Runtime, session.Input, uiManager.mainUI.settingUI.windowSizes);
         windowFollower.Start();
-        FrameCapFollower.Follow(session.Preferences, session.Services.Runtime.Backend.Window);
+        frameCapFollower = new FrameCapFollower(session.Preferences, session.Services.Runtime.Backend.Window);
     }
 
     /// <summary>The settings' quit button: the game is saved, then it ends (quitting settles and saves once more).</summary>

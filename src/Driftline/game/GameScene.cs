@@ -123,6 +123,7 @@ public sealed partial class GameScene : CoreSceneBase
                 }
                 uiManager.DoUpdateAbsolutely();
                 windowFollower?.Update();
+                frameCapFollower?.Update();
                 UpdateAutosave();
                 break;
         }

@@ -41,7 +41,7 @@ public sealed partial class UiManager
 
     private void BuildCatchViews()
     {
-        _catchPopups = new CatchPopups(wallet, UiSettings, UiSprite);
+        _catchPopups = new CatchPopups(wallet, UiSettings, UiSprite, Motion);
         _popUpIcon = new PopUpIcon(mainUI.popUpIcon, UiSprite, UiSettings);
         AutoFishBox = new AutoFishBox(mainUI.autoFishUI, session.AutoFishing, UiSprite);
         _strike = new StrikeView(mainUI.fishingUI, AutoFishBox, gameScene, session.Services.Runtime, SetPopUpIcon);

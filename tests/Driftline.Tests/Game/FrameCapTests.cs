@@ -16,4 +16,20 @@ public sealed class FrameCapTests
         game.Scene.session.Preferences.FrameCap.Value = cap;
         Assert.Equal(rate, window.TargetFrameRate);
     }
+
+    /// <summary>The monitor's rate chosen, the window moved to a monitor of another rate follows it; a fixed cap stays.</summary>
+    [Theory]
+    [InlineData(eFrameCap.MONITOR, 144)]
+    [InlineData(eFrameCap.FPS_30, 30)]
+    public void AWindowMovedToAnotherMonitorFollowsItsRate(eFrameCap cap, int after)
+    {
+        using var game = new GameHarness().Boot();
+        var window = game.Backend.HeadlessWindow;
+        window.MonitorRefreshRate = 60;
+        game.Scene.session.Preferences.FrameCap.Value = cap;
+
+        window.MonitorRefreshRate = 144;
+        game.Frames(FrameCapFollower.FramesBetweenMonitorReads + 1);
+        Assert.Equal(after, window.TargetFrameRate);
+    }
 }

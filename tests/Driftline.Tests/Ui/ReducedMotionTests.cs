@@ -66,6 +66,27 @@ public sealed class ReducedMotionTests : IDisposable
         Assert.Equal(reduced, whole());
     }
 
+    /// <summary>A catch popup rises as it fades in; with reduced motion it stays where it appears, then fades out.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACatchPopupRisesOrWithReducedMotionFadesWhereItAppears(bool reduced)
+    {
+        _game.Scene.session.Preferences.ReducedMotion.Value = reduced;
+        Ui.FishGet([DataManager.Instance.GetFishData()[0]]);
+        _game.Frames(2);
+        var popup = Ui.getFishObjectPool.poolLists.Single(p => p.obj.ActiveSelf).item;
+
+        float time = _game.Scene.gameUISettingParameter.getFishUIEndTime;
+        _game.Frames((int)(time * 0.8f * 60));
+        Assert.True(popup.obj.ActiveSelf);
+        if (reduced) Assert.Equal((0f, true), (popup.obj.LocalPosition.Y, popup.group.Alpha < 0.5f));
+        else Assert.Equal((true, 1f), (popup.obj.LocalPosition.Y > 100f, popup.group.Alpha));
+
+        _game.Frames((int)(time * 0.3f * 60));
+        Assert.False(popup.obj.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, MotionTimes.ReducedStageSpeed)]

@@ -6,7 +6,8 @@ namespace Driftline;
 
 /// <summary>
 /// The stream of catch popups: each caught fish the wallet holds as a promise gets one, at most one a frame
-/// and <c>getFishUIDelayTime</c> of game time apart; starting it pays the fish's price into the money.
+/// and <c>getFishUIDelayTime</c> of game time apart; starting it pays the fish's price into the money. A popup
+/// rises as it fades in; with reduced motion it stays where it appears and fades out instead.
 /// </summary>
 public sealed class CatchPopups
 {
@@ -16,6 +17,7 @@ public sealed class CatchPopups
     private readonly Wallet _wallet;
     private readonly GameScene.GameUISettingParameter _settings;
     private readonly Func<string, Sprite?> _uiSprite;
+    private readonly MotionTimes _motion;
     private SpriteSheet? _fishAtlas;
 
     public ObjectPool<GetFishUI> Pool { get; private set; } = null!;
@@ -23,11 +25,12 @@ public sealed class CatchPopups
     /// <summary>Game seconds until the next popup may start.</summary>
     public float Delay;
 
-    public CatchPopups(Wallet wallet, GameScene.GameUISettingParameter settings, Func<string, Sprite?> uiSprite)
+    public CatchPopups(Wallet wallet, GameScene.GameUISettingParameter settings, Func<string, Sprite?> uiSprite, MotionTimes motion)
     {
         _wallet = wallet;
         _settings = settings;
         _uiSprite = uiSprite;
+        _motion = motion;
     }
 
     /// <summary>A fresh pool under <paramref name="parent"/>; a rerun of the loading drops the old one's popups.</summary>
@@ -82,11 +85,17 @@ public sealed class CatchPopups
         ui.rareImg.Sprite = _uiSprite(RareIconNames[fish.Rare]);
 
         var s = _settings;
-        Tween.Sequence()
-            .AppendCallback(ui.rise)
-            .Append(obj.TweenLocalPositionY(s.getFishUIEndLocalY, s.getFishUIEndTime).SetEase(Ease.OutSine))
-            .Join(ui.group.TweenAlpha(1f, s.getFishUIEndTime).SetEase(Ease.OutSine).OnComplete(ui.hide))
-            .SetLink(obj);
+        var sequence = Tween.Sequence().AppendCallback(ui.rise);
+        if (_motion.Reduced)
+        {
+            // Read in place for half its time, then gone by fading: nothing on screen moves.
+            float half = s.getFishUIEndTime * 0.5f;
+            sequence.AppendInterval(half).Append(ui.group.TweenAlpha(0f, half).SetEase(Ease.Linear).OnComplete(ui.hide));
+        }
+        else
+            sequence.Append(obj.TweenLocalPositionY(s.getFishUIEndLocalY, s.getFishUIEndTime).SetEase(Ease.OutSine))
+                .Join(ui.group.TweenAlpha(1f, s.getFishUIEndTime).SetEase(Ease.OutSine).OnComplete(ui.hide));
+        sequence.SetLink(obj);
         Delay = s.getFishUIDelayTime;
     }
 
