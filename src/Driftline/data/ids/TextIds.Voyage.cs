@@ -50,4 +50,10 @@ public static partial class TextIds
 
     /// <summary>The button on the records page that opens the voyage view.</summary>
     public const int VoyageButton = 41015;
+
+    /// <summary>A price of one chart ({0}): English writes the singular.</summary>
+    public const int ChartPriceOne = 41016;
+
+    /// <summary>What the voyage pays when that is one chart ({0}).</summary>
+    public const int VoyagePaysOne = 41017;
 }

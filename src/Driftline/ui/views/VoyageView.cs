@@ -157,7 +157,7 @@ public sealed class VoyageView
         v.statusText.Content = _voyage.Offered
             ? string.Format(culture, _data.GetText(TextIds.VoyageOffered), earned)
             : string.Format(culture, _data.GetText(TextIds.VoyageNotYet), earned, _voyage.Rules.OfferEarnings.ToReadableString());
-        v.paysText.Content = string.Format(culture, _data.GetText(TextIds.VoyagePays), _voyage.ChartsForSeason.ToReadableString());
+        v.paysText.Content = ChartsText(TextIds.VoyagePays, TextIds.VoyagePaysOne, _voyage.ChartsForSeason);
         v.sailButton.SetEnable(_voyage.Offered);
         if (!_voyage.Offered) AskToSail(false);
         int shore = Destination;
@@ -188,10 +188,14 @@ public sealed class VoyageView
             row.detailText.Content = string.Format(culture, _data.GetText(bonus.DetailId), ValueText(bonus.Kind, bonus.Step * Math.Max(level, 1)));
             bool atEnd = _voyage.AtEnd(bonus);
             row.priceText.Content = atEnd ? _data.GetText(TextIds.ChartBonusMax)
-                : string.Format(culture, _data.GetText(TextIds.ChartPrice), _voyage.PriceOf(bonus).ToReadableString());
+                : ChartsText(TextIds.ChartPrice, TextIds.ChartPriceOne, _voyage.PriceOf(bonus));
             row.buyButton.SetEnable(_voyage.CanBuy(bonus));
         }
     }
+
+    /// <summary>A count of charts in its text, the text for one where a language tells one from many.</summary>
+    private string ChartsText(int manyId, int oneId, BigInteger charts) =>
+        string.Format(CultureInfo.InvariantCulture, _data.GetText(charts.IsOne ? oneId : manyId), charts.ToReadableString());
 
     /// <summary>A bonus's amount as its text reads it: a share in percent, hours, coins or points.</summary>
     public static string ValueText(eChartBonus kind, float value) => kind switch
