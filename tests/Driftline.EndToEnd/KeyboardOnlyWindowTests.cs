@@ -34,11 +34,18 @@ public sealed class KeyboardOnlyWindowTests : WindowTestBase
             var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(4);
             while (game.CountLines("upgrade 0 bought: level 2") == 0 && DateTime.UtcNow < deadline)
             {
+                // A change of the time of day (the machine's clock passing a period's hour) closes the open menu:
+                // open it again, so the rest of the minute is still played.
+                if (game.CountLines("menu UPGRADE closed") > 0 && game.CountLines("menu UPGRADE shown") == game.CountLines("menu UPGRADE closed"))
+                {
+                    keys.Until("menu UPGRADE shown", game.CountLines("menu UPGRADE shown") + 1, "3");
+                    keys.Until("] focus 1 of", game.CountLines("] focus 1 of") + 1, "Tab");
+                }
                 keys.Press("Return");
                 Thread.Sleep(2000);
             }
             game.WaitForLine("upgrade 0 bought: level 2", Step);
-            keys.Until("menu UPGRADE closed", 1, "Escape");
+            keys.Until("menu UPGRADE closed", game.CountLines("menu UPGRADE shown"), "Escape");
 
             // M mutes (kept in the settings file, checked after the quit); it neither opens a menu nor stops the fishing.
             int menus = game.CountLines("] menu ");

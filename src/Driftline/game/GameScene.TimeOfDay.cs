@@ -1,3 +1,5 @@
+using Driftline.Engine;
+
 namespace Driftline;
 
 public sealed partial class GameScene
@@ -10,6 +12,7 @@ public sealed partial class GameScene
     {
         if (!gameUISettingParameter.checkTimeState) return;
         if (!CheckTime()) return;
+        Log.Info($"time of day changes to {session.DayClock.Period}");
         SetIsUpdate(false);
         StartTask(fade.C_FadeIn(1f, () =>
         {
