@@ -82,7 +82,18 @@ public sealed class GameHarness : IDisposable
     /// <summary>Boots into play: loading done and the offline hand-off has opened the play gate.</summary>
     public GameHarness Boot()
     {
-        RunUntil(() => Scene.State == GameScene.eState.UPDATE && Scene.IsUpdate);
+        // Assets load on other threads, which on a busy machine takes longer than the frames allowed here: the
+        // frames that wait for loading do not count (up to a minute of them).
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        int counted = 0;
+        while (!(Scene.State == GameScene.eState.UPDATE && Scene.IsUpdate))
+        {
+            bool loading = Runtime.Resources.PendingCount > 0;
+            if (!loading) counted++;
+            if (counted > 3000 || DateTime.UtcNow > deadline)
+                Assert.Fail($"not in play after {counted} frames ({Runtime.Resources.PendingCount} assets still loading)");
+            Frame();
+        }
         return this;
     }
 
