@@ -10,10 +10,14 @@ namespace Driftline;
 public sealed class FocusTips
 {
     private UIToolTipsPointer? _open;
+    private Component? _followed;
 
     /// <summary>Every frame, with the widget whose ring shows, or null when none shows.</summary>
     public void Follow(Component? focused)
     {
+        // The widget's tips are looked up only when the focus moves, not in every frame it stays.
+        if (focused == _followed) return;
+        _followed = focused;
         var tips = focused is { IsAlive: true } ? focused.SceneObject.GetComponent<UIToolTipsPointer>() : null;
         if (tips == _open) return;
         if (_open is { IsAlive: true, OpenedByFocus: true }) _open.Close();

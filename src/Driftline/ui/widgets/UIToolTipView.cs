@@ -82,15 +82,8 @@ public sealed partial class UIToolTipView : CoreTool
     /// What both tooltip components do to open: take the pointer, the widget the tips explain and the width,
     /// add the tips, show. The tips shown before go: a widget whose tip text changes while open opens again.
     /// </summary>
-    public void OpenAtPointer(UIToolTips.TipsParamater param, List<UIToolTips.Tips> tips, RectTransform? owner = null)
-    {
-        RemoveTips();
-        m_PivotPosition = PointerPosition();
-        m_OwnerSpan = owner is { IsAlive: true } ? SpanOf(owner) : null;
-        SetParameter(param);
-        AddTipsList(tips);
-        Open();
-    }
+    public void OpenAtPointer(UIToolTips.TipsParamater param, List<UIToolTips.Tips> tips, RectTransform? owner = null) =>
+        OpenAt(PointerPosition(), owner is { IsAlive: true } ? SpanOf(owner) : null, param, tips);
 
     /// <summary>
     /// Opens for a widget the keyboard's focus is on: placed as for a pointer resting on the widget's middle
@@ -98,11 +91,16 @@ public sealed partial class UIToolTipView : CoreTool
     /// </summary>
     public void OpenBeside(UIToolTips.TipsParamater param, List<UIToolTips.Tips> tips, RectTransform owner)
     {
-        RemoveTips();
         float scale = SceneObject.GetComponent<RectTransform>()!.ScaleFactor;
         var span = SpanOf(owner);
-        m_PivotPosition = new Vector2(owner.WindowRect.Center.X / scale, (span.Bottom + span.Top) * 0.5f);
-        m_OwnerSpan = span;
+        OpenAt(new Vector2(owner.WindowRect.Center.X / scale, (span.Bottom + span.Top) * 0.5f), span, param, tips);
+    }
+
+    private void OpenAt(Vector2 pivot, (float Bottom, float Top)? ownerSpan, UIToolTips.TipsParamater param, List<UIToolTips.Tips> tips)
+    {
+        RemoveTips();
+        m_PivotPosition = pivot;
+        m_OwnerSpan = ownerSpan;
         SetParameter(param);
         AddTipsList(tips);
         Open();
