@@ -34,6 +34,7 @@ internal static unsafe class FontAtlas
         }
         if (glyphs == null) throw new InvalidOperationException("the font file could not be read");
         int count = codepoints.Length;
+        LatinAdvance.Apply(glyphs, count);
         for (int i = 0; i < count; i++)
             glyphs[i].AdvanceX = StopAdvance.Of(glyphs[i].Value, glyphs[i].AdvanceX, glyphs[i].OffsetX, glyphs[i].Image.Width);
 

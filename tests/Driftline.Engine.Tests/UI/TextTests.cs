@@ -144,6 +144,10 @@ public class TextTests
     [InlineData("あいう12万", 90, new[] { "あいう", "12万" })] // a number keeps its unit
     [InlineData("line\nnext", 400, new[] { "line", "next" })]
     [InlineData("abcdefghijkl", 100, new[] { "abcdefghij", "kl" })] // a word wider than the box breaks anywhere
+    [InlineData("ab; Ctrl + click", 120, new[] { "ab; ", "Ctrl + click" })] // a key combination stays whole
+    [InlineData("あいうCtrl+クリックで", 160, new[] { "あいう", "Ctrl+クリックで" })] // its katakana word too
+    [InlineData("あいうえおCtrl + クリック", 160, new[] { "あいうえお", "Ctrl + クリック" })]
+    [InlineData("gain: +5 more", 70, new[] { "gain: ", "+5 more" })] // a plus before a number joins nothing
     public void LinesWrapAtSpacesBetweenCjkAndAtNewlines(string content, float width, string[] lines)
     {
         using var ui = new UiFixture();

@@ -8,7 +8,8 @@ public readonly record struct TextLine(int Start, int End, float Width, float To
 
 /// <summary>
 /// Breaks measured text into lines: at explicit newlines, after spaces, and between two characters when either
-/// is CJK (never before closing punctuation or small kana); a word wider than the box breaks anywhere.
+/// is CJK (never before closing punctuation or small kana, never inside a key combination such as "Ctrl + click");
+/// a word wider than the box breaks anywhere.
 /// </summary>
 public sealed class TextLayout
 {
@@ -131,8 +132,8 @@ public sealed class TextLayout
                 return i;
             }
             width += _advances[i];
-            if (cp == ' ') lastBreak = i + 1;
-            else if (i + 1 < cps.Length && CanBreakBetween(cp, cps[i + 1])) lastBreak = i + 1;
+            if ((cp == ' ' || i + 1 < cps.Length && CanBreakBetween(cp, cps[i + 1])) && !KeyCombination.Holds(cps, i + 1))
+                lastBreak = i + 1;
         }
         next = cps.Length;
         return cps.Length;
