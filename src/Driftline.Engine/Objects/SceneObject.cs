@@ -26,11 +26,44 @@ public sealed class SceneObject
     public string Name { get; set; }
     public Runtime Runtime { get; }
 
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private float _localRotation;
+
     /// <summary>Position relative to the parent (world units for the 2D world; UI uses <see cref="RectTransform"/>).</summary>
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { if (!LookChange.Same(_localPosition, value)) { _localPosition = value; MarkLookChanged(); } }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { if (!LookChange.Same(_localScale, value)) { _localScale = value; MarkLookChanged(); } }
+    }
+
     /// <summary>Rotation about the view axis, in degrees.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set { if (!LookChange.Same(_localRotation, value)) { _localRotation = value; MarkLookChanged(); } }
+    }
+
+    /// <summary>The canvas's count of changes when something drawn from this object or below it last changed
+    /// (see <see cref="MarkLookChanged"/>).</summary>
+    internal long LookStamp;
+
+    /// <summary>
+    /// Notes that what this object or something below it draws may have changed, on this object and every ancestor:
+    /// a cached picture whose object was not marked since it was drawn shows what it would draw now. The walk stops
+    /// at an ancestor already marked in the same count, whose own ancestors were marked with it.
+    /// </summary>
+    internal void MarkLookChanged()
+    {
+        long now = Runtime.Ui.LookCount;
+        for (var o = this; o != null && o.LookStamp != now; o = o.Parent) o.LookStamp = now;
+    }
 
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
@@ -61,6 +94,7 @@ public sealed class SceneObject
         if (_activeSelf == active) return;
         bool was = ActiveInHierarchy;
         _activeSelf = active;
+        MarkLookChanged();
         RefreshActiveInHierarchy();
         if (was != ActiveInHierarchy) Runtime.RefreshActivation(this);
     }
@@ -81,6 +115,7 @@ public sealed class SceneObject
         var list = Parent != null ? Parent._children : Runtime.RootList;
         list.Remove(this);
         list.Insert(System.Math.Clamp(index, 0, list.Count), this);
+        (Parent ?? this).MarkLookChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -92,9 +127,13 @@ public sealed class SceneObject
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("an object cannot be its own ancestor");
         bool was = Parent == null ? IsAlive && _activeSelf && Runtime.IsRoot(this) : ActiveInHierarchy;
+        Parent?.MarkLookChanged();
         if (Parent != null) Parent._children.Remove(this);
         else Runtime.RemoveRoot(this);
         Parent = parent;
+        // Marked anew from here up the new ancestors: a mark of this object earlier in the same count only reached the old ones.
+        parent?.MarkLookChanged();
+        LookStamp = Runtime.Ui.LookCount;
         var list = parent != null ? parent._children : Runtime.RootList;
         if (index < 0 || index > list.Count) list.Add(this);
         else list.Insert(index, this);
@@ -110,6 +149,7 @@ public sealed class SceneObject
         if (component.SceneObject != null) throw new InvalidOperationException("component already attached");
         component.SceneObject = this;
         _components.Add(component);
+        MarkLookChanged();
         Runtime.OnComponentAdded(component);
         return component;
     }
@@ -190,6 +230,7 @@ public sealed class SceneObject
     internal List<Component> ComponentList => _components;
     internal void DetachFromParentForDestroy()
     {
+        Parent?.MarkLookChanged();
         if (Parent != null) Parent._children.Remove(this);
         else Runtime.RemoveRoot(this);
         Parent = null;

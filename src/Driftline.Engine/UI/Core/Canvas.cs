@@ -39,7 +39,7 @@ public sealed class Canvas : Component
     public float Scale
     {
         get => _scale;
-        set => _scale = value > 0f && float.IsFinite(value) ? value : 1f;
+        set => LookChange.Set(this, ref _scale, value > 0f && float.IsFinite(value) ? value : 1f);
     }
 
     /// <summary>Window pixels per canvas unit now.</summary>

@@ -5,13 +5,15 @@ public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
 
-    public float Alpha { get => _alpha; set => _alpha = System.Math.Clamp(value, 0f, 1f); }
+    private bool _blocksRaycasts = true;
+
+    public float Alpha { get => _alpha; set => LookChange.Set(this, ref _alpha, System.Math.Clamp(value, 0f, 1f)); }
 
     /// <summary>False makes sliders, toggles, drop-downs and input fields below ignore the pointer.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>False lets the pointer pass through every graphic below.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts { get => _blocksRaycasts; set => LookChange.Set(this, ref _blocksRaycasts, value); }
 
     /// <summary>Whether every enabled group from <paramref name="o"/> up is interactable.</summary>
     public static bool IsInteractable(SceneObject o)

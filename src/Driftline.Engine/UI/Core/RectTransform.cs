@@ -30,28 +30,31 @@ public sealed class RectTransform : Component
     internal Vector2 WindowScale = Vector2.One;
     internal Vector2 LastLayoutSize = new(float.NaN, float.NaN);
 
-    public Vector2 AnchorMin { get => _anchorMin; set { Absorb(); _anchorMin = value; WriteLocal(); } }
-    public Vector2 AnchorMax { get => _anchorMax; set { Absorb(); _anchorMax = value; WriteLocal(); } }
-    public Vector2 Pivot { get => _pivot; set { Absorb(); _pivot = value; WriteLocal(); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { Absorb(); Write(ref _anchorMin, value); WriteLocal(); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { Absorb(); Write(ref _anchorMax, value); WriteLocal(); } }
+    public Vector2 Pivot { get => _pivot; set { Absorb(); Write(ref _pivot, value); WriteLocal(); } }
 
     /// <summary>The pivot's offset from the anchors' reference point, in canvas units (y up).</summary>
     public Vector2 AnchoredPosition
     {
         get { Absorb(); return _anchoredPosition; }
-        set { _anchoredPosition = value; WriteLocal(); }
+        set { Write(ref _anchoredPosition, value); WriteLocal(); }
     }
 
     /// <summary>Size beyond the distance between the anchors (with both anchors equal: the size itself).</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set { Absorb(); _sizeDelta = value; WriteLocal(); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { Absorb(); Write(ref _sizeDelta, value); WriteLocal(); } }
 
     /// <summary>Sets both anchors at once.</summary>
     public void SetAnchors(Vector2 min, Vector2 max)
     {
         Absorb();
-        _anchorMin = min;
-        _anchorMax = max;
+        Write(ref _anchorMin, min);
+        Write(ref _anchorMax, max);
         WriteLocal();
     }
+
+    // The rectangle's place or size changed: what is drawn from it may have.
+    private void Write(ref Vector2 field, Vector2 value) => LookChange.Set(this, ref field, value);
 
     /// <summary>Layout groups: pins one axis to the parent's left (axis 0) or top (axis 1) edge at once.</summary>
     internal void SetAlongParentEdge(int axis, float anchoredPosition, float size)
@@ -75,17 +78,18 @@ public sealed class RectTransform : Component
             _anchoredPosition.Y = anchoredPosition;
             _sizeDelta.Y = size;
         }
+        SceneObject?.MarkLookChanged();
         WriteLocal();
     }
 
     /// <summary>Stretches over the whole parent with the given insets (left, bottom, right, top).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        _anchorMin = Vector2.Zero;
-        _anchorMax = Vector2.One;
-        _sizeDelta = new Vector2(-(left + right), -(top + bottom));
+        Write(ref _anchorMin, Vector2.Zero);
+        Write(ref _anchorMax, Vector2.One);
+        Write(ref _sizeDelta, new Vector2(-(left + right), -(top + bottom)));
         // Put the pivot where the inset edges put it: left edge plus pivot share of the inset width.
-        _anchoredPosition = new Vector2(left * (1 - _pivot.X) - right * _pivot.X, bottom * (1 - _pivot.Y) - top * _pivot.Y);
+        Write(ref _anchoredPosition, new Vector2(left * (1 - _pivot.X) - right * _pivot.X, bottom * (1 - _pivot.Y) - top * _pivot.Y));
         WriteLocal();
     }
 

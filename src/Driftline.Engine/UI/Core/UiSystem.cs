@@ -100,10 +100,20 @@ public sealed partial class UiSystem
 
     /// <summary>Draws the widgets of one picture into it (only where they draw), then the picture into the window.
     /// A placed picture is drawn into where it lies, measuring on the way, so a frame that moves nothing draws its
-    /// widgets once; only widgets that left it place it anew and are drawn again.</summary>
+    /// widgets once; only widgets that left it place it anew and are drawn again. Widgets taken as collected
+    /// before, under the same brightness, are not drawn at all: the picture still shows them.</summary>
     private void DrawPicture(IRenderer renderer, PictureRange picture)
     {
         var cache = picture.Cache;
+        var snapshot = cache.Snapshot;
+        float brightness = RangeBrightness(picture);
+        if (snapshot is { Reused: true, TargetCurrent: true } && !DrawsEverything && cache.IsPlaced(renderer)
+            && LookChange.Same(snapshot.DrawnBrightness, brightness))
+        {
+            Show(renderer, cache, snapshot.DrawnBounds);
+            return;
+        }
+        snapshot.TargetCurrent = false;
         var window = _runtime.Backend.Window;
         var screen = new RectF(0, 0, window.Width, window.Height);
         RectF bounds;
@@ -124,6 +134,15 @@ public sealed partial class UiSystem
             cache.Place(renderer, bounds);
             DrawInto(renderer, picture);
         }
+        snapshot.TargetCurrent = true;
+        snapshot.DrawnBounds = bounds;
+        snapshot.DrawnBrightness = brightness;
+        Show(renderer, cache, bounds);
+    }
+
+    /// <summary>The picture's part over <paramref name="bounds"/> into the window.</summary>
+    private static void Show(IRenderer renderer, CachedPicture cache, RectF bounds)
+    {
         // Whole window pixels, so every draw lands on the same pixels in the picture as in the window.
         float x = MathF.Floor(bounds.X), y = MathF.Floor(bounds.Y);
         float w = MathF.Ceiling(bounds.Right) - x, h = MathF.Ceiling(bounds.Bottom) - y;
@@ -202,6 +221,8 @@ public sealed partial class UiSystem
     public void Prepare()
     {
         SortCanvases();
+        _reuses = !_runtime.Options.DrawEveryFrame;
+        _prepares++;
         _items.Clear();
         _pictures.Clear();
         _openPicture = null;
@@ -212,7 +233,7 @@ public sealed partial class UiSystem
             var root = canvas.SceneObject.GetComponent<RectTransform>();
             if (root == null) continue;
             root.ResolveAsRoot();
-            RunLayout(canvas.SceneObject);
+            RunLayout(canvas.SceneObject, leavesPictures: true);
             root.ResolveAsRoot();
             Visit(canvas.SceneObject, root, 1f, true, default, false, true);
         }
@@ -249,9 +270,10 @@ public sealed partial class UiSystem
     private void Visit(SceneObject o, RectTransform parent, float alpha, bool blocks, RectF clip, bool clipped, bool isRoot)
     {
         var rt = parent;
+        RectTransform? own = null;
         if (!isRoot)
         {
-            var own = o.GetComponent<RectTransform>();
+            own = o.GetComponent<RectTransform>();
             if (own != null) { own.ResolveUnder(parent); rt = own; }
         }
         var components = o.ComponentList;
@@ -267,7 +289,21 @@ public sealed partial class UiSystem
         }
         // A picture inside a picture is drawn as part of the outer one.
         int start = _items.Count;
-        if (opens != null) _openPicture = opens;
+        PictureArrival arrival = default;
+        if (opens != null)
+        {
+            arrival = Arrival(rt, alpha, blocks, clip, clipped);
+            if (TakeAsCollected(opens, arrival, out bool needsLayout)) return;
+            if (needsLayout)
+            {
+                // It arrives otherwise than when the layout pass left it: lay it out now, under its final place.
+                RunLayout(o, leavesPictures: false);
+                if (own != null) own.ResolveUnder(parent);
+                else if (isRoot) parent.ResolveAsRoot();
+                arrival = Arrival(rt, alpha, blocks, clip, clipped);
+            }
+            _openPicture = opens;
+        }
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true, HasRect: true } graphic)
                 _items.Add(new UiItem(graphic, alpha, clip, clipped, blocks));
@@ -289,6 +325,7 @@ public sealed partial class UiSystem
         if (opens == null) return;
         _openPicture = null;
         if (_items.Count > start) _pictures.Add(new PictureRange(opens, start, _items.Count));
+        Collected(opens, start, arrival);
     }
 
     private void SortCanvases()
@@ -310,5 +347,5 @@ public sealed partial class UiSystem
     /// <summary>The items <see cref="Start"/> to <see cref="End"/> (excluded) drawn through <see cref="Cache"/>.</summary>
     private readonly record struct PictureRange(CachedPicture Cache, int Start, int End);
 
-    private readonly record struct UiItem(Graphic Graphic, float Alpha, RectF Clip, bool Clipped, bool Blocks);
+    internal readonly record struct UiItem(Graphic Graphic, float Alpha, RectF Clip, bool Clipped, bool Blocks);
 }

@@ -13,6 +13,9 @@ public sealed class CachedPicture : Component
     private TextureHandle _target;
     private IRenderer? _owner;
 
+    /// <summary>The widgets as last collected, and whether the picture still shows them.</summary>
+    internal PictureSnapshot Snapshot { get; } = new();
+
     /// <summary>The window pixel the picture's top-left pixel stands for.</summary>
     internal Vector2 Origin { get; private set; }
 
@@ -42,8 +45,14 @@ public sealed class CachedPicture : Component
     }
 
     // A hidden menu keeps no picture: its memory goes back until it opens again.
-    protected internal override void OnDisable() => Release();
-    protected internal override void OnDestroy() => Release();
+    protected internal override void OnDisable() => Forget();
+    protected internal override void OnDestroy() => Forget();
+
+    private void Forget()
+    {
+        Snapshot.Forget();
+        Release();
+    }
 
     private void Release()
     {

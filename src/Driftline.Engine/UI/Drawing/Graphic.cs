@@ -6,8 +6,9 @@ namespace Driftline.Engine;
 public abstract class Graphic : Component
 {
     private RectTransform? _rect;
+    private Color _color = Color.White;
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get => _color; set => LookChange.Set(this, ref _color, value); }
 
     /// <summary>When true the pointer stops at this graphic and its handlers (up the parents) receive the events.</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -7,18 +7,23 @@ namespace Driftline.Engine;
 public sealed class Image : Graphic, ILayoutElement
 {
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
+    private ImageType _type = ImageType.Simple;
+    private float _borderScale = 1f;
+    private FillOrigin _fillOrigin = FillOrigin.Left;
+    private bool _preserveAspect;
 
-    public Sprite? Sprite { get; set; }
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public Sprite? Sprite { get => _sprite; set => LookChange.SetReference(this, ref _sprite, value); }
+    public ImageType Type { get => _type; set => LookChange.Set(this, ref _type, value); }
 
     /// <summary>Canvas units per border pixel of a sliced sprite (pixel art panels want whole numbers).</summary>
-    public float BorderScale { get; set; } = 1f;
+    public float BorderScale { get => _borderScale; set => LookChange.Set(this, ref _borderScale, value); }
 
-    public float FillAmount { get => _fillAmount; set => _fillAmount = System.Math.Clamp(value, 0f, 1f); }
-    public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
+    public float FillAmount { get => _fillAmount; set => LookChange.Set(this, ref _fillAmount, System.Math.Clamp(value, 0f, 1f)); }
+    public FillOrigin FillOrigin { get => _fillOrigin; set => LookChange.Set(this, ref _fillOrigin, value); }
 
     /// <summary>Fits the sprite inside the rectangle keeping its proportions (simple and filled drawing).</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => _preserveAspect; set => LookChange.Set(this, ref _preserveAspect, value); }
 
     /// <summary>Sizes the rectangle to the sprite's pixel size times <paramref name="scale"/> (anchors kept together).</summary>
     public void SetNativeSize(float scale = 1f)

@@ -12,7 +12,7 @@ public sealed class ScreenOverlay : Graphic
 
     public ScreenOverlay() => Color = Color.Black;
 
-    public float Strength { get => _strength; set => _strength = System.Math.Clamp(value, 0f, 1f); }
+    public float Strength { get => _strength; set => LookChange.Set(this, ref _strength, System.Math.Clamp(value, 0f, 1f)); }
 
     protected internal override void Draw(UiDrawContext context, float alpha)
     {

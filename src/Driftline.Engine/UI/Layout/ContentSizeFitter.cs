@@ -6,8 +6,10 @@ public enum FitMode { Unconstrained, MinSize, PreferredSize }
 /// <summary>Sizes its own object to what its content asks for, so a scroll list's content grows with its children.</summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    private FitMode _horizontal, _vertical;
+
+    public FitMode HorizontalFit { get => _horizontal; set => LookChange.Set(this, ref _horizontal, value); }
+    public FitMode VerticalFit { get => _vertical; set => LookChange.Set(this, ref _vertical, value); }
 
     internal void Fit(int axis)
     {

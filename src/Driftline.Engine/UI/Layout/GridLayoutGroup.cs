@@ -8,13 +8,19 @@ public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
 /// <summary>Places its children in cells of one size, row by row from the top-left (or column by column).</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
-    public GridConstraint Constraint { get; set; }
-    public int ConstraintCount { get; set; } = 2;
+    private Vector2 _cellSize = new(100, 100);
+    private Vector2 _spacing;
+    private GridConstraint _constraint;
+    private int _constraintCount = 2;
+    private bool _horizontalFirst = true;
+
+    public Vector2 CellSize { get => _cellSize; set => LookChange.Set(this, ref _cellSize, value); }
+    public Vector2 Spacing { get => _spacing; set => LookChange.Set(this, ref _spacing, value); }
+    public GridConstraint Constraint { get => _constraint; set => LookChange.Set(this, ref _constraint, value); }
+    public int ConstraintCount { get => _constraintCount; set => LookChange.Set(this, ref _constraintCount, value); }
 
     /// <summary>Fill rows first (true) or columns first.</summary>
-    public bool HorizontalFirst { get; set; } = true;
+    public bool HorizontalFirst { get => _horizontalFirst; set => LookChange.Set(this, ref _horizontalFirst, value); }
 
     public override void CalculateLayoutInputHorizontal()
     {

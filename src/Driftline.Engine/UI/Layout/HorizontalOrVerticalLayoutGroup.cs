@@ -7,11 +7,14 @@ namespace Driftline.Engine;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool ChildControlWidth { get; set; }
-    public bool ChildControlHeight { get; set; }
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    private float _spacing;
+    private bool _controlWidth, _controlHeight, _expandWidth, _expandHeight;
+
+    public float Spacing { get => _spacing; set => LookChange.Set(this, ref _spacing, value); }
+    public bool ChildControlWidth { get => _controlWidth; set => LookChange.Set(this, ref _controlWidth, value); }
+    public bool ChildControlHeight { get => _controlHeight; set => LookChange.Set(this, ref _controlHeight, value); }
+    public bool ChildForceExpandWidth { get => _expandWidth; set => LookChange.Set(this, ref _expandWidth, value); }
+    public bool ChildForceExpandHeight { get => _expandHeight; set => LookChange.Set(this, ref _expandHeight, value); }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {

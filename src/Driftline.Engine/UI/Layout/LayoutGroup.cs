@@ -14,11 +14,13 @@ public abstract class LayoutGroup : Component, ILayoutElement
     private readonly List<RectTransform> _previous = new();
     private Vector2 _totalMin, _totalPreferred, _totalFlexible;
     private RectTransform? _rect;
+    private Padding _padding = new();
+    private Alignment _childAlignment = Alignment.UpperLeft;
 
-    public Padding Padding { get; set; } = new();
+    public Padding Padding { get => _padding; set => LookChange.SetReference(this, ref _padding, value ?? new Padding()); }
 
     /// <summary>Where the children sit when they do not fill the group.</summary>
-    public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+    public Alignment ChildAlignment { get => _childAlignment; set => LookChange.Set(this, ref _childAlignment, value); }
 
     /// <summary>The children taking part in layout, in sibling order.</summary>
     protected List<RectTransform> RectChildren => _children;

@@ -17,6 +17,11 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The characters as a string: the one last assigned, or made on the first read after <see cref="SetCharacters"/>.</summary>
     private string? _content = "";
     private int _typed = int.MaxValue;
+    private int _maxVisible = int.MaxValue;
+    private Alignment _alignment = Alignment.UpperLeft;
+    private HorizontalWrapMode _wrap = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _truncate = VerticalWrapMode.Truncate;
+    private float _lineSpacing = 1f;
     private FontFile? _font;
     private float _fontSize = 32f;
     private bool _richText = true;
@@ -57,33 +62,34 @@ public sealed class Text : Graphic, ILayoutElement
         _length = text.Length;
         _parseDirty = true;
         SceneObject?.Runtime.Ui.Fonts.Glyphs.Add(text);
+        SceneObject?.MarkLookChanged();
         return true;
     }
 
     /// <summary>The label's font; null uses <see cref="UiSystem.DefaultFont"/>.</summary>
-    public FontFile? Font { get => _font; set => _font = value; }
+    public FontFile? Font { get => _font; set => LookChange.SetReference(this, ref _font, value); }
 
-    public float FontSize { get => _fontSize; set => _fontSize = MathF.Max(1f, value); }
-    public Alignment Alignment { get; set; } = Alignment.UpperLeft;
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
-    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
-    public float LineSpacing { get; set; } = 1f;
+    public float FontSize { get => _fontSize; set => LookChange.Set(this, ref _fontSize, MathF.Max(1f, value)); }
+    public Alignment Alignment { get => _alignment; set => LookChange.Set(this, ref _alignment, value); }
+    public HorizontalWrapMode HorizontalOverflow { get => _wrap; set => LookChange.Set(this, ref _wrap, value); }
+    public VerticalWrapMode VerticalOverflow { get => _truncate; set => LookChange.Set(this, ref _truncate, value); }
+    public float LineSpacing { get => _lineSpacing; set => LookChange.Set(this, ref _lineSpacing, value); }
 
     /// <summary>How the units of numbers are set apart from their digits; null draws them as written.</summary>
     public NumberUnitLook? NumberUnits
     {
         get => _numberUnits;
-        set { if (_numberUnits != value) { _numberUnits = value; _parseDirty = true; } }
+        set { if (_numberUnits != value) { _numberUnits = value; _parseDirty = true; SceneObject?.MarkLookChanged(); } }
     }
 
     public bool RichText
     {
         get => _richText;
-        set { if (_richText != value) { _richText = value; _parseDirty = true; } }
+        set { if (_richText != value) { _richText = value; _parseDirty = true; SceneObject?.MarkLookChanged(); } }
     }
 
     /// <summary>How many visible characters (tags excluded) are drawn; typing animations count this up.</summary>
-    public int MaxVisibleCharacters { get; set; } = int.MaxValue;
+    public int MaxVisibleCharacters { get => _maxVisible; set => LookChange.Set(this, ref _maxVisible, value); }
 
     /// <summary>
     /// How many visible characters (tags excluded) have been typed: the label is laid out and drawn as if its text
@@ -93,7 +99,7 @@ public sealed class Text : Graphic, ILayoutElement
     public int TypedCharacters
     {
         get => _typed;
-        set => _typed = System.Math.Max(0, value);
+        set => LookChange.Set(this, ref _typed, System.Math.Max(0, value));
     }
 
     /// <summary>Characters that can be shown: the text without its tags.</summary>
