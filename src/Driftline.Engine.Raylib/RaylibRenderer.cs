@@ -50,12 +50,35 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public TextureHandle CreateRenderTarget(int width, int height)
     {
-        var target = Rl.LoadRenderTexture(width, height);
-        if (!Rl.IsRenderTextureValid(target)) throw new InvalidOperationException($"the graphics driver refused a {width} x {height} render target");
+        var target = LoadColourTarget(width, height);
         Rl.SetTextureFilter(target.Texture, TextureFilter.Point);
         Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         _targets[(int)target.Texture.Id] = target;
         return new TextureHandle((int)target.Texture.Id, width, height);
+    }
+
+    // A target of colour only: raylib's own render texture carries a depth buffer as large as the picture, which
+    // nothing here tests against (every draw is 2D, in order) and which the software rasteriser still clears.
+    private static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint texture = framebuffer == 0 ? 0 : Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        bool complete = false;
+        if (texture != 0)
+        {
+            Rlgl.EnableFramebuffer(framebuffer);
+            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            complete = Rlgl.FramebufferComplete(framebuffer);
+            Rlgl.DisableFramebuffer();
+        }
+        var target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Raylib_cs.Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (complete) return target;
+        Rl.UnloadRenderTexture(target);
+        throw new InvalidOperationException($"the graphics driver refused a {width} x {height} render target");
     }
 
     public void BeginTarget(TextureHandle target)

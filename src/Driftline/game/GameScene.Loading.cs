@@ -45,6 +45,9 @@ public sealed partial class GameScene
         if (!ShowSaveConflict()) Neglect();
         yield return null;
 
+        // Loading leaves megabytes of garbage (file bytes, parsed tables) that play alone would take hours to
+        // collect; collected and given back here, under the full cover, the pause shows nothing.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         yield return fade.C_FadeOut(1f, null, null);
         ChangeState(eState.LOAD_END);
     }
