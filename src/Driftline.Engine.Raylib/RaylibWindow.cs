@@ -13,7 +13,9 @@ using Image = Raylib_cs.Image;
 /// where there is no such queue, raylib keeps only one button state per poll, so the wait is cut into short
 /// sleeps with a poll after each, and a press and its release inside one wait are both seen. A frame that
 /// draws nothing new leaves the last picture shown; one is drawn again when the window changed size, was
-/// uncovered or came back from being minimised. It keeps running when minimised or in the background (at the slower pace of
+/// uncovered or came back from being minimised. Where the driver can show a part of the back buffer without a swap
+/// (<see cref="GlxPartPresenter"/>), frames are never swapped, the back buffer keeps the whole picture and a frame
+/// draws and shows only the part that changed. It keeps running when minimised or in the background (at the slower pace of
 /// <see cref="FramePacing"/>, drawing little or nothing). Which keys switch full screen is the game's to say.
 /// </summary>
 public sealed class RaylibWindow : IWindowHost, IDisposable
@@ -31,6 +33,8 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
     private int _shownWidth, _shownHeight;
     private bool _wasMinimized;
     private bool _pictureLost = true;
+    private GlxPartPresenter? _parts;
+    private RectF? _part;
 
     /// <summary>How often input is polled while waiting when pointer buttons have no queue of their own.</summary>
     private const double UnqueuedPollInterval = 0.004;
@@ -71,7 +75,7 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         // Escape belongs to the game (menus close with it); only the window's close button quits.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        var window = new RaylibWindow(input, frameRate) { _open = true };
+        var window = new RaylibWindow(input, frameRate) { _open = true, _parts = GlxPartPresenter.TryOpen() };
         X11ErrorTrap.Install(window);
         window.WindowedWidth = width;
         window.WindowedHeight = height;
@@ -218,6 +222,11 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
 
     public bool PictureLost => _pictureLost || _captureArmed || Width != _shownWidth || Height != _shownHeight;
 
+    /// <summary>Where the back buffer's pixels can be shown without a swap, it always holds the whole picture.</summary>
+    public bool KeepsPicture => _parts != null;
+
+    public void ShowOnly(RectF part) => _part = part;
+
     public void BeginDrawing()
     {
         if (_drawing) return;
@@ -235,12 +244,30 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
             Rlgl.DrawRenderBatchActive();
             _capturedFrame = ReadScreen();
         }
+        if (_parts != null) ShowKeepingPicture();
         // EndDrawing shows the frame and polls input once; take what that poll saw.
-        Rl.EndDrawing();
+        else Rl.EndDrawing();
         _input.TakeLatestPoll();
         _pictureLost = false;
         _shownWidth = Width;
         _shownHeight = Height;
+    }
+
+    /// <summary>Copies the frame's part (or all of it) to the window and polls input, as EndDrawing would with a swap.</summary>
+    private void ShowKeepingPicture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        int bufferWidth = Rl.GetRenderWidth(), bufferHeight = Rl.GetRenderHeight();
+        if (_part is { } p && Width > 0 && Height > 0)
+        {
+            // The buffer may have more pixels than the window's size in screen units (a high-density display).
+            float sx = (float)bufferWidth / Width, sy = (float)bufferHeight / Height;
+            int x = (int)MathF.Floor(p.X * sx), y = (int)MathF.Floor(p.Y * sy);
+            _parts!.Show(x, y, (int)MathF.Ceiling(p.Right * sx) - x, (int)MathF.Ceiling(p.Bottom * sy) - y, bufferHeight);
+        }
+        else _parts!.Show(0, 0, bufferWidth, bufferHeight, bufferHeight);
+        _part = null;
+        Rl.PollInputEvents();
     }
 
     /// <summary>The frame kept by <see cref="ArmCapture"/>, or else what the screen's buffer holds now.</summary>

@@ -37,6 +37,15 @@ public interface IWindowHost
     /// <summary>Starts drawing a new picture into the window; a frame that does not call it leaves the last picture shown.</summary>
     void BeginDrawing() { }
 
+    /// <summary>Whether the window's own buffer keeps the picture drawn last from frame to frame, so that a frame
+    /// may draw and show only the pixels that changed (see <see cref="ShowOnly"/>).</summary>
+    bool KeepsPicture => false;
+
+    /// <summary>Called after <see cref="BeginDrawing"/> on a window that <see cref="KeepsPicture"/>: this frame
+    /// draws only the pixels of <paramref name="part"/> (whole window pixels, top-left origin; may be empty),
+    /// and only they are shown anew; every other pixel keeps the last picture.</summary>
+    void ShowOnly(RectF part) { }
+
     /// <summary>Ends the frame: shows the new picture if one was drawn.</summary>
     void EndFrame();
 

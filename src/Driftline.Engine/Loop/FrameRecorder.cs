@@ -10,7 +10,7 @@ namespace Driftline.Engine;
 /// only when its draws or a target it shows changed. Making or freeing a texture or a font counts as a change of
 /// everything, since a handle may come back with other pixels. Everything else goes straight to the back end.
 /// </summary>
-internal sealed class FrameRecorder(IRenderer backend) : IRenderer
+internal sealed partial class FrameRecorder(IRenderer backend) : IRenderer
 {
     private readonly Picture _window = new(default);
     private readonly List<Picture> _targets = new();
@@ -41,8 +41,9 @@ internal sealed class FrameRecorder(IRenderer backend) : IRenderer
         return any || !_window.SameAsLast();
     }
 
-    /// <summary>Draws what changed into the back end: the changed targets, then the window.</summary>
-    public void Replay()
+    /// <summary>Draws what changed into the back end: the changed targets, then the window; with
+    /// <paramref name="part"/> only those window pixels (the rest keeps the picture drawn last).</summary>
+    public void Replay(RectF? part = null)
     {
         foreach (var t in _targets)
         {
@@ -52,7 +53,9 @@ internal sealed class FrameRecorder(IRenderer backend) : IRenderer
             backend.EndTarget();
             t.Keep();
         }
-        _window.ReplayInto(backend);
+        if (part is { } p) backend.BeginClip(p);
+        _window.ReplayInto(backend, part);
+        if (part != null) backend.EndClip();
         _window.Keep();
         _resourceChanges = 0;
     }
@@ -154,6 +157,14 @@ internal sealed class FrameRecorder(IRenderer backend) : IRenderer
 
         public void Add(in DrawCommand command) => _commands.Add(command);
 
+        public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
+        public ReadOnlySpan<DrawCommand> LastCommands => CollectionsMarshal.AsSpan(_last);
+        public ReadOnlySpan<int> Codepoints => CollectionsMarshal.AsSpan(_codepoints);
+        public ReadOnlySpan<int> LastCodepoints => CollectionsMarshal.AsSpan(_lastCodepoints);
+
+        /// <summary>The pixels of this surface that changed this frame (its own pixels), set by the damage pass.</summary>
+        public RectF ChangedPart { get; set; }
+
         public int AddCodepoints(ReadOnlySpan<int> codepoints)
         {
             int start = _codepoints.Count;
@@ -173,7 +184,8 @@ internal sealed class FrameRecorder(IRenderer backend) : IRenderer
             (_codepoints, _lastCodepoints) = (_lastCodepoints, _codepoints);
         }
 
-        public void ReplayInto(IRenderer renderer)
+        /// <summary>Draws the commands; clips are cut to <paramref name="part"/> when given, so nothing outside it is touched.</summary>
+        public void ReplayInto(IRenderer renderer, RectF? part = null)
         {
             var codepoints = CollectionsMarshal.AsSpan(_codepoints);
             foreach (ref readonly var c in CollectionsMarshal.AsSpan(_commands))
@@ -188,7 +200,7 @@ internal sealed class FrameRecorder(IRenderer backend) : IRenderer
                     case DrawCommandKind.Text:
                         renderer.DrawText(c.Font, codepoints.Slice(c.TextStart, c.TextLength), new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, c.Color);
                         break;
-                    case DrawCommandKind.BeginClip: renderer.BeginClip(c.Dest); break;
+                    case DrawCommandKind.BeginClip: renderer.BeginClip(part is { } p ? c.Dest.Intersect(p) : c.Dest); break;
                     case DrawCommandKind.EndClip: renderer.EndClip(); break;
                 }
             }

@@ -177,10 +177,14 @@ public sealed partial class Runtime : IDisposable
         if (!covered) World.Draw(renderer, brightness);
         Ui.Draw(renderer);
         var window = Backend.Window;
-        if (!renderer.Finish(Options.DrawEveryFrame || window.PictureLost)) return;
+        bool whole = Options.DrawEveryFrame || window.PictureLost;
+        if (!renderer.Finish(whole)) return;
+        // A window that keeps its last picture is drawn again only where the new one differs.
+        var part = window.KeepsPicture && !whole ? renderer.ChangedPart(window.Width, window.Height) : null;
         window.BeginDrawing();
+        if (part is { } p) window.ShowOnly(p);
         Backend.Renderer.BeginFrame();
-        renderer.Replay();
+        renderer.Replay(part);
         FramesPresented++;
         // Start-up is measured to these two moments (the log's times).
         if (FramesPresented == 1) Log.Info("first picture shown");

@@ -1,0 +1,122 @@
+namespace Driftline.Engine;
+
+internal sealed partial class FrameRecorder
+{
+    private readonly BoundsRenderer _footprint = new();
+    private readonly List<RectF> _clipStack = new();
+
+    /// <summary>
+    /// The window pixels in which this frame's picture can differ from the one drawn last, rounded out to whole
+    /// pixels, or null for the whole window. Call it between <see cref="Finish"/> and <see cref="Replay"/>. Outside
+    /// the part every pixel goes through the same draws as last time: the same draw lists, command for command,
+    /// where each draw that changed (and each unchanged draw of a render target, where that target changed) has
+    /// both its old and its new pixels inside the part. A new texture or font, or a change of state or clip,
+    /// or draws added or removed, can change any pixel: the whole window then.
+    /// </summary>
+    public RectF? ChangedPart(int windowWidth, int windowHeight)
+    {
+        if (_resourceChanges != 0) return null;
+        _footprint.Inner = backend;
+        foreach (var t in _targets)
+        {
+            if (!t.Changed) continue;
+            var whole = new RectF(0, 0, t.Handle.Width, t.Handle.Height);
+            t.ChangedPart = PartOf(t, whole) ?? whole;
+        }
+        var window = new RectF(0, 0, windowWidth, windowHeight);
+        if (PartOf(_window, window) is not { } part) return null;
+        if (part.Width <= 0 || part.Height <= 0) return default(RectF);
+        // A pixel or two more: a glyph or an upscaled pixel reaches a little past its rectangle.
+        int x = System.Math.Max(0, (int)MathF.Floor(part.X) - 2), y = System.Math.Max(0, (int)MathF.Floor(part.Y) - 2);
+        int right = System.Math.Min(windowWidth, (int)MathF.Ceiling(part.Right) + 2);
+        int bottom = System.Math.Min(windowHeight, (int)MathF.Ceiling(part.Bottom) + 2);
+        return new RectF(x, y, System.Math.Max(0, right - x), System.Math.Max(0, bottom - y));
+    }
+
+    /// <summary>The changed pixels of one surface, cut to it; null when they cannot be told apart from all of it.</summary>
+    private RectF? PartOf(Picture picture, RectF surface)
+    {
+        var now = picture.Commands;
+        var last = picture.LastCommands;
+        if (now.Length != last.Length) return null;
+        _clipStack.Clear();
+        _footprint.Reset();
+        _footprint.Clip = null;
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly var c = ref now[i];
+            ref readonly var o = ref last[i];
+            if (c.Kind != o.Kind) return null;
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Texture:
+                    if (c != o) AddBoth(c, o, picture);
+                    else if (ChangedTarget(c.Texture.Id) is { } target) AddSeenThrough(c, target.ChangedPart);
+                    break;
+                case DrawCommandKind.Rectangle:
+                    if (c != o) AddBoth(c, o, picture);
+                    break;
+                case DrawCommandKind.Text:
+                    // Where a text starts among the code points moves when an earlier text changes length.
+                    if (c with { TextStart = 0 } != o with { TextStart = 0 }
+                        || !picture.Codepoints.Slice(c.TextStart, c.TextLength).SequenceEqual(picture.LastCodepoints.Slice(o.TextStart, o.TextLength)))
+                        AddBoth(c, o, picture);
+                    break;
+                default:
+                    // State, clips and clears change what every later draw does.
+                    if (c != o) return null;
+                    if (c.Kind == DrawCommandKind.BeginClip) _clipStack.Add(c.Dest);
+                    else if (c.Kind == DrawCommandKind.EndClip && _clipStack.Count > 0) _clipStack.RemoveAt(_clipStack.Count - 1);
+                    _footprint.Clip = _clipStack.Count > 0 ? _clipStack[^1] : null;
+                    break;
+            }
+        }
+        return _footprint.Bounds.Intersect(surface);
+    }
+
+    private Picture? ChangedTarget(int textureId)
+    {
+        foreach (var t in _targets)
+            if (t.Handle.Id == textureId) return t.Changed ? t : null;
+        return null;
+    }
+
+    /// <summary>Adds the pixels a draw touched last time and touches now.</summary>
+    private void AddBoth(in DrawCommand now, in DrawCommand last, Picture picture)
+    {
+        AddFootprint(now, picture.Codepoints);
+        AddFootprint(last, picture.LastCodepoints);
+    }
+
+    private void AddFootprint(in DrawCommand c, ReadOnlySpan<int> codepoints)
+    {
+        switch (c.Kind)
+        {
+            case DrawCommandKind.Texture: _footprint.DrawTexture(c.Texture, c.Source, Normalised(c.Dest), c.Origin, c.Rotation, c.Color); break;
+            case DrawCommandKind.Rectangle: _footprint.DrawRectangle(Normalised(c.Dest), c.Color); break;
+            case DrawCommandKind.Text:
+                _footprint.DrawText(c.Font, codepoints.Slice(c.TextStart, c.TextLength), new System.Numerics.Vector2(c.Dest.X, c.Dest.Y), c.FontSize, c.Color);
+                break;
+        }
+    }
+
+    /// <summary>The window pixels of an unchanged draw of a render target that show the target's changed pixels.</summary>
+    private void AddSeenThrough(in DrawCommand c, RectF targetPart)
+    {
+        var source = c.Source;
+        var seen = targetPart.Intersect(source);
+        if (seen.Width <= 0 || seen.Height <= 0) return;
+        if (c.Rotation != 0f || source.Width <= 0 || source.Height <= 0 || c.Dest.Width <= 0 || c.Dest.Height <= 0)
+        {
+            AddFootprint(c, default);
+            return;
+        }
+        float sx = c.Dest.Width / source.Width, sy = c.Dest.Height / source.Height;
+        // One source pixel more on each side: a window pixel shows the source pixel its centre falls on.
+        float x = c.Dest.X - c.Origin.X + (seen.X - source.X - 1) * sx, y = c.Dest.Y - c.Origin.Y + (seen.Y - source.Y - 1) * sy;
+        _footprint.Add(new RectF(x, y, (seen.Width + 2) * sx, (seen.Height + 2) * sy), _footprint.Clip);
+    }
+
+    private static RectF Normalised(RectF r) => new(
+        r.Width < 0 ? r.X + r.Width : r.X, r.Height < 0 ? r.Y + r.Height : r.Y, MathF.Abs(r.Width), MathF.Abs(r.Height));
+}
