@@ -33,6 +33,7 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
     private int _shownWidth, _shownHeight;
     private bool _wasMinimized;
     private bool _pictureLost = true;
+    private bool _swapped;
     private GlxPartPresenter? _parts;
     private RectF? _part;
 
@@ -220,7 +221,7 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         return now;
     }
 
-    public bool PictureLost => _pictureLost || _captureArmed || Width != _shownWidth || Height != _shownHeight;
+    public bool PictureLost => _pictureLost || _captureArmed || _swapped || Width != _shownWidth || Height != _shownHeight;
 
     /// <summary>Where the back buffer's pixels can be shown without a swap, it always holds the whole picture.</summary>
     public bool KeepsPicture => _parts != null;
@@ -244,9 +245,13 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
             Rlgl.DrawRenderBatchActive();
             _capturedFrame = ReadScreen();
         }
-        if (_parts != null) ShowKeepingPicture();
+        // A window of a new size is shown by a swap, which gives the back buffer its new size at the next frame
+        // but leaves its pixels undefined: that frame is drawn whole, then frames are copied again.
+        _swapped = _parts != null && (Width != _shownWidth || Height != _shownHeight);
+        if (_parts != null && !_swapped) ShowKeepingPicture();
         // EndDrawing shows the frame and polls input once; take what that poll saw.
         else Rl.EndDrawing();
+        _part = null;
         _input.TakeLatestPoll();
         _pictureLost = false;
         _shownWidth = Width;
@@ -266,7 +271,6 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
             _parts!.Show(x, y, (int)MathF.Ceiling(p.Right * sx) - x, (int)MathF.Ceiling(p.Bottom * sy) - y, bufferHeight);
         }
         else _parts!.Show(0, 0, bufferWidth, bufferHeight, bufferHeight);
-        _part = null;
         Rl.PollInputEvents();
     }
 
