@@ -96,9 +96,10 @@ public static partial class GameCanvasBuilder
         var chest = Button(chestHolder.SceneObject, "ChestButton", atlas, AssetNames.UiSprites.Frame, Center, Vector2.Zero, new Vector2(128f, 128f));
         Icon(chest.SceneObject, "ChestIcon", atlas, AssetNames.UiSprites.ChestSmall, Center, new Vector2(0f, 8f), 5f);
         main.chestUI.chestBtn = chest;
-        // The count sits on a badge over the frame's lower-right corner.
-        // It reaches 12 below the frame, which leaves a menu view's top edge clear.
-        var badge = Rect(chest.SceneObject, "Badge", new Vector2(1f, 0f), new Vector2(16f, -12f), new Vector2(80f, 56f));
+        // The count sits on a badge over the frame's lower-right corner, within a few units of the frame's edges: a
+        // focus ring starts that far out, so neither the chest's ring nor the clock's (which reaches into the gap
+        // between them) runs over it.
+        var badge = Rect(chest.SceneObject, "Badge", new Vector2(1f, 0f), new Vector2(-ChestBadgeInset, -ChestBadgeOverhang), new Vector2(80f, 56f));
         Panel(badge.SceneObject, atlas, AssetNames.UiSprites.Badge);
         main.chestUI.chestCntTxt = AddLabel(Fill(badge.SceneObject, "ChestCount", 4f).SceneObject, "0", 40f, Alignment.MiddleCenter, White);
 
@@ -128,6 +129,9 @@ public static partial class GameCanvasBuilder
 
     /// <summary>The chest button's right edge from the window's right edge: left of the clock, a gap between.</summary>
     public const float ChestFromRight = 168f;
+
+    /// <summary>The chest's count badge: its right edge inside the frame's, its lower edge below the frame's.</summary>
+    private const float ChestBadgeInset = 4f, ChestBadgeOverhang = 2f;
 
     private const float MenuButtonSize = 124f;
     public const float MenuButtonStep = 140f;

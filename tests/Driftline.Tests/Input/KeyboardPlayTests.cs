@@ -472,6 +472,32 @@ public sealed class KeyboardPlayTests : IDisposable
         Assert.True(tip.X >= 0f && tip.Y >= 0f && tip.Right <= _game.Backend.Window.Width && tip.Bottom <= _game.Backend.Window.Height);
     }
 
+    /// <summary>Neither the ring round the clock nor the chest's own ring runs over the chest's count badge, at every interface size.</summary>
+    [Theory]
+    [InlineData(100, 11)]
+    [InlineData(125, 11)]
+    [InlineData(150, 11)]
+    [InlineData(100, 10)]
+    [InlineData(125, 10)]
+    [InlineData(150, 10)]
+    public void TheFocusRingNeverRunsOverTheChestsBadge(int scale, int place)
+    {
+        _game.Scene.session.Preferences.InterfaceScale.Value = scale;
+        _game.Frames(2);
+        var widget = HudRing()[place];
+        while (Focused != widget) Press(Key.Tab);
+        var badge = Ui.mainUI.chestUI.chestCntTxt.SceneObject.Parent!.GetComponent<RectTransform>()!.WindowRect;
+        var bands = new List<Image>();
+        Ui.mainUI.focusRingUI.ring.SceneObject.GetComponentsInChildren(bands);
+        Assert.NotEmpty(bands);
+        foreach (var band in bands)
+        {
+            var r = band.RectTransform.WindowRect;
+            bool overlaps = r.X < badge.Right && badge.X < r.Right && r.Y < badge.Bottom && badge.Y < r.Bottom;
+            Assert.False(overlaps, $"at {scale} %, the ring's {band.SceneObject.Name} {r} runs over the badge {badge}");
+        }
+    }
+
     [Theory]
     [InlineData(eLanguage.EN, "Time of day: ")]
     [InlineData(eLanguage.JP, "時間帯：")]
