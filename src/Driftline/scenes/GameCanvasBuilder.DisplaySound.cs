@@ -79,7 +79,7 @@ public static partial class GameCanvasBuilder
         p.titleText = title;
         p.howText = Label(panel, "HowText", "", 32f, Alignment.MiddleCenter, Ink, Top, new Vector2(0f, -96f), new Vector2(680f, 120f), Top);
         p.goOnButton = Button(panel, "GoOnButton", atlas, AssetNames.UiSprites.ButtonBuy, Bottom, new Vector2(0f, 32f), new Vector2(300f, 88f), Bottom);
-        p.goOnText = AddLabel(Fill(p.goOnButton.SceneObject, "Text", 8f).SceneObject, "", 38f, Alignment.MiddleCenter, White);
+        p.goOnText = AddLabel(Fill(p.goOnButton.SceneObject, "Text", 8f).SceneObject, "", 38f, Alignment.MiddleCenter, ButtonCaption.OnFace);
         panel.SetActive(false);
     }
 }

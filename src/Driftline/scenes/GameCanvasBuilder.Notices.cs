@@ -120,7 +120,7 @@ public static partial class GameCanvasBuilder
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
         d.getBtn = Button(row.SceneObject, "GetButton", atlas, AssetNames.UiSprites.ButtonBuy, Center, Vector2.Zero, new Vector2(300f, 100f));
-        d.getBtnText = AddLabel(Fill(d.getBtn.SceneObject, "Text", 8f).SceneObject, "", 40f, Alignment.MiddleCenter, White);
+        d.getBtnText = AddLabel(Fill(d.getBtn.SceneObject, "Text", 8f).SceneObject, "", 40f, Alignment.MiddleCenter, ButtonCaption.OnFace);
         // Wide enough for its whole caption, which says what the break brings.
         d.getAdsBtn = Button(row.SceneObject, "GetAdsButton", atlas, AssetNames.UiSprites.ButtonBlue, Center, Vector2.Zero, new Vector2(540f, 100f));
         d.getAdsBtnText = AddLabel(Fill(d.getAdsBtn.SceneObject, "Text", 8f).SceneObject, "", 36f, Alignment.MiddleCenter, White);

@@ -125,7 +125,9 @@ public static partial class GameCanvasBuilder
     private static CustomButton LinkButton(SceneObject view, SpriteSheet? atlas, string name, string caption, string sprite, Vector2 position)
     {
         var b = Button(view, name, atlas, sprite, Center, position, new Vector2(380f, 80f));
-        AddLabel(Fill(b.SceneObject, "Text", 6f).SceneObject, caption, 30f, Alignment.MiddleCenter, White);
+        // Ink on the light gold face, white on the darker blue one.
+        var color = sprite == AssetNames.UiSprites.ButtonBuy ? ButtonCaption.OnFace : White;
+        AddLabel(Fill(b.SceneObject, "Text", 6f).SceneObject, caption, 30f, Alignment.MiddleCenter, color);
         return b;
     }
 }

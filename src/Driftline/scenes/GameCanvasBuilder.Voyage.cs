@@ -38,7 +38,8 @@ public static partial class GameCanvasBuilder
         v.destinationText = Label(offer, "Destination", "", 30f, Alignment.MiddleCenter, Ink, TopLeft, new Vector2(324f, -522f), new Vector2(440f, 72f));
         v.nextShoreButton = ArrowButton(offer, atlas, "NextShore", 772f, ">");
         v.sailButton = Button(offer, "SailButton", atlas, AssetNames.UiSprites.ButtonBuy, Bottom, new Vector2(0f, 40f), new Vector2(340f, 84f), Bottom);
-        v.sailText = AddLabel(Fill(v.sailButton.SceneObject, "Text", 6f).SceneObject, "", 36f, Alignment.MiddleCenter, White);
+        v.sailText = AddLabel(Fill(v.sailButton.SceneObject, "Text", 6f).SceneObject, "", 36f, Alignment.MiddleCenter, ButtonCaption.OnFace);
+        ButtonCaption.On(v.sailButton, v.sailText);
 
         var confirm = Rect(offer, "Confirm", Bottom, new Vector2(0f, 24f), new Vector2(820f, 200f), Bottom).SceneObject;
         Panel(confirm, atlas, AssetNames.UiSprites.PanelDark, raycast: true);
@@ -64,7 +65,9 @@ public static partial class GameCanvasBuilder
             row.levelText = Label(rect.SceneObject, "Level", "", 28f, Alignment.MiddleRight, Ink, TopLeft, new Vector2(380f, -4f), new Vector2(200f, 40f));
             row.detailText = Label(rect.SceneObject, "Detail", "", 24f, Alignment.MiddleLeft, Dusk, TopLeft, new Vector2(16f, -44f), new Vector2(580f, 38f)).ShowsAmounts(Ink);
             row.buyButton = Button(rect.SceneObject, "BuyButton", atlas, AssetNames.UiSprites.ButtonBuy, Right, new Vector2(-10f, 0f), new Vector2(200f, 68f), Right);
-            row.priceText = AddLabel(Fill(row.buyButton.SceneObject, "Text", 6f).SceneObject, "", 28f, Alignment.MiddleCenter, White).ShowsAmounts(Ink);
+            row.priceText = AddLabel(Fill(row.buyButton.SceneObject, "Text", 6f).SceneObject, "", 28f, Alignment.MiddleCenter, ButtonCaption.OnFace)
+                .ShowsAmounts(ButtonCaption.UnitOnFace);
+            ButtonCaption.On(row.buyButton, row.priceText);
             v.bonusRows.Add(row);
             y -= 88f;
         }

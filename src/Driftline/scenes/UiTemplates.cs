@@ -64,9 +64,10 @@ public static class UiTemplates
         Panel(root, atlas, AssetNames.UiSprites.PanelWood);
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         // A level-up button's tip names the bulk purchases of Shift and Ctrl.
-        GameCanvasBuilder.Tip(BuyButton(root, atlas), TextIds.BuyTip);
+        var buy = BuyButton(root, atlas);
+        GameCanvasBuilder.Tip(buy, TextIds.BuyTip);
         Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, 0f), 2.5f);
-        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, 0f), new Vector2(160f, 52f)).ShowsAmounts(Ink);
+        BuyPrice(root, buy);
         Label(root, "LevelText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 36f), new Vector2(200f, 52f), Left);
         Label(root, "DetailText", "", 32f, Alignment.MiddleLeft, White, Left, new Vector2(140f, -24f), new Vector2(420f, 72f), Left);
         ValueAndUnit(root, new Vector2(330f, 36f), 38f);
@@ -82,6 +83,11 @@ public static class UiTemplates
             .HorizontalOverflow = HorizontalWrapMode.Overflow;
     }
 
+    /// <summary>A row's price, over its buy button's face (though not its child, so the row's child order holds).</summary>
+    private static void BuyPrice(SceneObject root, CustomButton buy) =>
+        ButtonCaption.On(buy, Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, ButtonCaption.OnFace, Right, new Vector2(-20f, 0f), new Vector2(160f, 52f))
+            .ShowsAmounts(ButtonCaption.UnitOnFace));
+
     private static CustomButton BuyButton(SceneObject root, SpriteSheet? atlas)
     {
         var rect = Rect(root, "BuyButton", Right, new Vector2(-BuyButtonInset, 0f), BuyButtonSize);
@@ -96,9 +102,9 @@ public static class UiTemplates
         var root = Root(parent, AssetNames.Templates.ToolElement, new Vector2(RowWidth, ToolRowHeight)).SceneObject;
         Panel(root, atlas, AssetNames.UiSprites.PanelWood);
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
-        BuyButton(root, atlas);
+        var buy = BuyButton(root, atlas);
         Icon(root, "Coin", atlas, AssetNames.UiSprites.Coin, Right, new Vector2(-210f, 0f), 2.5f);
-        Label(root, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Right, new Vector2(-20f, 0f), new Vector2(160f, 52f)).ShowsAmounts(Ink);
+        BuyPrice(root, buy);
         // Name, the uses under it, then two lines of description.
         Label(root, "NameText", "", 36f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 54f), new Vector2(420f, 48f), Left);
         ValueAndUnit(root, new Vector2(140f, 14f), 30f);
@@ -152,9 +158,11 @@ public static class UiTemplates
         Icon(root, "Icon", atlas, "", Left, new Vector2(72f, 0f), 3f, 32f);
         Label(root, "NameText", "", 36f, Alignment.MiddleLeft, White, Left, new Vector2(140f, 0f), new Vector2(360f, 72f), Left);
         var buy = Rect(root, "BuyButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
-        buy.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(buy.SceneObject, atlas, AssetNames.UiSprites.ButtonBuy, raycast: true);
+        var buyButton = buy.SceneObject.AddComponent<CustomButton>();
+        buyButton.ButtonImage = Panel(buy.SceneObject, atlas, AssetNames.UiSprites.ButtonBuy, raycast: true);
         Icon(buy.SceneObject, "Ingot", atlas, AssetNames.UiSprites.IngotSmall, Left, new Vector2(40f, 0f), 3f);
-        Label(buy.SceneObject, "MoneyText", "", 38f, Alignment.MiddleLeft, White, Left, new Vector2(76f, 0f), new Vector2(140f, 64f), Left).ShowsAmounts(Ink);
+        ButtonCaption.On(buyButton, Label(buy.SceneObject, "MoneyText", "", 38f, Alignment.MiddleLeft, ButtonCaption.OnFace, Left, new Vector2(76f, 0f), new Vector2(140f, 64f), Left)
+            .ShowsAmounts(ButtonCaption.UnitOnFace));
         var equip = Rect(root, "EquipButton", Right, new Vector2(-16f, 0f), new Vector2(232f, 112f));
         equip.SceneObject.AddComponent<CustomButton>().ButtonImage = Panel(equip.SceneObject, atlas, AssetNames.UiSprites.ButtonBlue, raycast: true);
         AddLabel(Fill(equip.SceneObject, "Text", 8f).SceneObject, "", 38f, Alignment.MiddleCenter, White);

@@ -26,10 +26,14 @@ public sealed class CustomButton : Component,
     /// <summary>What a click sounds like; set by the builder (a button without one is silent).</summary>
     public ClickSound? clickSound;
 
+    /// <summary>The label on the button's face, coloured for its dimmed face too; may be absent.</summary>
+    public ButtonCaption? caption;
+
     public void SetEnable(bool flag)
     {
         IsEnable = flag;
         if (ButtonImage != null) ButtonImage.Color = flag ? Color.White : disableColor;
+        caption?.Show(flag);
     }
 
     public void OnPointerClick(PointerEventData eventData) => Click();
