@@ -10,7 +10,9 @@ public sealed class Sequence : Tween
 {
     private readonly record struct Item(float Start, Tween? Tween, Action? Callback, bool Done);
 
-    private readonly List<Item> _items = new();
+    // Room for the game's longest sequences from the start: a pooled sequence is rented for short and long ones
+    // alike, and a list that grew when a long one came would allocate again in every pooled sequence in turn.
+    private readonly List<Item> _items = new(8);
     private float _lastStart;
 
     internal Sequence() { }

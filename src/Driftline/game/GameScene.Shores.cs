@@ -26,8 +26,10 @@ public sealed partial class GameScene
         {
             achievements.Set(shore.ReachFlag, voyage.ShoresReached.Value >= shore.Id ? 1 : 0);
             int caught = 0;
-            foreach (int id in session.Dictionary.Caught)
-                if (shore.Holds(id)) caught++;
+            // By index: a foreach over the read-only list would make an enumerator for every shore at every new fish.
+            var kinds = session.Dictionary.Caught;
+            for (int i = 0; i < kinds.Count; i++)
+                if (shore.Holds(kinds[i])) caught++;
             achievements.Set(shore.DictionaryFlag, caught);
         }
     }

@@ -45,7 +45,9 @@ public sealed partial class GameScene
     private int BonusLevels()
     {
         int levels = 0;
-        foreach (var row in voyage.Rows) levels += voyage.LevelOf(row);
+        // By index, so counting at every new fish makes no enumerator.
+        var rows = voyage.Rows;
+        for (int i = 0; i < rows.Count; i++) levels += voyage.LevelOf(rows[i]);
         return levels;
     }
 

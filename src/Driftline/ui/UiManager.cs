@@ -81,9 +81,9 @@ public sealed partial class UiManager : Component
         BuildCatchViews();
         _offlineDialog = new OfflineDialog(mainUI.neglectConfirmUI, wallet, gameScene, dataManager, adsManager, _hud.RefreshMoney);
         _chest = new ChestNotice(mainUI.chestUI, wallet, gameScene, _notices, this, runtime, dataManager, Sounds, UiSprite, UiSettings, Motion);
-        _newFish = new NewFishBanner(mainUI.newFishUI, gameScene, _notices, this, runtime, dataManager, Sounds, () => fishAtlas, UiSprite, UiSettings, Motion);
+        _newFish = new NewFishBanner(mainUI.newFishUI, gameScene, _notices, runtime, dataManager, Sounds, () => fishAtlas, UiSprite, UiSettings, Motion);
         _events = new EventNotices(mainUI.eventNoticeUI, gameScene, _notices, session.Preferences, dataManager, UiSettings, SetPopUpIcon, SetDialogueText);
-        _hints = new FirstHints(mainUI.firstHintUI, session.Preferences, gameScene, _notices, this, runtime, dataManager, UiSettings);
+        _hints = new FirstHints(mainUI.firstHintUI, session.Preferences, gameScene, _notices, runtime, dataManager, UiSettings);
         _saveNotice = new SaveNotice(mainUI.saveNoticeUI, session.SaveHealth, dataManager, runtime);
     }
 
@@ -155,7 +155,12 @@ public sealed partial class UiManager : Component
     {
         // A key that closes a notice this frame belongs to the notice, also once the lock is free again.
         bool noticeShown = !_notices.IsFree;
-        if (noticeShown) _events.CheckPress();
+        if (noticeShown)
+        {
+            _events.CheckPress();
+            _newFish.StepWait();
+            _hints.StepWait();
+        }
         // While the player pauses, no catch is paid out and no notice starts.
         else if (!session.Pause.Paused.Value)
         {

@@ -11,6 +11,9 @@ namespace Driftline;
 /// </summary>
 public sealed class EventNotices
 {
+    // The log line of each event's banner, made the first time that event shows.
+    private static readonly NumberedNames ShownLines = new("event banner shown: event ");
+
     private readonly EventNoticeUI _ui;
     private readonly GameScene _scene;
     private readonly NoticeQueue _notices;
@@ -102,7 +105,7 @@ public sealed class EventNotices
         _ui.eventNoticeShade.SetActive(true);
         _closable = false;
         _popUpIcon(ePopUp.EVENT);
-        Log.Info($"event banner shown: event {_announced.id}");
+        Log.Info(ShownLines[_announced.id]);
     }
 
     /// <summary>Once a frame: a press or a key while the grown banner shows ends it now, its icon following at once.</summary>

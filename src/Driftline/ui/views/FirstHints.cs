@@ -10,7 +10,7 @@ namespace Driftline;
 /// on around it; a press or any key but the modifiers closes it and reaches nothing beneath, and it closes by
 /// itself as the other notices do (a few seconds in automatic play).
 /// </summary>
-public sealed class FirstHints(FirstHintUI ui, Preferences preferences, GameScene scene, NoticeQueue notices, Component host,
+public sealed class FirstHints(FirstHintUI ui, Preferences preferences, GameScene scene, NoticeQueue notices,
     Runtime runtime, DataManager data, GameScene.GameUISettingParameter settings)
 {
     /// <summary>Hints asked for and not shown yet.</summary>
@@ -40,6 +40,10 @@ public sealed class FirstHints(FirstHintUI ui, Preferences preferences, GameScen
     private bool _closeNow;
     private Func<bool>? _endsNow;
     private Action<bool>? _closed;
+    private NoticeWait? _wait;
+
+    /// <summary>Once a frame while a notice holds the lock: the shown hint waits for its press.</summary>
+    public void StepWait() => _wait?.Step();
 
     /// <summary>Once a frame while no notice shows: the first hint asked for shows when play runs and nothing else waits.</summary>
     public void Check(bool quiet)
@@ -69,7 +73,7 @@ public sealed class FirstHints(FirstHintUI ui, Preferences preferences, GameScen
         Place(ui.places[hint]);
         Log.Info($"hint shown: {hint}");
         // A press that came with the hint was meant for something else: it is taken, but read only after a moment.
-        host.StartTask(notices.WaitForContinue(runtime, settings.hintReadTime, _endsNow ??= () => _closeNow, _closed ??= Closed));
+        (_wait ??= new NoticeWait(notices, runtime)).Start(settings.hintReadTime, _endsNow ??= () => _closeNow, _closed ??= Closed);
     }
 
     /// <summary>Canvas units between the panel and what it explains, and from the window's edges.</summary>

@@ -7,13 +7,17 @@ namespace Driftline;
 /// lock and waits for a press (or, in real time, a few seconds in automatic play and <c>tapTimeOut</c> seconds
 /// otherwise); several new fish follow one another.
 /// </summary>
-public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue notices, Component host, Runtime runtime,
+public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue notices, Runtime runtime,
     DataManager data, UiSounds sounds, Func<SpriteSheet?> fishAtlas, Func<string, Sprite?> uiSprite, GameScene.GameUISettingParameter settings,
     MotionTimes motion)
 {
-    // The banner's callbacks are made once, so a new fish allocates none.
+    // The banner's callbacks and its wait are made once, so a new fish allocates none.
     private Action? _reveal, _awaitClose;
     private Action<bool>? _closed;
+    private NoticeWait? _wait;
+
+    // Made for every fish at the first banner, so the banners after it write their log line without making one.
+    private Dictionary<int, string>? _shownLines;
 
     /// <summary>Ids of first-time fish waiting for their banner.</summary>
     public readonly Queue<int> Waiting = new();
@@ -38,13 +42,28 @@ public sealed class NewFishBanner(NewFishUI ui, GameScene scene, NoticeQueue not
         notices.Hold();
         Sequence.Kill(complete: true);
         _announced = fish;
-        Log.Info($"new fish banner shown: fish {fish.Id}");
+        Log.Info(ShownLine(fish.Id));
         Sequence = Tween.Sequence()
             .AppendCallback(_reveal ??= Reveal)
             .Append(ui.newFishBG.TweenLocalScale(1f, motion.Of(settings.newFishScaleTime)).SetEase(Ease.OutBounce))
             .SetLink(ui.newFishObj)
-            .OnComplete(_awaitClose ??= () => host.StartTask(notices.WaitForContinue(runtime, 0f, null, _closed ??= Closed)));
+            .OnComplete(_awaitClose ??= () => (_wait ??= new NoticeWait(notices, runtime)).Start(0f, null, _closed ??= Closed));
     }
+
+    /// <summary>Once a frame while a notice holds the lock: the grown banner waits for its press.</summary>
+    public void StepWait() => _wait?.Step();
+
+    private string ShownLine(int fishId)
+    {
+        if (_shownLines == null)
+        {
+            _shownLines = new Dictionary<int, string>();
+            foreach (var f in data.GetFishData()) _shownLines[f.Id] = ShownLineText(f.Id);
+        }
+        return _shownLines.TryGetValue(fishId, out var line) ? line : ShownLineText(fishId);
+    }
+
+    private static string ShownLineText(int fishId) => "new fish banner shown: fish " + fishId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void Reveal()
     {

@@ -52,25 +52,6 @@ public sealed class NoticeQueue
     public bool ContinuePressed() => _input.GetPointerDown(0) || _keys.ContinuePressed();
 
     /// <summary>
-    /// Waits a frame at a time until a press or a key moves the notice on (read from <paramref name="readSeconds"/>
-    /// of real time on), <paramref name="endsNow"/> says its moment is over, or it has shown <see cref="CloseAfterSeconds"/>;
-    /// then <paramref name="closed"/> learns whether a press closed it.
-    /// </summary>
-    public IEnumerator<object?> WaitForContinue(Runtime runtime, float readSeconds, Func<bool>? endsNow, Action<bool> closed)
-    {
-        float shown = 0f;
-        while (true)
-        {
-            yield return null;
-            shown += runtime.Clock.RealDeltaTime;
-            bool pressed = shown >= readSeconds && ContinuePressed();
-            if (!pressed && endsNow?.Invoke() != true && shown < CloseAfterSeconds) continue;
-            closed(pressed);
-            yield break;
-        }
-    }
-
-    /// <summary>
     /// How long a notice that closes by itself waits for a press: a few seconds in automatic play, so idle
     /// play does not stand still behind it, else the long manual time-out.
     /// </summary>
