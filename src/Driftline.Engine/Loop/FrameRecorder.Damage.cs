@@ -4,6 +4,7 @@ internal sealed partial class FrameRecorder
 {
     private readonly BoundsRenderer _footprint = new();
     private readonly List<RectF> _clipStack = new();
+    private readonly Dictionary<int, VaryingRows> _varyingRows = new();
 
     /// <summary>
     /// The window pixels in which this frame's picture can differ from the one drawn last, rounded out to whole
@@ -50,7 +51,12 @@ internal sealed partial class FrameRecorder
             switch (c.Kind)
             {
                 case DrawCommandKind.Texture:
-                    if (c != o) AddBoth(c, o, picture);
+                    if (c != o && SidewaysRun(now, last, i) is var end && end > i)
+                    {
+                        AddSidewaysRun(now, i, end);
+                        i = end - 1;
+                    }
+                    else if (c != o) AddBoth(c, o, picture);
                     else if (ChangedTarget(c.Texture.Id) is { } target) AddSeenThrough(c, target.ChangedPart);
                     break;
                 case DrawCommandKind.Rectangle:
@@ -72,6 +78,51 @@ internal sealed partial class FrameRecorder
             }
         }
         return _footprint.Bounds.Intersect(surface);
+    }
+
+    /// <summary>
+    /// The end of the run of draws from <paramref name="start"/> that show one texture's rows in the same place
+    /// now as last time and differ only in where they read across, side by side over the same span both times
+    /// (a layer scrolled sideways, drawn in pieces split where it wraps); <paramref name="start"/> when there is none.
+    /// Every pixel of the span reads the same row of the texture as before, so only the rows that vary can change.
+    /// </summary>
+    private int SidewaysRun(ReadOnlySpan<DrawCommand> now, ReadOnlySpan<DrawCommand> last, int start)
+    {
+        var first = now[start];
+        if (!_varyingRows.ContainsKey(first.Texture.Id) || first.Source.Y < 0 || first.Source.Bottom > first.Texture.Height) return start;
+        var rowsOnly = RowsOnly(first);
+        int end = start;
+        while (end < now.Length && IsPiece(now[end], rowsOnly) && IsPiece(last[end], rowsOnly)) end++;
+        return Span(now, start, end) is { } a && Span(last, start, end) is { } b && a == b ? end : start;
+    }
+
+    private static DrawCommand RowsOnly(in DrawCommand c) =>
+        c with { Source = c.Source with { X = 0, Width = 0 }, Dest = c.Dest with { X = 0, Width = 0 } };
+
+    private static bool IsPiece(in DrawCommand c, in DrawCommand rowsOnly) =>
+        c.Kind == DrawCommandKind.Texture && c.Rotation == 0f && c.Source.Width > 0 && c.Source.Height > 0
+        && c.Dest.Width > 0 && c.Dest.Height > 0 && RowsOnly(c) == rowsOnly;
+
+    /// <summary>Where the pieces lie across when each starts where the one before ends; null when they do not.</summary>
+    private static (float Left, float Right)? Span(ReadOnlySpan<DrawCommand> commands, int start, int end)
+    {
+        for (int i = start + 1; i < end; i++)
+            if (commands[i].Dest.X != commands[i - 1].Dest.Right) return null;
+        return (commands[start].Dest.X, commands[end - 1].Dest.Right);
+    }
+
+    /// <summary>Adds the span of a sideways run along the texture's varying rows it shows.</summary>
+    private void AddSidewaysRun(ReadOnlySpan<DrawCommand> now, int start, int end)
+    {
+        var c = now[start];
+        var rows = _varyingRows[c.Texture.Id];
+        float top = MathF.Max(rows.First, c.Source.Y), bottom = MathF.Min(rows.Last + 1, c.Source.Bottom);
+        if (!rows.Any || bottom <= top) return;
+        float sy = c.Dest.Height / c.Source.Height;
+        // One texture row more on each side: a pixel shows the row its centre falls on.
+        float y = c.Dest.Y - c.Origin.Y + (top - c.Source.Y - 1) * sy;
+        float x = c.Dest.X - c.Origin.X;
+        _footprint.Add(new RectF(x, y, now[end - 1].Dest.Right - c.Dest.X, (bottom - top + 2) * sy), _footprint.Clip);
     }
 
     private Picture? ChangedTarget(int textureId)

@@ -63,12 +63,15 @@ internal sealed partial class FrameRecorder(IRenderer backend) : IRenderer
     public TextureHandle CreateTexture(ImageData image, bool repeat = false)
     {
         _resourceChanges++;
-        return backend.CreateTexture(image, repeat);
+        var handle = backend.CreateTexture(image, repeat);
+        _varyingRows[handle.Id] = VaryingRows.Of(image);
+        return handle;
     }
 
     public void DestroyTexture(TextureHandle texture)
     {
         _resourceChanges++;
+        _varyingRows.Remove(texture.Id);
         for (int i = _targets.Count - 1; i >= 0; i--)
             if (_targets[i].Handle.Id == texture.Id) _targets.RemoveAt(i);
         backend.DestroyTexture(texture);

@@ -22,8 +22,9 @@ public class PartialFrameTests
             Runtime.Ui.DefaultFont = new FontFile("test", new byte[] { 1 });
             Runtime.World.SetRenderTarget(Width / 2, Height / 2);
             new SceneObject("Main Camera").AddComponent<Camera>().OrthographicSize = 5f;
-            var sea = new Texture2D("sea", Pattern(64, 8), repeat: true);
-            Sea = Place("sea", WorldFixture.Sprite(sea), Vector2.Zero);
+            var sea = new Texture2D("sea", Bands(64, 8), repeat: true);
+            // Four texture pixels to a unit: a row of the sea is several window rows high.
+            Sea = Place("sea", new Sprite("sea", sea, new RectF(0, 0, 64, 8), new Vector2(0.5f, 0.5f), 4f), new Vector2(0, -2));
             Sea.Material = new Material("sea");
             Walker = Place("walker", WorldFixture.Sprite(new Texture2D("walker", Pattern(4, 6))), new Vector2(-4, 1));
 
@@ -85,6 +86,18 @@ public class PartialFrameTests
         return new ImageData(w, h, rgba);
     }
 
+    /// <summary>Rows of one colour each, but for rows 4 and 5, whose pixels differ.</summary>
+    private static ImageData Bands(int w, int h)
+    {
+        var image = Pattern(w, h);
+        for (int y = 0; y < h; y++)
+        {
+            if (y is 4 or 5) continue;
+            for (int x = 0; x < w; x++) Array.Copy(image.Rgba, y * w * 4, image.Rgba, (y * w + x) * 4, 4);
+        }
+        return image;
+    }
+
     [Fact]
     public void Every_frame_shows_pixel_for_pixel_what_a_window_drawn_whole_every_frame_shows()
     {
@@ -117,6 +130,12 @@ public class PartialFrameTests
         var label = s.Label.RectTransform.WindowRect;
         Assert.True(part.X >= label.X - 20 && part.Right <= label.Right + 20 && part.Y >= label.Y - 20 && part.Bottom <= label.Bottom + 20,
             $"{part} is not around the label at {label}");
+
+        // A sideways step of the sea changes only the window rows that show its two varying rows.
+        s.Sea.Material.MainTextureOffset = new Vector2(40f / 64f, 0f);
+        s.Runtime.RunFrame();
+        part = Assert.IsType<RectF>(s.Backend.PixelWindow.LastPart);
+        Assert.InRange(part.Height, 18, 60);
 
         s.Runtime.Renderer.CreateTexture(new ImageData(1, 1, new byte[4]));
         s.Runtime.RunFrame();
