@@ -32,6 +32,10 @@ internal static class RichFrameLoop
         long threadBytes = 0, processBytes = 0;
         var output = ((HeadlessBackend)runtime.Backend).HeadlessAudio;
         long gapsBefore = runtime.Audio.StreamGapFrames, outputBefore = output.FramesConsumed;
+        var pictures = new List<CachedPicture>();
+        foreach (var root in runtime.Roots) root.GetComponentsInChildren(pictures);
+        var visitsBefore = pictures.Select(p => p.Snapshot.Visits).ToArray();
+        var takesBefore = pictures.Select(p => p.Snapshot.Takes).ToArray();
         var clock = Stopwatch.StartNew();
         do
         {
@@ -55,6 +59,13 @@ internal static class RichFrameLoop
         // mixer played as a gap then is work the frames above did not do.
         double gaps = runtime.Audio.StreamGapFrames - gapsBefore, mixed = output.FramesConsumed - outputBefore;
         Console.WriteLine($"music: {gaps / mixed:P1} of the output frames played as a gap (per streamed source, summed)");
+        // A menu at rest is taken as collected; a visit in every frame says something marks it every frame.
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            long visits = pictures[i].Snapshot.Visits - visitsBefore[i], takes = pictures[i].Snapshot.Takes - takesBefore[i];
+            if (visits + takes > 0)
+                Console.WriteLine($"picture of {pictures[i].SceneObject.Name}: laid out and drawn in {visits} frames, taken as it was in {takes}");
+        }
         return 0;
     }
 

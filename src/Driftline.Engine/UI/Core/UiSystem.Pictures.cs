@@ -50,6 +50,7 @@ public sealed partial class UiSystem
         _items.AddRange(snapshot.Items);
         if (_items.Count > start) _pictures.Add(new PictureRange(picture, start, _items.Count));
         snapshot.Reused = true;
+        snapshot.Takes++;
         return true;
     }
 

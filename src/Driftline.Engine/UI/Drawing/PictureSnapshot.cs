@@ -33,8 +33,12 @@ internal sealed class PictureSnapshot
     public RectF DrawnBounds;
     public float DrawnBrightness;
 
+    /// <summary>Frames that visited the widgets, and frames that took them as collected (for the benchmarks).</summary>
+    public long Visits, Takes;
+
     public void Keep(List<UiSystem.UiItem> items, int start, PictureArrival arrival, long visitedAt)
     {
+        Visits++;
         Items.Clear();
         for (int i = start; i < items.Count; i++) Items.Add(items[i]);
         Arrival = arrival;
