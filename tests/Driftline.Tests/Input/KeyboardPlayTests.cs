@@ -498,6 +498,22 @@ public sealed class KeyboardPlayTests : IDisposable
         }
     }
 
+    /// <summary>The buy button's tip, wrapped at its own width, keeps each key combination on one line.</summary>
+    [Theory]
+    [InlineData(eLanguage.EN, "Shift + click", "Ctrl + click")]
+    [InlineData(eLanguage.JP, "Shift+クリック", "Ctrl+クリック")]
+    public void TheBuyTipNeverBreaksALineInsideAKeyCombination(eLanguage language, string ten, string max)
+    {
+        _game.Scene.session.Preferences.Language.Value = language;
+        _game.OpenShown(eMenu.UPGRADE);
+        var buy = Ui.FindUpgradeElement(0)!.levelUpBtn;
+        while (Focused != buy) Press(Key.Tab);
+        string detail = Assert.Single(TipView.m_TipsObjs).GetChild(0).GetChild(1).GetComponent<Text>()!.Content;
+        Assert.True(detail.Split('\n').Length > 2, $"the tip is on fewer lines than the test needs: {detail}");
+        Assert.Contains(ten, detail);
+        Assert.Contains(max, detail);
+    }
+
     [Theory]
     [InlineData(eLanguage.EN, "Time of day: ")]
     [InlineData(eLanguage.JP, "時間帯：")]

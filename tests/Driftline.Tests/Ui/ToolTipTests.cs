@@ -45,6 +45,10 @@ public sealed class ToolTipTests : IDisposable
     [InlineData("a tooltip that helps", "a tooltip\nthat helps")]
     [InlineData("abcdefghijk", "abcdefghi\njk")]
     [InlineData("go unbelievably", "go\nunbelievab\nly")]
+    // A key combination stays on one line, in English and in Japanese.
+    [InlineData("buy; Ctrl + go", "buy;\nCtrl + go")]
+    [InlineData("あいCtrl+クリ", "あい\nCtrl+クリ")]
+    [InlineData("あCtrl+クリ", "あ\nCtrl+クリ")] // not inside the katakana word the plus leads into
     public void LinesBreakByShiftJisWidthBetweenWords(string text, string expected)
     {
         Assert.Equal(expected, UIToolTipView.GetTextInsertLineBreak(text, 20f, 100f));

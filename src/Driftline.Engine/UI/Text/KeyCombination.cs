@@ -4,7 +4,7 @@ namespace Driftline.Engine;
 /// A key combination as texts write it: words joined by a plus, with or without a space around it ("Ctrl + click",
 /// "Shift+K", "Ctrl+クリック"). A line never breaks inside one: a reader must see the keys together.
 /// </summary>
-internal static class KeyCombination
+public static class KeyCombination
 {
     /// <summary>Whether a line that ended just before <paramref name="at"/> would cut a key combination.</summary>
     public static bool Holds(ReadOnlySpan<int> cps, int at)

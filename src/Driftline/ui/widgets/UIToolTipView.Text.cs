@@ -18,6 +18,8 @@ public sealed partial class UIToolTipView
     {
         // Each break: where the next line starts, and whether it takes the space before it.
         var breaks = new List<(int At, bool TakesSpace)>();
+        var cps = new int[str.Length];
+        for (int i = 0; i < str.Length; i++) cps[i] = str[i];
         int paragraph = 0, lineStart = 0, opportunity = -1;
         float line = 0f;
         for (int i = 0; i < str.Length; i++)
@@ -32,14 +34,16 @@ public sealed partial class UIToolTipView
             line += Width(c, fontSize);
             if (line > width && i > lineStart)
             {
-                int at = c == ' ' ? i + 1 : CanBreakBefore(str, i) ? i : opportunity > lineStart ? opportunity : i;
+                // A space inside a key combination gives way to the break before the combination, where there is one.
+                int at = c == ' ' ? (KeyCombination.Holds(cps, i + 1) && opportunity > lineStart ? opportunity : i + 1)
+                    : CanBreakBefore(str, cps, i) ? i : opportunity > lineStart ? opportunity : i;
                 breaks.Add((at, str[at - 1] == ' '));
                 lineStart = at;
                 line = 0f;
                 for (int k = at; k <= i; k++) line += Width(str[k], fontSize);
                 opportunity = -1;
             }
-            if (i + 1 < str.Length && CanBreakBefore(str, i + 1)) opportunity = i + 1;
+            if (i + 1 < str.Length && CanBreakBefore(str, cps, i + 1)) opportunity = i + 1;
         }
         KeepLastLineCompany(breaks, paragraph, lineStart, str.Length);
         if (breaks.Count == 0) return str;
@@ -55,9 +59,12 @@ public sealed partial class UIToolTipView
 
     private static float Width(char c, float fontSize) => fontSize * 0.5f * ShiftJis.GetByteCount(new ReadOnlySpan<char>(in c));
 
-    /// <summary>A line may start at <paramref name="i"/>: after a space, or where Japanese text may break.</summary>
-    private static bool CanBreakBefore(string str, int i) =>
-        i > 0 && str[i] != ' ' && (str[i - 1] == ' ' || TextLayout.CanBreakBetween(str[i - 1], str[i]));
+    /// <summary>
+    /// A line may start at <paramref name="i"/>: after a space, or where Japanese text may break; never inside a key
+    /// combination ("Ctrl + click").
+    /// </summary>
+    private static bool CanBreakBefore(string str, int[] cps, int i) =>
+        i > 0 && str[i] != ' ' && (str[i - 1] == ' ' || TextLayout.CanBreakBetween(str[i - 1], str[i])) && !KeyCombination.Holds(cps, i);
 
     /// <summary>
     /// A last line of one character after a break inside a word or a Japanese line takes one more from the line
