@@ -49,7 +49,7 @@ internal sealed class ScreenLayout
             layout.Take("voyage", main.voyageUI.openButton.SceneObject, runtime);
             main.voyageUI.openButton.onClickCallback?.Invoke();
             layout.Take("set sail", main.voyageUI.sailButton.SceneObject, runtime);
-            scene.session.Voyage.RecordEarnings(scene.session.Voyage.Rules.OfferEarnings);
+            scene.session.Voyage.RecordEarnings(scene.session.Voyage.OfferEarnings);
             main.voyageUI.sailButton.onClickCallback?.Invoke();
             layout.Take("confirm sail", main.voyageUI.confirmButton.SceneObject, runtime);
             ui.CloseMenu();

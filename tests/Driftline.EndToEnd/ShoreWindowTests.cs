@@ -20,7 +20,7 @@ public sealed class ShoreWindowTests(ITestOutputHelper output) : WindowTestBase
             var (runtime, scene) = HeadlessGame.Boot(_dataDir);
             using var _ = runtime;
             var voyage = scene.session.Voyage;
-            voyage.RecordEarnings(voyage.Rules.OfferEarnings);
+            voyage.RecordEarnings(voyage.OfferEarnings);
             firstShore = voyage.NextShore;
             charts = voyage.ChartsForSeason;
             scene.Save();

@@ -53,6 +53,8 @@ public static class Moments
             new("voyage-offer", "the voyage offer of a season that has earned enough, at its second step", ui => ShowVoyageOffer(ui, eLanguage.EN)),
             new("voyage-offer-jp", "the same offer in Japanese", ui => ShowVoyageOffer(ui, eLanguage.JP)),
             new("voyage-waiting-jp", "the voyage view of a season that has not earned enough yet, in Japanese", ShowVoyageWaiting),
+            new("voyage-later-season", "the voyage view of a season after three voyages, short of its offer and of its full pay", ui => ShowLaterSeason(ui, eLanguage.EN)),
+            new("voyage-later-season-jp", "the same season in Japanese", ui => ShowLaterSeason(ui, eLanguage.JP)),
             new("chart-bonuses", "the chart bonuses of a player back from two voyages", ui => ShowChartBonuses(ui, eLanguage.EN)),
             new("chart-bonuses-jp", "the same bonuses in Japanese", ui => ShowChartBonuses(ui, eLanguage.JP)),
             new("voyage-destination", "the voyage offer of a player back from two voyages, sailing back to the first shore reached", ui => ShowVoyageDestination(ui, eLanguage.EN, back: 2)),
@@ -177,7 +179,23 @@ public static class Moments
     private static void ShowVoyageWaiting(UiManager ui)
     {
         ShopStock.Stock(ui, eLanguage.JP);
-        ui.gameScene.session.Voyage.RecordEarnings(ui.gameScene.session.Voyage.Rules.OfferEarnings / 3);
+        ui.gameScene.session.Voyage.RecordEarnings(ui.gameScene.session.Voyage.OfferEarnings / 3);
+        OpenRecords(ui);
+        ui.mainUI.voyageUI.openButton.onClickCallback?.Invoke();
+    }
+
+    /// <summary>Three voyages made, seven bonus levels bought, the last voyage 19 minutes ago, the season short of its offer.</summary>
+    private static void ShowLaterSeason(UiManager ui, eLanguage language)
+    {
+        ShopStock.Stock(ui, language);
+        var voyage = ui.gameScene.session.Voyage;
+        var levels = voyage.Rows.Select((row, i) => new ChartSaveData { id = row.Id, level = i < 3 ? 2 : i == 3 ? 1 : 0 }).ToList();
+        voyage.Load(new VoyageSaveData
+        {
+            charts = "4", chartsEarned = "47", voyages = 3, shoresReached = 3, shore = 3, chartSaveDatas = levels,
+            lastVoyageTime = SaveTime.Format(ui.gameScene.Now.AddMinutes(-19)),
+        }, voyage.Rows);
+        voyage.RecordEarnings(164_250);
         OpenRecords(ui);
         ui.mainUI.voyageUI.openButton.onClickCallback?.Invoke();
     }

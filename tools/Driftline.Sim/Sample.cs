@@ -30,17 +30,18 @@ public sealed record Sample(
     int BonusLevels = 0,
     int DictionaryKinds = 0,
     int JobsEverHired = 0,
-    int ShoresReached = 0)
+    int ShoresReached = 0,
+    int ToolsEverBought = 0)
 {
     public static readonly string CsvHeader =
         "minutes,money,earned,spent,upgrade_levels,side_job_levels,rod,feed,sale_multiplier," +
         "fish_normal,fish_rare,fish_legend,fish_ultimate,chests,achievements,best_catch,side_job_income_per_hour,levels_by_id," +
-        "voyages,charts_held,charts_earned,season_earnings,chart_bonus_levels,dictionary_kinds,side_jobs_ever_hired,shores_reached";
+        "voyages,charts_held,charts_earned,season_earnings,chart_bonus_levels,dictionary_kinds,side_jobs_ever_hired,shores_reached,tools_ever_bought";
 
     public string ToCsv() => string.Join(',',
         Minutes.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture),
         Money, Earned, Spent, UpgradeLevels, SideJobLevels, RodId, FeedId,
         SaleMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture),
         Normal, Rare, Legend, Ultimate, Chests, Achievements, BestCatch, SideJobIncomePerHour, LevelsById,
-        Voyages, ChartsHeld, ChartsEarned, SeasonEarnings, BonusLevels, DictionaryKinds, JobsEverHired, ShoresReached);
+        Voyages, ChartsHeld, ChartsEarned, SeasonEarnings, BonusLevels, DictionaryKinds, JobsEverHired, ShoresReached, ToolsEverBought);
 }

@@ -34,7 +34,7 @@ public static class Simulation
         var samples = new List<Sample>();
         // Money left behind at each voyage is earned all the same.
         BigInteger startMoney = game.Scene.Money, spent = 0, leftBehind = 0;
-        var hired = new HashSet<int>();
+        var firsts = new FirstPurchases();
         double start = game.Seconds, end = start + options.Hours * 3600;
         double nextShop = start, nextSample = start;
         long frames = 0;
@@ -43,7 +43,7 @@ public static class Simulation
             double now = game.Seconds;
             if (now >= nextSample)
             {
-                samples.Add(Take(game, watcher, (now - start) / 60, startMoney - leftBehind, spent, hired));
+                samples.Add(Take(game, watcher, (now - start) / 60, startMoney - leftBehind, spent, firsts));
                 nextSample += options.SampleSeconds;
             }
             if (now >= end) break;
@@ -71,13 +71,12 @@ public static class Simulation
         return new SimResult(options, samples, watcher.Catches.Select(c => (c.Second - start, c.Value)).ToList(), watcher, milestones);
     }
 
-    private static Sample Take(SimulatedGame game, CatchWatcher watcher, double minutes, BigInteger startMoney, BigInteger spent, HashSet<int> hired)
+    private static Sample Take(SimulatedGame game, CatchWatcher watcher, double minutes, BigInteger startMoney, BigInteger spent, FirstPurchases firsts)
     {
         var scene = game.Scene;
         var session = scene.session;
         var voyage = session.Voyage;
-        foreach (var t in session.SecondJobs.Tracks)
-            if (t.Level.Value > 1) hired.Add(t.Id);
+        firsts.Look(session);
         int upgrades = session.Upgrades.Tracks.Sum(t => t.Level.Value - 1);
         int jobs = session.SecondJobs.Tracks.Sum(t => Math.Max(0, t.Level.Value - 1));
         BigInteger income = 0;
@@ -89,6 +88,6 @@ public static class Simulation
             watcher.Chests, Milestones.Achievements(scene), watcher.BestCatch, income,
             string.Join(' ', session.Upgrades.Tracks.Select(t => $"u{t.Id}={t.Level.Value}").Concat(session.SecondJobs.Tracks.Select(t => $"j{t.Id}={t.Level.Value}"))),
             voyage.Voyages.Value, voyage.Charts.Value, voyage.ChartsEarned, voyage.SeasonEarnings.Value,
-            voyage.Rows.Sum(voyage.LevelOf), session.Dictionary.Caught.Count, hired.Count, voyage.ShoresReached.Value);
+            voyage.Rows.Sum(voyage.LevelOf), session.Dictionary.Caught.Count, firsts.JobsHired, voyage.ShoresReached.Value, firsts.Tools);
     }
 }

@@ -4,13 +4,13 @@ namespace Driftline.Sim;
 
 /// <summary>
 /// Plays like <see cref="CheapestPlayer"/> and spends its charts on the cheapest chart bonus it can afford, again
-/// and again. A voyage that opens a new shore it makes as soon as it is offered; any other once the season's
-/// charts per hour of the season have stopped rising (the charts grow as a root of the earnings, so a season
-/// fished on past that point pays less for its time), or, given a share, once a season's charts would pay at
-/// least <see cref="SailShare"/> of the charts earned before. It sails to the shore the voyage opens; when none
-/// opens, to the farthest shore (the best paid) where a fish still missing from the dictionary bites at this time
-/// of day (the dictionary shows when a fish not yet caught bites), else to the farthest with any fish missing, and
-/// when every fish is caught, to the farthest shore.
+/// and again. Once a voyage is offered it sails when the charts the season would pay, per hour of the season, have
+/// stopped rising (the charts grow as a root of the earnings and are paid in full only after a while at sea, so a
+/// season fished on past that point pays less for its time), or, given a share, at once to a new shore and
+/// otherwise once a season's charts would pay at least <see cref="SailShare"/> of the charts earned before. It
+/// sails to the shore the voyage opens; when none opens, to the farthest shore (the best paid) where a fish still
+/// missing from the dictionary bites at this time of day (the dictionary shows when a fish not yet caught bites),
+/// else to the farthest with any fish missing, and when every fish is caught, to the farthest shore.
 /// </summary>
 public sealed class VoyagerPlayer(double? sailShare) : Player
 {
@@ -50,14 +50,18 @@ public sealed class VoyagerPlayer(double? sailShare) : Player
     private bool WouldSail(Voyage voyage, double now)
     {
         if (!voyage.Offered) return false;
-        if (voyage.NextShore > voyage.ShoresReached.Value) return true;
-        if (SailShare is double share) return (double)voyage.ChartsForSeason >= share * (double)voyage.ChartsEarned;
+        if (SailShare is double share)
+            return voyage.NextShore > voyage.ShoresReached.Value || (double)voyage.ChartsForSeason >= share * (double)voyage.ChartsEarned;
         double hours = (now - _seasonStart) / 3600;
         if (hours <= 0) return false;
-        double rate = Math.Sqrt((double)voyage.SeasonEarnings.Value / (double)voyage.Rules.ChartUnit) / hours;
+        double rate = Math.Sqrt((double)voyage.SeasonEarnings.Value / (double)voyage.Rules.ChartUnit) * PayShare(voyage) / hours;
         _bestRate = Math.Max(_bestRate, rate);
         return rate < _bestRate * (1 - RateDrop);
     }
+
+    /// <summary>The share of its charts the season would pay now (unrounded, so the rate does not step with whole charts).</summary>
+    private static double PayShare(Voyage voyage) =>
+        voyage.FullPayIn is TimeSpan left ? 1 - left / voyage.Rules.FullPayTime : 1;
 
     /// <summary>The shore a player who wants the whole dictionary would choose now.</summary>
     public static int Destination(Voyage voyage, FishDictionary dictionary, DataManager data, eTime now)

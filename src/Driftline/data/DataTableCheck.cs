@@ -111,6 +111,7 @@ public static class DataTableCheck
         ShoreCheck.Validate(data, texts, (table, index, id, field, problem) =>
             new RowAt(FileOf(table), index, id).Fault(field, problem));
         TallyCheck.Validate(data, (index, id, field, problem) => new RowAt(FileOf(nameof(TallyData)), index, id).Fault(field, problem));
+        ChartCheck.Validate(data, (index, id, field, problem) => new RowAt(FileOf(nameof(ChartData)), index, id).Fault(field, problem));
 
         Needs(rods, -1, nameof(FishingRodData), "the default rod (Id -1)");
         Needs(feeds, -1, nameof(FishingFeedData), "the default feed (Id -1)");

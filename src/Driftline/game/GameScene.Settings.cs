@@ -22,10 +22,16 @@ public sealed partial class GameScene
         public int neglectMaxTime = 4320;
         /// <summary>One successful strike in this many brings up a chest instead of fish.</summary>
         public int chestOdds = 100;
-        /// <summary>What a season's fishing must earn before a voyage is offered.</summary>
+        /// <summary>What the first season's fishing must earn before a voyage is offered.</summary>
         public long voyageOfferEarnings = 3_000_000;
+        /// <summary>What a later season's fishing must earn before a voyage is offered, before any chart bonus level.</summary>
+        public long voyageLaterOfferEarnings = 300_000;
+        /// <summary>What each chart bonus level bought adds to the later seasons' offer.</summary>
+        public long voyageOfferPerBonusLevel = 5_000;
+        /// <summary>Minutes a season lasts before a voyage pays its charts in full; a shorter one pays its share.</summary>
+        public int voyageFullPayMinutes = 45;
         /// <summary>Coins of a season's earnings per chart squared: a voyage pays the whole root of earnings / unit in charts.</summary>
-        public long voyageChartUnit = 10_000;
+        public long voyageChartUnit = 5_000;
     }
 
     /// <summary>Tuning of the user interface, set in the scene. The period colours have no default.</summary>

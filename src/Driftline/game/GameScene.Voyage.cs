@@ -72,6 +72,7 @@ public sealed partial class GameScene
         else if (report.HadDamage) Log.Warning($"the voyage file was damaged: {report.SourceFile} was loaded");
         voyage.Rules = VoyageRules.FromSettings(gameSettingParameter);
         voyage.ShoreCount = dataManager.GetShores().Count;
+        voyage.Clock = () => Now;
         voyage.Load(loaded, dataManager.GetChart());
         // Said only once a voyage was made, so a game that never sailed logs as it always did.
         if (voyage.Voyages.Value > 0)

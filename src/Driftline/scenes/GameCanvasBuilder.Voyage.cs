@@ -31,6 +31,7 @@ public static partial class GameCanvasBuilder
         v.offerPage = offer;
         v.statusText = Label(offer, "Status", "", 32f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(40f, -130f), new Vector2(804f, 96f)).ShowsAmounts(Dusk);
         v.paysText = Label(offer, "Pays", "", 40f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -236f), new Vector2(804f, 64f)).ShowsAmounts(Dusk);
+        v.fullPayText = Label(offer, "FullPay", "", 28f, Alignment.MiddleRight, Dusk, TopLeft, new Vector2(484f, -236f), new Vector2(360f, 64f)).ShowsAmounts(Dusk);
         v.resetsText = Label(offer, "Resets", "", 30f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(40f, -316f), new Vector2(804f, 96f));
         v.keepsText = Label(offer, "Keeps", "", 30f, Alignment.UpperLeft, Ink, TopLeft, new Vector2(40f, -420f), new Vector2(804f, 96f));
         v.destinationCaption = Label(offer, "DestinationCaption", "", 30f, Alignment.MiddleLeft, Ink, TopLeft, new Vector2(40f, -522f), new Vector2(200f, 72f));

@@ -172,6 +172,7 @@ public sealed partial class UiManager : Component
             CheckFirstHints();
         }
         _whatsNew?.Check();
+        _voyageView?.Update();
         UpdateMenuUI();
         UpdateBadges();
         _saveNotice.Update();

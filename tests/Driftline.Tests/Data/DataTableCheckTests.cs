@@ -24,6 +24,8 @@ public class DataTableCheckTests
         { "chart bonus names a missing text", "ChartData", 1, "DetailId" },
         { "duplicate chart bonus id", "ChartData", 2, "Id" },
         { "empty chart table", "ChartData", -1, "datas" },
+        { "chart bonus level adds nothing", "ChartData", 3, "Step" },
+        { "automatic angler past certain success", "ChartData", 4, "MaxLevel" },
         { "shore out of voyage order", "ShoreData", 1, "Id" },
         { "shore names a missing text", "ShoreData", 2, "NameId" },
         { "shores' fish overlap", "ShoreData", 2, "FirstFish" },
@@ -74,6 +76,8 @@ public class DataTableCheckTests
             case "chart bonus names a missing text": data.chartData!.datas[1].DetailId = 1; break;
             case "duplicate chart bonus id": data.chartData!.datas[2].Id = data.chartData.datas[0].Id; break;
             case "empty chart table": data.chartData!.datas.Clear(); break;
+            case "chart bonus level adds nothing": data.chartData!.datas[3].Step = 0f; break;
+            case "automatic angler past certain success": data.chartData!.datas[4].MaxLevel = 21; break;
             case "shore out of voyage order": data.shoreData!.datas[1].Id = 7; break;
             case "shore names a missing text": data.shoreData!.datas[2].NameId = 1; break;
             case "shores' fish overlap": data.shoreData!.datas[2].FirstFish = 2050; break;

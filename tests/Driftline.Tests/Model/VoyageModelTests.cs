@@ -45,6 +45,68 @@ public sealed class VoyageModelTests
         return voyage;
     }
 
+    private static readonly VoyageRules Growing = new(firstOffer: 3_000_000, chartUnit: 10_000, laterOffer: 500_000, offerPerBonusLevel: 30_000,
+        fullPayTime: TimeSpan.FromMinutes(40));
+
+    // The first season's offer stands alone; every later one starts lower and grows with each bonus level bought.
+    [Theory]
+    [InlineData(0, 0, "3000000")]
+    [InlineData(0, 40, "3000000")]
+    [InlineData(1, 0, "500000")]
+    [InlineData(1, 10, "800000")]
+    [InlineData(7, 10, "800000")]
+    [InlineData(60, 150, "5000000")]
+    [InlineData(3, -4, "500000")]
+    public void TheOfferAfterTheFirstVoyageGrowsWithTheBonusLevelsBought(int voyagesMade, int bonusLevels, string offer) =>
+        Assert.Equal(BigInteger.Parse(offer), Growing.OfferFor(voyagesMade, bonusLevels));
+
+    // 4 million pay 20 charts in full; a shorter season pays its share of them, by whole seconds, rounded down.
+    [Theory]
+    [InlineData(null, 20)]
+    [InlineData(0.0, 0)]
+    [InlineData(-5.0, 0)]
+    [InlineData(1.0, 0)]
+    [InlineData(2.0, 1)]
+    [InlineData(10.0, 5)]
+    [InlineData(29.99, 14)]
+    [InlineData(39.999, 19)]
+    [InlineData(40.0, 20)]
+    [InlineData(600.0, 20)]
+    public void ASeasonShorterThanTheFullPayTimePaysItsShare(double? minutes, int charts) =>
+        Assert.Equal(new BigInteger(charts), Growing.ChartsFor(4_000_000, minutes is double m ? TimeSpan.FromMinutes(m) : null));
+
+    [Fact]
+    public void EachLevelBoughtRaisesTheNextSeasonsOfferAndTheSeasonIsTimedFromTheVoyage()
+    {
+        var now = new DateTime(2026, 12, 24, 9, 0, 0);
+        var voyage = new Voyage { Rules = Growing, Clock = () => now };
+        voyage.Load(new VoyageSaveData { charts = "30", chartsEarned = "30" }, [Sale, Start, Sale2]);
+        Assert.True(voyage.Buy(Start));
+        Assert.Equal(Growing.FirstOffer, voyage.OfferEarnings);
+        // The first season's length is not known: it pays in full.
+        voyage.RecordEarnings(4_000_000);
+        Assert.Equal((new BigInteger(20), (TimeSpan?)null), (voyage.ChartsForSeason, voyage.FullPayIn));
+
+        Assert.True(voyage.Sail());
+        Assert.Equal(new BigInteger(49), voyage.Charts.Value);
+        Assert.Equal(new BigInteger(530_000), voyage.OfferEarnings);
+        Assert.True(voyage.Buy(Sale) && voyage.Buy(Sale));
+        Assert.Equal(new BigInteger(590_000), voyage.OfferEarnings);
+        voyage.RecordEarnings(589_999);
+        Assert.False(voyage.Offered);
+        voyage.RecordEarnings(4_000_001 - 589_999);
+        Assert.True(voyage.Offered);
+
+        // Ten minutes after the voyage the season pays a quarter; forty minutes after, all of it.
+        now = now.AddMinutes(10);
+        Assert.Equal((new BigInteger(5), (TimeSpan?)TimeSpan.FromMinutes(30)), (voyage.ChartsForSeason, voyage.FullPayIn));
+        now = now.AddMinutes(30);
+        Assert.Equal((new BigInteger(20), (TimeSpan?)null), (voyage.ChartsForSeason, voyage.FullPayIn));
+        // A clock set back before the voyage leaves the season's length unknown, and nothing is held back.
+        now = now.AddHours(-3);
+        Assert.Equal(new BigInteger(20), voyage.ChartsForSeason);
+    }
+
     [Fact]
     public void NoVoyageIsMadeBeforeTheOfferAndOneMadePaysTheSeasonOnce()
     {

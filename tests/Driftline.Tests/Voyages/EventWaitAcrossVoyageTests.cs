@@ -15,7 +15,7 @@ public sealed class EventWaitAcrossVoyageTests
         foreach (var e in scene.EventManager.waitEvents) e.CountDown(e.counter / 2);
         var left = scene.EventManager.waitEvents.ToDictionary(e => e.id, e => e.counter);
 
-        voyage.RecordEarnings(voyage.Rules.OfferEarnings);
+        voyage.RecordEarnings(voyage.OfferEarnings);
         Assert.True(scene.SetSail());
         game.Boot();
 

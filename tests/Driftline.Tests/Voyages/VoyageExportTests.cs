@@ -9,7 +9,7 @@ public sealed class VoyageExportTests
     {
         var game = new GameHarness().Boot();
         var voyage = game.Scene.session.Voyage;
-        voyage.RecordEarnings(voyage.Rules.OfferEarnings);
+        voyage.RecordEarnings(voyage.OfferEarnings);
         Assert.True(game.Scene.SetSail());
         game.Boot();
         for (int i = 0; i < bonusLevels; i++) Assert.True(game.Scene.BuyChartBonus(voyage.Rows[0].Id));
@@ -27,7 +27,7 @@ public sealed class VoyageExportTests
             charts = from.Scene.session.Voyage.Charts.Value;
         }
         using var to = Sailed(bonusLevels: 0);
-        to.Scene.session.Voyage.RecordEarnings(to.Scene.session.Voyage.Rules.OfferEarnings);
+        to.Scene.session.Voyage.RecordEarnings(to.Scene.session.Voyage.OfferEarnings);
         Assert.True(to.Scene.SetSail());
         to.Boot();
 

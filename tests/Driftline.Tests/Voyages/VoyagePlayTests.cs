@@ -23,7 +23,7 @@ public sealed class VoyagePlayTests
     private static void SailThroughTheButtons(GameHarness game, int shoresBack = 0)
     {
         var voyage = game.Scene.session.Voyage;
-        voyage.RecordEarnings(voyage.Rules.OfferEarnings - voyage.SeasonEarnings.Value);
+        voyage.RecordEarnings(voyage.OfferEarnings - voyage.SeasonEarnings.Value);
         OpenVoyage(game);
         game.Click(View(game).offerTab);
         for (int i = 0; i < shoresBack; i++) game.Click(View(game).previousShoreButton);
@@ -49,7 +49,7 @@ public sealed class VoyagePlayTests
             OpenVoyage(game);
             game.Click(View(game).sailButton);
             Assert.False(View(game).confirmObj.ActiveSelf);
-            voyage.RecordEarnings(voyage.Rules.OfferEarnings);
+            voyage.RecordEarnings(voyage.OfferEarnings);
             game.Click(View(game).sailButton);
             Assert.True(View(game).confirmObj.ActiveSelf);
             game.Click(View(game).cancelButton);
@@ -57,7 +57,7 @@ public sealed class VoyagePlayTests
             game.Click(game.Ui().mainUI.menuUI.setting);
 
             SailThroughTheButtons(game);
-            var charts = voyage.Rules.ChartsFor(voyage.Rules.OfferEarnings);
+            var charts = voyage.Rules.ChartsFor(voyage.Rules.FirstOffer);
             Assert.Equal((1, charts, BigInteger.Zero, 1), (voyage.Voyages.Value, voyage.Charts.Value, game.Scene.Money, game.Scene.session.Upgrades.Tracks[0].Level.Value));
             Assert.Equal(eMenu.NONE, game.Ui().Menu);
             Assert.Equal((1, 1), (voyage.ShoresReached.Value, voyage.Shore.Value));
@@ -72,7 +72,9 @@ public sealed class VoyagePlayTests
             Assert.Equal(charts - startingMoney.Price, voyage.Charts.Value);
             game.Click(game.Ui().mainUI.menuUI.setting);
 
-            // The second voyage opens shore 2, but the player goes back to shore 1, reached before.
+            // The second voyage, made once the season has lasted long enough to pay in full, opens shore 2, but the
+            // player goes back to shore 1, reached before.
+            game.Clock.Advance(voyage.Rules.FullPayTime);
             SailThroughTheButtons(game, shoresBack: 1);
             Assert.Equal(2, voyage.Voyages.Value);
             Assert.Equal(new BigInteger(startingMoney.Step), game.Scene.Money);
@@ -99,7 +101,9 @@ public sealed class VoyagePlayTests
         using var again = new GameHarness(folder).Boot();
         var back = again.Scene.session.Voyage;
         Assert.Equal((2, 1), (back.Voyages.Value, back.LevelOf(startingMoney)));
-        Assert.Equal(2 * back.Rules.ChartsFor(back.Rules.OfferEarnings) - startingMoney.Price, back.Charts.Value);
+        // The second voyage was offered at the later seasons' offer, raised by the one level bought.
+        var paid = back.Rules.ChartsFor(back.Rules.FirstOffer) + back.Rules.ChartsFor(back.Rules.OfferFor(1, 1));
+        Assert.Equal(paid - startingMoney.Price, back.Charts.Value);
     }
 
     [Fact]
@@ -116,7 +120,7 @@ public sealed class VoyagePlayTests
             game.Scene.Save();
             File.Copy(save, save + ".before", true);
             File.Copy(save + SaveIntegrity.Suffix, save + ".before" + SaveIntegrity.Suffix, true);
-            game.Scene.session.Voyage.RecordEarnings(game.Scene.session.Voyage.Rules.OfferEarnings);
+            game.Scene.session.Voyage.RecordEarnings(game.Scene.session.Voyage.OfferEarnings);
             Assert.True(game.Scene.SetSail());
             game.Boot();
             game.Runtime.SendQuit();
@@ -138,7 +142,7 @@ public sealed class VoyagePlayTests
         using (var game = new GameHarness(folder).Boot())
         {
             var voyage = game.Scene.session.Voyage;
-            voyage.RecordEarnings(voyage.Rules.OfferEarnings);
+            voyage.RecordEarnings(voyage.OfferEarnings);
             Assert.True(game.Scene.SetSail());
             game.Boot();
             game.Scene.Save();

@@ -70,7 +70,7 @@ public sealed class VoyageResetTests(SailedOnce sailed) : IClassFixture<SailedOn
     {
         var voyage = sailed.Game.Scene.session.Voyage;
         Assert.Equal((1, sailed.ChartsForSeason), (voyage.Voyages.Value, voyage.Charts.Value));
-        Assert.True(voyage.SeasonEarnings.Value < voyage.Rules.OfferEarnings);
+        Assert.True(voyage.SeasonEarnings.Value < voyage.OfferEarnings);
         var statistics = sailed.Game.Scene.statistics;
         Assert.Equal(2, statistics.chestsOpened);
     }

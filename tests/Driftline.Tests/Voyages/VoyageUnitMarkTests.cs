@@ -36,7 +36,7 @@ public sealed class VoyageUnitMarkTests
         // Every bonus at level 1 and the season's earnings large enough for a unit, short of the offer or past it.
         voyage.Load(new VoyageSaveData { charts = "123456", chartsEarned = "123456", voyages = 1, shoresReached = 1, shore = 1 }, voyage.Rows);
         foreach (var row in voyage.Rows) scene.BuyChartBonus(row.Id);
-        voyage.RecordEarnings(offered ? voyage.Rules.OfferEarnings * 3 : voyage.Rules.OfferEarnings / 2);
+        voyage.RecordEarnings(offered ? voyage.OfferEarnings * 3 : voyage.OfferEarnings / 2);
         var view = game.Ui().mainUI.voyageUI;
         game.Click(game.Ui().mainUI.menuUI.setting);
         game.Click(game.Ui().mainUI.recordsUI.openButton);

@@ -56,4 +56,7 @@ public static partial class TextIds
 
     /// <summary>What the voyage pays when that is one chart ({0}).</summary>
     public const int VoyagePaysOne = 41017;
+
+    /// <summary>Beside what the voyage pays while the season is too short to pay in full ({0}: the time left).</summary>
+    public const int VoyageFullPayIn = 43150;
 }

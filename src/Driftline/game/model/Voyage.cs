@@ -38,7 +38,18 @@ public sealed class Voyage
     public Bindable<int> Shore { get; } = new(0);
 
     /// <summary>The save's time stamp as the last voyage was made, in the save's own form ("" before any voyage, or when not known).</summary>
-    public string LastVoyageTime { get; set; } = "";
+    public string LastVoyageTime
+    {
+        get => _lastVoyageTime;
+        set
+        {
+            _lastVoyageTime = value ?? "";
+            _seasonStart = SaveTime.TryParse(_lastVoyageTime, out var time) ? time : null;
+        }
+    }
+
+    private string _lastVoyageTime = "";
+    private DateTime? _seasonStart;
 
     /// <summary>The shore the next voyage opens (the farthest reached while every shore is open).</summary>
     public int NextShore => Math.Min(Voyages.Value + 1, ShoreCount) is int next && next > ShoresReached.Value ? next : ShoresReached.Value;
@@ -53,10 +64,33 @@ public sealed class Voyage
     public IReadOnlyList<ChartData.Param> Rows => _rows;
 
     /// <summary>The charts setting sail now would pay.</summary>
-    public BigInteger ChartsForSeason => Rules.ChartsFor(SeasonEarnings.Value);
+    public BigInteger ChartsForSeason => Rules.ChartsFor(SeasonEarnings.Value, SeasonTime);
+
+    /// <summary>The local time a season's length is read from (the scene's clock in play).</summary>
+    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+
+    /// <summary>How long this season has lasted: null before the first voyage, or when the last voyage's time is not known or lies ahead of the clock.</summary>
+    public TimeSpan? SeasonTime => _seasonStart is DateTime start && Clock() - start is var time && time >= TimeSpan.Zero ? time : null;
+
+    /// <summary>How long until the season pays its charts in full; null once it does.</summary>
+    public TimeSpan? FullPayIn => SeasonTime is TimeSpan time && time < Rules.FullPayTime ? Rules.FullPayTime - time : null;
+
+    /// <summary>The season's earnings from which a voyage is offered now (it grows with the bonus levels bought).</summary>
+    public BigInteger OfferEarnings => Rules.OfferFor(Voyages.Value, BonusLevels);
 
     /// <summary>The season has earned enough for a voyage to be offered.</summary>
-    public bool Offered => SeasonEarnings.Value >= Rules.OfferEarnings;
+    public bool Offered => SeasonEarnings.Value >= OfferEarnings;
+
+    /// <summary>Chart bonus levels bought, of every row.</summary>
+    public int BonusLevels
+    {
+        get
+        {
+            int total = 0;
+            foreach (int level in _levels) total += level;
+            return total;
+        }
+    }
 
     /// <summary>Money fishing earned this season (a catch at its sale price).</summary>
     public void RecordEarnings(BigInteger money)
@@ -81,6 +115,7 @@ public sealed class Voyage
         Charts.Value += paid;
         SeasonEarnings.Value = BigInteger.Zero;
         Voyages.Value += 1;
+        LastVoyageTime = SaveTime.Format(Clock());
         return true;
     }
 

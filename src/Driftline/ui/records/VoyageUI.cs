@@ -22,6 +22,8 @@ public sealed class VoyageUI
     public SceneObject offerPage = null!;
     public Text statusText = null!;
     public Text paysText = null!;
+    /// <summary>Beside what it pays: how long until the season pays in full (empty once it does).</summary>
+    public Text fullPayText = null!;
     public Text resetsText = null!;
     public Text keepsText = null!;
     /// <summary>The destination: the shore chosen, with buttons to the one before and after among those open.</summary>

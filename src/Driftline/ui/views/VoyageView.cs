@@ -19,6 +19,7 @@ public sealed class VoyageView
     private bool _bonusPage;
     private bool? _markedOffered;
     private int _destination = -1;
+    private long? _fullPayMinutes;
 
     public VoyageView(VoyageUI ui, Voyage voyage, DataManager data, Preferences preferences, Func<string, Sprite?> uiSprite,
         Action<int> setSail, Action<int> buyBonus)
@@ -61,6 +62,19 @@ public sealed class VoyageView
     }
 
     public bool IsOpen => _ui.voyageView.ActiveSelf;
+
+    /// <summary>
+    /// Once a frame: while the offer shows a season short of its full pay, what it pays is written again when the
+    /// minutes left change (the pay grows with the time at sea, not only with the catches).
+    /// </summary>
+    public void Update()
+    {
+        if (!IsOpen || _bonusPage || _fullPayMinutes == null) return;
+        if (MinutesToFullPay() != _fullPayMinutes) RefreshOffer();
+    }
+
+    /// <summary>Whole minutes, rounded up, until the season pays in full; null once it does or when its length is not known.</summary>
+    private long? MinutesToFullPay() => _voyage.FullPayIn is TimeSpan left ? (long)Math.Ceiling(left.TotalMinutes) : null;
 
     public bool AsksToSail => _ui.confirmObj.ActiveSelf;
 
@@ -156,8 +170,11 @@ public sealed class VoyageView
         string earned = _voyage.SeasonEarnings.Value.ToReadableString();
         v.statusText.Content = _voyage.Offered
             ? string.Format(culture, _data.GetText(TextIds.VoyageOffered), earned)
-            : string.Format(culture, _data.GetText(TextIds.VoyageNotYet), earned, _voyage.Rules.OfferEarnings.ToReadableString());
+            : string.Format(culture, _data.GetText(TextIds.VoyageNotYet), earned, _voyage.OfferEarnings.ToReadableString());
         v.paysText.Content = ChartsText(TextIds.VoyagePays, TextIds.VoyagePaysOne, _voyage.ChartsForSeason);
+        _fullPayMinutes = MinutesToFullPay();
+        v.fullPayText.Content = _fullPayMinutes is long minutes
+            ? string.Format(culture, _data.GetText(TextIds.VoyageFullPayIn), DurationText.Of(minutes, _data)) : "";
         v.sailButton.SetEnable(_voyage.Offered);
         if (!_voyage.Offered) AskToSail(false);
         int shore = Destination;
