@@ -10,9 +10,12 @@ public sealed partial class GameScene
     {
         ChangeState(eState.LOADING);
         yield return addressableManager.LoadScriptableLabel(AssetNames.Folders.Tables);
+        GiveBackLoadingGarbage();
         yield return addressableManager.LoadSpriteAtlasLabel(AssetNames.Folders.SpriteSheets);
+        GiveBackLoadingGarbage();
         yield return addressableManager.LoadObjectLabel(AssetNames.Folders.Templates);
         yield return addressableManager.LoadAudioLabel(AssetNames.Folders.Sounds);
+        GiveBackLoadingGarbage();
 
         if (!LoadTables()) yield break;
         BuildParams();
@@ -45,12 +48,16 @@ public sealed partial class GameScene
         if (!ShowSaveConflict()) Neglect();
         yield return null;
 
-        // Loading leaves megabytes of garbage (file bytes, parsed tables) that play alone would take hours to
-        // collect; collected and given back here, under the full cover, the pause shows nothing.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GiveBackLoadingGarbage();
         yield return fade.C_FadeOut(1f, null, null);
         ChangeState(eState.LOAD_END);
     }
+
+    // Each step of loading leaves megabytes of garbage (file bytes, decoders' buffers, parsed tables) that play
+    // alone would take hours to collect, and the next step's would lie on top of it: it is collected and given
+    // back after each step, under the full cover, where the pause (a few milliseconds) shows nothing.
+    private static void GiveBackLoadingGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>
     /// Loads and checks the tables as a whole. A fault stops the start with one message naming the file,
