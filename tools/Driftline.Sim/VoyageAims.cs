@@ -11,7 +11,7 @@ namespace Driftline.Sim;
 /// every hour, how short the seasons get, and whether one chart bonus outweighs all the others.
 /// </summary>
 /// <param name="CatchUpHours">Hours from the first voyage until the income of the hour before first reached the
-/// first season's final income (the hour before the voyage), over the seasons that follow; null: not within the run.</param>
+/// first season's final income (see <see cref="FinalIncomeMinutes"/>), over the seasons that follow; null: not within the run.</param>
 /// <param name="SecondSeasonIncomeShare">The best income of the hour before within the second season alone, as a share of the first season's final income.</param>
 public sealed record VoyageAims(
     double? FirstOfferHours,
@@ -23,6 +23,12 @@ public sealed record VoyageAims(
     IReadOnlyDictionary<eChartBonus, BigInteger> ChartsSpent)
 {
     public int Voyages => SeasonHours.Count;
+
+    /// <summary>
+    /// The first season's final income is what it earned per hour over its last three hours: a single lucky hour
+    /// (an ultimate omen can bring ten times an hour's catches) is not the pace a second season must reach.
+    /// </summary>
+    public const double FinalIncomeMinutes = 180;
 
     /// <summary>
     /// The hours with nothing new after the one of the first voyage: before it the voyager plays as the cheapest
@@ -60,10 +66,10 @@ public sealed record VoyageAims(
             previous = sailed;
         }
 
-        // Income per hour over the hour before a moment: what the catches of that hour were worth.
-        double IncomeBefore(double minute, double since)
+        // Income per hour over the span before a moment (at most an hour, unless told): what the catches were worth.
+        double IncomeBefore(double minute, double since, double span = 60)
         {
-            double from = Math.Max(since, minute - 60);
+            double from = Math.Max(since, minute - span);
             var end = At(samples, minute);
             var begin = At(samples, from);
             return minute - from <= 0 ? 0 : (double)(end.Earned - begin.Earned) * 60 / (minute - from);
@@ -75,7 +81,7 @@ public sealed record VoyageAims(
         double? finalIncome = null, catchUp = null, secondShare = null;
         if (sails.Count >= 1)
         {
-            finalIncome = IncomeBefore(sails[0], 0);
+            finalIncome = IncomeBefore(sails[0], 0, FinalIncomeMinutes);
             double secondEnd = sails.Count >= 2 ? sails[1] : samples[^1].Minutes;
             double secondBest = 0;
             for (double m = sails[0] + 1; m <= samples[^1].Minutes; m += 1)
