@@ -79,10 +79,11 @@ else
   git archive --format=tar HEAD | tar -xf - -C "$src"
 fi
 
-# The builds players get. Linux: NativeAOT, one native program (half the start-up and about 30 MiB less memory
-# than ReadyToRun, the same CPU per frame; bench/README.md). Windows: ReadyToRun (compiled ahead of time, tiered
-# compilation off and the runtime trimmed to what the game uses, as the game's project sets for a self-contained
-# ReadyToRun build), since a native Windows program cannot be linked on Linux.
+# The builds players get. Linux: NativeAOT, one native program (half the start-up and about 23 MiB less peak
+# memory than the trimmed ReadyToRun build, the same CPU per frame: within 1.1 of the bare loop's peak, which
+# ReadyToRun is not; bench/README.md). Windows: ReadyToRun (compiled ahead of time, tiered compilation off and the
+# runtime trimmed to what the game uses, as the game's project sets for a self-contained ReadyToRun build), since a
+# native Windows program cannot be linked on Linux.
 publish_options() { # RID
   case $1 in
     linux-x64) echo -c Release -p:PublishAot=true -p:ContinuousIntegrationBuild=true ;;
