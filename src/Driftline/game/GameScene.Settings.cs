@@ -31,7 +31,7 @@ public sealed partial class GameScene
         /// <summary>Minutes a season lasts before a voyage pays its charts in full; a shorter one pays its share.</summary>
         public int voyageFullPayMinutes = 45;
         /// <summary>Coins of a season's earnings per chart squared: a voyage pays the whole root of earnings / unit in charts.</summary>
-        public long voyageChartUnit = 5_000;
+        public long voyageChartUnit = 4_000;
     }
 
     /// <summary>Tuning of the user interface, set in the scene. The period colours have no default.</summary>
