@@ -11,8 +11,8 @@ internal sealed partial class FrameRecorder
     /// pixels, or null for the whole window. Call it between <see cref="Finish"/> and <see cref="Replay"/>. Outside
     /// the part every pixel goes through the same draws as last time: the same draw lists, command for command,
     /// where each draw that changed (and each unchanged draw of a render target, where that target changed) has
-    /// both its old and its new pixels inside the part. A new texture or font, or a change of state or clip,
-    /// or draws added or removed, can change any pixel: the whole window then.
+    /// both its old and its new pixels inside the part; draws added or taken away in one place count with all
+    /// their pixels. A new texture or font, or a change of state or clip, can change any pixel: the whole window then.
     /// </summary>
     public RectF? ChangedPart(int windowWidth, int windowHeight)
     {
@@ -39,15 +39,42 @@ internal sealed partial class FrameRecorder
     {
         var now = picture.Commands;
         var last = picture.LastCommands;
-        if (now.Length != last.Length) return null;
+        // Draws added or taken away in one place (a popup shown, a widget hidden): the draws before and after them
+        // are matched up as they stand, and the ones between count with all their pixels.
+        int shorter = System.Math.Min(now.Length, last.Length), head = shorter, tail = 0;
+        if (now.Length != last.Length)
+        {
+            head = 0;
+            while (head < shorter && now[head].Kind == last[head].Kind) head++;
+            while (tail < shorter - head && now[^(tail + 1)].Kind == last[^(tail + 1)].Kind) tail++;
+            if (!DrawsOnly(now[head..^tail]) || !DrawsOnly(last[head..^tail])) return null;
+        }
         _clipStack.Clear();
         _footprint.Reset();
         _footprint.Clip = null;
+        if (!AddPairs(now[..head], last[..head], picture)) return null;
+        foreach (ref readonly var c in now[head..^tail]) AddFootprint(c, picture.Codepoints);
+        foreach (ref readonly var o in last[head..^tail]) AddFootprint(o, picture.LastCodepoints);
+        if (!AddPairs(now[^tail..], last[^tail..], picture)) return null;
+        return _footprint.Bounds.Intersect(surface);
+    }
+
+    private static bool DrawsOnly(ReadOnlySpan<DrawCommand> commands)
+    {
+        foreach (ref readonly var c in commands)
+            if (c.Kind is not (DrawCommandKind.Texture or DrawCommandKind.Rectangle or DrawCommandKind.Text)) return false;
+        return true;
+    }
+
+    /// <summary>Adds the pixels of the draws that differ between two matched runs of draws; false where a state,
+    /// clip or clear differs, or the kinds do not match (then any pixel may have changed).</summary>
+    private bool AddPairs(ReadOnlySpan<DrawCommand> now, ReadOnlySpan<DrawCommand> last, Picture picture)
+    {
         for (int i = 0; i < now.Length; i++)
         {
             ref readonly var c = ref now[i];
             ref readonly var o = ref last[i];
-            if (c.Kind != o.Kind) return null;
+            if (c.Kind != o.Kind) return false;
             switch (c.Kind)
             {
                 case DrawCommandKind.Texture:
@@ -70,14 +97,14 @@ internal sealed partial class FrameRecorder
                     break;
                 default:
                     // State, clips and clears change what every later draw does.
-                    if (c != o) return null;
+                    if (c != o) return false;
                     if (c.Kind == DrawCommandKind.BeginClip) _clipStack.Add(c.Dest);
                     else if (c.Kind == DrawCommandKind.EndClip && _clipStack.Count > 0) _clipStack.RemoveAt(_clipStack.Count - 1);
                     _footprint.Clip = _clipStack.Count > 0 ? _clipStack[^1] : null;
                     break;
             }
         }
-        return _footprint.Bounds.Intersect(surface);
+        return true;
     }
 
     /// <summary>

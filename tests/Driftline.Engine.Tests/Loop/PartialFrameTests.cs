@@ -39,6 +39,8 @@ public class PartialFrameTests
             Label.FontSize = 40;
             Badge = UiFixture.Rect(canvas, "badge", -600, 300, 60, 60);
             Badge.SceneObject.AddComponent<Image>().Sprite = tile;
+            Popup = UiFixture.Rect(canvas, "popup", -200, 100, 160, 90).SceneObject;
+            Popup.AddComponent<Image>().Color = new Color(0.2f, 0.8f, 0.3f, 0.7f);
         }
 
         public PixelBackend Backend { get; }
@@ -48,6 +50,7 @@ public class PartialFrameTests
         public Image Row { get; }
         public Text Label { get; }
         public RectTransform Badge { get; }
+        public SceneObject Popup { get; }
 
         /// <summary>What the scene does at frame <paramref name="frame"/>, the same in every run.</summary>
         public void Play(int frame)
@@ -57,6 +60,8 @@ public class PartialFrameTests
             Walker.SceneObject.LocalPosition = new Vector3(-4 + frame / 10 * 0.6f, 1, 0);
             if (frame % 40 == 20) Row.Color = new Color(1f, frame / 200f, 0.5f);
             Label.Content = frame < 150 ? "Typed one letter at a time"[..System.Math.Min(26, frame / 4)] : frame % 20 < 10 ? "Gone" : "Here";
+            // A popup shown and hidden: its draw comes and goes between the others.
+            Popup.SetActive(frame % 50 < 25);
             if (frame > 100) Badge.AnchoredPosition = new Vector2(-600 + (frame - 100) * 24f, 300);
             Runtime.RunFrame();
         }
