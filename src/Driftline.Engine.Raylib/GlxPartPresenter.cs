@@ -13,12 +13,25 @@ internal sealed unsafe class GlxPartPresenter
     private readonly IntPtr _display;
     private readonly nuint _drawable;
     private readonly delegate* unmanaged<IntPtr, nuint, int, int, int, int, void> _copy;
+    private readonly delegate* unmanaged<IntPtr, nuint, int, uint*, void> _query;
+    private const int GlxWidth = 0x801D, GlxHeight = 0x801E;
 
-    private GlxPartPresenter(IntPtr display, nuint drawable, delegate* unmanaged<IntPtr, nuint, int, int, int, int, void> copy)
+    private GlxPartPresenter(IntPtr display, nuint drawable, delegate* unmanaged<IntPtr, nuint, int, int, int, int, void> copy,
+        delegate* unmanaged<IntPtr, nuint, int, uint*, void> query)
     {
         _display = display;
         _drawable = drawable;
         _copy = copy;
+        _query = query;
+    }
+
+    /// <summary>The window's size as the display server has it now (it may lag behind a size asked for).</summary>
+    public (int Width, int Height) WindowSize()
+    {
+        uint width = 0, height = 0;
+        _query(_display, _drawable, GlxWidth, &width);
+        _query(_display, _drawable, GlxHeight, &height);
+        return ((int)width, (int)height);
     }
 
     /// <summary>The presenter of the current GL context's window, or null where the copy is not offered.</summary>
@@ -30,6 +43,7 @@ internal sealed unsafe class GlxPartPresenter
             || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var currentDrawable)
             || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
             || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryDrawable", out var query)
             || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen))
             return null;
         // Under EGL (a Wayland window) there is no current GLX context.
@@ -41,7 +55,8 @@ internal sealed unsafe class GlxPartPresenter
         if (names == null || Array.IndexOf(names.Split(' '), "GLX_MESA_copy_sub_buffer") < 0) return null;
         IntPtr copy;
         fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = ((delegate* unmanaged<byte*, IntPtr>)procAddress)(name);
-        return copy == IntPtr.Zero ? null : new GlxPartPresenter(display, drawable, (delegate* unmanaged<IntPtr, nuint, int, int, int, int, void>)copy);
+        return copy == IntPtr.Zero ? null : new GlxPartPresenter(display, drawable, (delegate* unmanaged<IntPtr, nuint, int, int, int, int, void>)copy,
+            (delegate* unmanaged<IntPtr, nuint, int, uint*, void>)query);
     }
 
     /// <summary>Shows the back buffer's pixels of a rectangle in buffer pixels, top-left origin, of a buffer

@@ -34,6 +34,9 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
     private bool _wasMinimized;
     private bool _pictureLost = true;
     private bool _swapped;
+    private int _settlingWidth, _settlingHeight, _settledFrames;
+    /// <summary>Frames a new size must hold before the back buffer is copied from again.</summary>
+    private const int SettleFrames = 10;
     private GlxPartPresenter? _parts;
     private RectF? _part;
 
@@ -245,9 +248,7 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
             Rlgl.DrawRenderBatchActive();
             _capturedFrame = ReadScreen();
         }
-        // A window of a new size is shown by a swap, which gives the back buffer its new size at the next frame
-        // but leaves its pixels undefined: that frame is drawn whole, then frames are copied again.
-        _swapped = _parts != null && (Width != _shownWidth || Height != _shownHeight);
+        _swapped = _parts != null && !SizeSettled();
         if (_parts != null && !_swapped) ShowKeepingPicture();
         // EndDrawing shows the frame and polls input once; take what that poll saw.
         else Rl.EndDrawing();
@@ -256,6 +257,28 @@ public sealed class RaylibWindow : IWindowHost, IDisposable
         _pictureLost = false;
         _shownWidth = Width;
         _shownHeight = Height;
+    }
+
+    /// <summary>
+    /// Whether the back buffer has the window's size, so that it can be copied from: a copy leaves the buffer at the
+    /// size it had, and only a swap makes it take the window's next size (its pixels then undefined, so the frame
+    /// after a swap is drawn whole). After a change of size frames are swapped until the size has held for a few
+    /// frames and the display server has the window at that size too (a window manager may apply it later).
+    /// </summary>
+    private bool SizeSettled()
+    {
+        int width = Rl.GetRenderWidth(), height = Rl.GetRenderHeight();
+        if (Width != _shownWidth || Height != _shownHeight || width != _settlingWidth || height != _settlingHeight)
+        {
+            (_settlingWidth, _settlingHeight, _settledFrames) = (width, height, 0);
+            return false;
+        }
+        if (_settledFrames > SettleFrames) return true;
+        if (++_settledFrames <= SettleFrames) return false;
+        // Once, as the size settles: the server's size of the window must be the one drawn at.
+        if (_parts!.WindowSize() == (width, height)) return true;
+        _settledFrames = 0;
+        return false;
     }
 
     /// <summary>Copies the frame's part (or all of it) to the window and polls input, as EndDrawing would with a swap.</summary>
