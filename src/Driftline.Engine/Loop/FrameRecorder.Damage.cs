@@ -120,6 +120,7 @@ internal sealed partial class FrameRecorder
         var rowsOnly = RowsOnly(first);
         int end = start;
         while (end < now.Length && IsPiece(now[end], rowsOnly) && IsPiece(last[end], rowsOnly)) end++;
+        if (end == start) return start;
         return Span(now, start, end) is { } a && Span(last, start, end) is { } b && a == b ? end : start;
     }
 

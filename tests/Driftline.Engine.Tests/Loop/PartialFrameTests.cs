@@ -11,7 +11,7 @@ public class PartialFrameTests
 {
     private const int Width = 640, Height = 360;
 
-    /// <summary>A world picture at half the window's resolution with a scrolling sea and a walker, and over it a
+    /// <summary>A world picture at half the window's resolution with a scrolling sea, a buoy and a walker, and over it a
     /// cached panel with a row, a label being typed and a moving badge.</summary>
     private sealed class Scene : IDisposable
     {
@@ -26,7 +26,10 @@ public class PartialFrameTests
             // Four texture pixels to a unit: a row of the sea is several window rows high.
             Sea = Place("sea", new Sprite("sea", sea, new RectF(0, 0, 64, 8), new Vector2(0.5f, 0.5f), 4f), new Vector2(0, -2));
             Sea.Material = new Material("sea");
+            // A buoy that bobs up and out of sight, drawn just before a walker who faces left (a mirrored draw).
+            Buoy = Place("buoy", WorldFixture.Sprite(new Texture2D("buoy", Pattern(6, 6))), new Vector2(3, -1)).SceneObject;
             Walker = Place("walker", WorldFixture.Sprite(new Texture2D("walker", Pattern(4, 6))), new Vector2(-4, 1));
+            Walker.FlipX = true;
 
             var canvas = new SceneObject("Canvas").AddComponent<Canvas>().SceneObject;
             var tile = new Sprite("tile", new Texture2D("tile", Pattern(4, 4)), new RectF(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
@@ -47,6 +50,7 @@ public class PartialFrameTests
         public Runtime Runtime { get; }
         public SpriteRenderer Sea { get; }
         public SpriteRenderer Walker { get; }
+        public SceneObject Buoy { get; }
         public Image Row { get; }
         public Text Label { get; }
         public RectTransform Badge { get; }
@@ -60,8 +64,9 @@ public class PartialFrameTests
             Walker.SceneObject.LocalPosition = new Vector3(-4 + frame / 10 * 0.6f, 1, 0);
             if (frame % 40 == 20) Row.Color = new Color(1f, frame / 200f, 0.5f);
             Label.Content = frame < 150 ? "Typed one letter at a time"[..System.Math.Min(26, frame / 4)] : frame % 20 < 10 ? "Gone" : "Here";
-            // A popup shown and hidden: its draw comes and goes between the others.
+            // A popup and the buoy shown and hidden: their draws come and go between the others.
             Popup.SetActive(frame % 50 < 25);
+            Buoy.SetActive(frame % 30 < 20);
             if (frame > 100) Badge.AnchoredPosition = new Vector2(-600 + (frame - 100) * 24f, 300);
             Runtime.RunFrame();
         }
@@ -145,5 +150,34 @@ public class PartialFrameTests
         s.Runtime.Renderer.CreateTexture(new ImageData(1, 1, new byte[4]));
         s.Runtime.RunFrame();
         Assert.Null(s.Backend.PixelWindow.LastPart);
+    }
+
+    [Fact]
+    public void A_changed_draw_right_after_draws_that_came_and_went_counts_with_its_old_and_new_pixels()
+    {
+        var pixels = new PixelRenderer(Width, Height, keepsPicture: true);
+        var recorder = new FrameRecorder(pixels);
+        var font = recorder.LoadFont(new byte[] { 1 }, 16, [65]);
+        var texture = recorder.CreateTexture(Pattern(4, 4));
+        void Frame(bool texts, float x)
+        {
+            recorder.Begin();
+            if (texts)
+            {
+                recorder.DrawText(font, [65], new Vector2(300, 300), 16, new Color(1, 1, 1));
+                recorder.DrawText(font, [66], new Vector2(300, 320), 16, new Color(1, 1, 1));
+            }
+            else recorder.DrawRectangle(new RectF(300, 300, 20, 20), new Color(1, 0, 0));
+            // A mirrored draw, which is not read as a layer scrolled sideways.
+            recorder.DrawTexture(texture, new RectF(0, 0, -4, 4), new RectF(x, 10, 40, 40), Vector2.Zero, 0f, new Color(1, 1, 1));
+            recorder.Finish(force: false);
+        }
+        Frame(texts: false, x: 10);
+        recorder.ChangedPart(Width, Height);
+        recorder.Replay();
+        Frame(texts: true, x: 100);
+
+        var part = Assert.IsType<RectF>(recorder.ChangedPart(Width, Height));
+        Assert.True(part.X <= 10 && part.Right >= 140 && part.Y <= 10 && part.Bottom >= 336, $"{part}");
     }
 }
