@@ -2,7 +2,8 @@
 # Takes one screenshot of the game under a virtual display.
 # usage: docs/screenshots/shoot.sh OUT.png WIDTH HEIGHT FRAMES [MOMENT]
 # Without MOMENT it runs the game itself; with one, the showcase tool stages that moment in the real game
-# (run the tool without arguments to list them). The save lives in a fresh temporary folder.
+# (run the tool without arguments to list them). The save lives in a fresh temporary folder. SHOT_DISPLAY picks
+# the first display number tried (xvfb-run's own 99 by default), so runs side by side keep to displays of their own.
 set -euo pipefail
 out=$(realpath -m "$1"); width=$2; height=$3; frames=$4; moment=${5:-}
 root=$(cd "$(dirname "$0")/../.." && pwd)
@@ -15,7 +16,7 @@ else
 fi
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
-DRIFTLINE_DATA_DIR="$data" xvfb-run -a -s "-screen 0 ${width}x${height}x24" bash -c '
+DRIFTLINE_DATA_DIR="$data" xvfb-run -a -n "${SHOT_DISPLAY:-99}" -s "-screen 0 ${width}x${height}x24" bash -c '
   dll=$1; frames=$2; out=$3; width=$4; height=$5; shift 5
   dotnet "$dll" "$@" --frames "$frames" --screenshot "$out" &
   game=$!
