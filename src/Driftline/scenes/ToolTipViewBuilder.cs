@@ -46,10 +46,12 @@ internal static class ToolTipViewBuilder
         return box;
     }
 
-    // The view breaks the lines itself and sizes the label to them, so the label neither wraps nor clips.
+    // The view breaks the lines itself, by the label's advances of the plain text, and sizes the label to them,
+    // so the label neither wraps nor clips, nor reads markup.
     private static void TipLabel(SceneObject content, string name, float size, Color color)
     {
         var label = Label(content, name, "", size, Alignment.UpperLeft, color, Top, Vector2.Zero, Vector2.Zero);
+        label.RichText = false;
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.VerticalOverflow = VerticalWrapMode.Overflow;
     }

@@ -51,7 +51,17 @@ public sealed class ToolTipTests : IDisposable
     [InlineData("あCtrl+クリ", "あ\nCtrl+クリ")] // not inside the katakana word the plus leads into
     public void LinesBreakByShiftJisWidthBetweenWords(string text, string expected)
     {
-        Assert.Equal(expected, UIToolTipView.GetTextInsertLineBreak(text, 20f, 100f));
+        Assert.Equal(expected, UIToolTipView.GetTextInsertLineBreak(text, ShiftJisAdvances(text, 20f), 100f));
+    }
+
+    /// <summary>Fixed-width advances: half the font size per byte a character takes in Shift_JIS.</summary>
+    private static float[] ShiftJisAdvances(string text, float fontSize)
+    {
+        System.Text.Encoding.RegisterProvider(System.Text.CodePagesEncodingProvider.Instance);
+        var shiftJis = System.Text.Encoding.GetEncoding("shift_jis");
+        var advances = new float[text.Length];
+        for (int i = 0; i < text.Length; i++) advances[i] = fontSize * 0.5f * shiftJis.GetByteCount(text.AsSpan(i, 1));
+        return advances;
     }
 
     [Theory]

@@ -111,6 +111,12 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The current layout (lines and runs), brought up to date first.</summary>
     public TextLayout Layout { get { RectTransform.Resolve(); EnsureLayout(); return _layout; } }
 
+    /// <summary>
+    /// How far each visible character moves the pen as the label draws it, in the label's units (the gap before a
+    /// unit included): for callers that break lines by rules of their own.
+    /// </summary>
+    public ReadOnlySpan<float> Advances { get { RectTransform.Resolve(); EnsureMeasured(); return _layout.Advances(_parsed.Count); } }
+
     public FontFile? EffectiveFont => _font ?? SceneObject.Runtime.Ui.DefaultFont;
 
     protected internal override void Awake()

@@ -36,6 +36,8 @@ public sealed class TextLayout
 
     internal Span<float> Sizes(int count) => _sizes.AsSpan(0, count);
 
+    internal ReadOnlySpan<float> Advances(int count) => _advances.AsSpan(0, count);
+
     /// <summary>Widest line with breaks only at newlines.</summary>
     internal float NaturalWidth(ParsedText text, int count)
     {

@@ -4,17 +4,17 @@ using Driftline.Engine;
 namespace Driftline;
 
 /// <summary>
-/// Line measures of the tip texts: a character is half the font size wide per byte it takes in Shift_JIS,
-/// so a full-width character counts twice a half-width one. Lines break between words (after a space, which
-/// the break takes) or where Japanese may break; a word longer than a line breaks where it runs out, and no
-/// break of that kind leaves one character alone on the last line.
+/// Line breaking of the tip texts, measured with the advances the label draws each character with. Lines break
+/// between words (after a space, which the break takes) or where Japanese may break; a word longer than a line
+/// breaks where it runs out, and no break of that kind leaves one character alone on the last line.
 /// </summary>
 public sealed partial class UIToolTipView
 {
-    private static Encoding ShiftJis => ShiftJisEncoding.Value;
-
-    /// <summary>The text broken into lines no wider than <paramref name="width"/>, written line breaks kept.</summary>
-    internal static string GetTextInsertLineBreak(string str, float fontSize, float width)
+    /// <summary>
+    /// The text broken into lines no wider than <paramref name="width"/>, written line breaks kept;
+    /// <paramref name="advances"/> holds one advance per character of <paramref name="str"/>.
+    /// </summary>
+    internal static string GetTextInsertLineBreak(string str, ReadOnlySpan<float> advances, float width)
     {
         // Each break: where the next line starts, and whether it takes the space before it.
         var breaks = new List<(int At, bool TakesSpace)>();
@@ -31,7 +31,7 @@ public sealed partial class UIToolTipView
                 (paragraph, lineStart, opportunity, line) = (i + 1, i + 1, -1, 0f);
                 continue;
             }
-            line += Width(c, fontSize);
+            line += advances[i];
             if (line > width && i > lineStart)
             {
                 // A space inside a key combination gives way to the break before the combination, where there is one.
@@ -40,7 +40,7 @@ public sealed partial class UIToolTipView
                 breaks.Add((at, str[at - 1] == ' '));
                 lineStart = at;
                 line = 0f;
-                for (int k = at; k <= i; k++) line += Width(str[k], fontSize);
+                for (int k = at; k <= i; k++) line += advances[k];
                 opportunity = -1;
             }
             if (i + 1 < str.Length && CanBreakBefore(str, cps, i + 1)) opportunity = i + 1;
@@ -57,14 +57,12 @@ public sealed partial class UIToolTipView
         return result.ToString();
     }
 
-    private static float Width(char c, float fontSize) => fontSize * 0.5f * ShiftJis.GetByteCount(new ReadOnlySpan<char>(in c));
-
     /// <summary>
     /// A line may start at <paramref name="i"/>: after a space, or where Japanese text may break; never inside a key
-    /// combination ("Ctrl + click").
+    /// combination ("Ctrl + click"), nor inside a surrogate pair.
     /// </summary>
     private static bool CanBreakBefore(string str, int[] cps, int i) =>
-        i > 0 && str[i] != ' ' && (str[i - 1] == ' ' || TextLayout.CanBreakBetween(str[i - 1], str[i])) && !KeyCombination.Holds(cps, i);
+        i > 0 && str[i] != ' ' && !char.IsLowSurrogate(str[i]) && (str[i - 1] == ' ' || TextLayout.CanBreakBetween(str[i - 1], str[i])) && !KeyCombination.Holds(cps, i);
 
     /// <summary>
     /// A last line of one character after a break inside a word or a Japanese line takes one more from the line
@@ -86,8 +84,4 @@ public sealed partial class UIToolTipView
         foreach (char c in text) if (c == '\n') count++;
         return count;
     }
-
-    /// <summary>How many lines the text would take at the width, measured on its bytes as a whole.</summary>
-    internal static int GetLineCount(string str, float fontSize, float width) =>
-        (int)(fontSize * 0.5f * ShiftJis.GetByteCount(str) / width) + 1;
 }

@@ -137,12 +137,30 @@ public sealed partial class UIToolTipView : CoreTool
     {
         var label = labelObject.GetComponent<Text>()!;
         float inner = m_SizeWidth - 2 * m_TextPadding;
-        label.Content = GetTextInsertLineBreak(text, label.FontSize, inner);
+        label.Content = text;
+        label.Content = GetTextInsertLineBreak(text, CharacterAdvances(label, text), inner);
         float height = label.FontSize * GetLineBreakCount(label.Content);
         var rect = labelObject.GetComponent<RectTransform>()!;
         rect.AnchoredPosition = new Vector2(0f, y);
         rect.SizeDelta = new Vector2(inner, height);
         return height;
+    }
+
+    /// <summary>
+    /// The label's advances for <paramref name="text"/> (its content now), one per character: the label measures
+    /// code points, so the second half of a surrogate pair moves the pen by nothing.
+    /// </summary>
+    private static ReadOnlySpan<float> CharacterAdvances(Text label, string text)
+    {
+        var advances = label.Advances;
+        if (advances.Length == text.Length) return advances;
+        var perChar = new float[text.Length];
+        for (int i = 0, cp = 0; i < text.Length && cp < advances.Length; i++, cp++)
+        {
+            perChar[i] = advances[cp];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+        }
+        return perChar;
     }
 
     /// <summary>
