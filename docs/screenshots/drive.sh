@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
 # Takes the screenshots that need a player's hand: the game runs with --debug in a Japanese environment at
 # 1920 x 1080, xdotool moves, clicks and types on screen coordinates, and ImageMagick's import grabs the screen.
-# usage: docs/screenshots/drive.sh tooltip|tooltip-en|debug-console OUT.png
+# usage: docs/screenshots/drive.sh tooltip|tooltip-en|debug-console OUT.png (SHOT_DISPLAY: the first display number tried)
 set -euo pipefail
 shot=$1; out=$(realpath -m "$2")
 root=$(cd "$(dirname "$0")/../.." && pwd)
 dll="$root/src/Driftline/bin/Debug/net10.0/Driftline.dll"
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
+# Hints off, so the first bite's hint never covers what the steps point at.
+echo '{"showHints": false}' > "$data/Settings.json"
 lang=ja_JP.UTF-8
 case "$shot" in
   # The pointer rests on the HUD money: its tip opens below it and wraps its detail at the box width (the
@@ -27,7 +29,7 @@ case "$shot" in
     xdotool mousemove 1700 500; sleep 1' ;;
   *) echo "usage: $0 tooltip|tooltip-en|debug-console OUT.png" >&2; exit 2 ;;
 esac
-DRIFTLINE_DATA_DIR="$data" LANG=$lang xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
+DRIFTLINE_DATA_DIR="$data" LANG=$lang xvfb-run -a -n "${SHOT_DISPLAY:-99}" -s "-screen 0 1920x1080x24" bash -c '
   c() { xdotool mousemove "$1" "$2"; sleep 0.15; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; sleep 0.4; }
   dotnet "$0" --debug >/dev/null 2>&1 &
   game=$!
