@@ -38,9 +38,7 @@ internal sealed class SecondCopySignal : IDisposable
         _path = Path.Combine(folder, FileName);
         _window = window;
         _runtime = runtime;
-        // A copy started while this one was starting may have signalled already; one from before this run asks for nothing.
-        if (File.Exists(_path) && File.GetLastWriteTimeUtc(_path) >= StartedUtc()) _signalled = true;
-        else TryDelete();
+        // The watcher starts before the file is looked at: a signal written between the two is seen either way.
         try
         {
             _watcher = new FileSystemWatcher(folder, FileName) { NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite };
@@ -52,6 +50,9 @@ internal sealed class SecondCopySignal : IDisposable
         {
             Log.Warning($"a second copy of the game cannot call this window to the front: {e.Message}");
         }
+        // A copy started while this one was starting may have signalled already; one from before this run asks for nothing.
+        if (File.Exists(_path) && IsFromThisRun(File.GetLastWriteTimeUtc(_path), StartedUtc())) _signalled = true;
+        else if (!_signalled) TryDelete();
         runtime.FrameDrawn += OnFrame;
     }
 
@@ -63,6 +64,14 @@ internal sealed class SecondCopySignal : IDisposable
         _window.BringToFront();
         Log.Warning("a second copy of the game was started on this data folder and closed; this window was brought to the front");
     }
+
+    /// <summary>How far a process's start time may be off against a file's clock: the system derives it from the boot
+    /// time and its clock ticks, so a signal written a moment after the start can read as a little before it.</summary>
+    public static readonly TimeSpan StartTimeSlack = TimeSpan.FromSeconds(2);
+
+    /// <summary>Whether a signal written at <paramref name="writtenUtc"/> came from a copy started alongside a run
+    /// started at <paramref name="startedUtc"/> (a copy started at the same moment may write before this one's start as measured).</summary>
+    public static bool IsFromThisRun(DateTime writtenUtc, DateTime startedUtc) => writtenUtc >= startedUtc - StartTimeSlack;
 
     private static DateTime StartedUtc()
     {
